@@ -1,0 +1,23 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace MechShift.Engine;
+
+/// <summary>Method lookup by name for messages, delayed calls, routines and bindings. Names bind, so lookups are cached.</summary>
+public static class MethodCache
+{
+    private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> cache = new();
+
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+
+    /// <summary>An instance method of that exact name taking that many parameters, or null.</summary>
+    public static MethodInfo? Find(Type type, string name, int parameterCount)
+        => cache.GetOrAdd((type, name, parameterCount), static key =>
+        {
+            var (t, n, count) = key;
+            for (var cur = t; cur is not null; cur = cur.BaseType)
+                foreach (var m in cur.GetMethods(Flags | BindingFlags.DeclaredOnly))
+                    if (m.Name == n && m.GetParameters().Length == count && !m.IsGenericMethodDefinition) return m;
+            return null;
+        });
+}

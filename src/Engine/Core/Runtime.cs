@@ -1,0 +1,223 @@
+namespace MechShift.Engine;
+
+/// <summary>
+/// The running game: clock, scenes, component steps, routines, delayed calls and the store. One frame is
+/// <see cref="Step"/>; the desktop draws after it. Tests make their own runtime and step it 1/60 s at a time.
+/// </summary>
+public sealed class Runtime
+{
+    /// <summary>Longest real frame the clock accepts; a stall (debugger, window drag) must not jump the game.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private static Runtime? current;
+
+    private readonly List<Component> startQueue = new();
+    private readonly List<Component> startBatch = new();
+    private readonly List<Component> updateChanges = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<PendingDestroy> destroyQueue = new();
+    private readonly Action<Scene> onSwap;
+    private DateTime? steppedClockStart;
+    private float timeScale = 1f;
+
+    private struct PendingDestroy
+    {
+        public EngineObject Target;
+        public float Remaining;
+        public long Frame;
+    }
+
+    /// <summary>The runtime the static facades (<see cref="Time"/>, <see cref="Input"/>, …) talk to.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("no runtime is running: create a Runtime first");
+
+    public static bool HasCurrent => current is not null;
+
+    public SceneDirector Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    public InputState Input { get; } = new();
+    public PhysicsWorld Physics { get; }
+    public TweenRunner Tweens { get; }
+    public IRandomSource Random { get; set; }
+
+    /// <summary>Frames stepped so far; the first <see cref="Step"/> is frame 1.</summary>
+    public long Frame { get; private set; }
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public double ScaledTime { get; private set; }
+    public double RealTime { get; private set; }
+
+    /// <summary>Local date and time: the machine's, or a clock that advances only with the frames (scripts, tests).</summary>
+    public DateTime LocalNow => steppedClockStart is { } start ? start.AddSeconds(RealTime) : DateTime.Now;
+
+    /// <summary>Live components that run a per-frame step (for the overlay and benchmarks).</summary>
+    public int UpdatingComponents => updaters.Count;
+
+    public Runtime(IRandomSource? random = null, DateTime? steppedClockStart = null)
+    {
+        current = this;
+        Random = random ?? new SeededRandom(Environment.TickCount);
+        this.steppedClockStart = steppedClockStart;
+        Scenes = new SceneDirector(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Physics = new PhysicsWorld();
+        Tweens = new TweenRunner();
+        onSwap = _ => PlayerPrefs.Current.Save();
+        Scenes.Swapped += onSwap;
+    }
+
+    /// <summary>Lets the local clock advance with the frames from a fixed start.</summary>
+    public void UseSteppedClock(DateTime start) => steppedClockStart = start.AddSeconds(-RealTime);
+
+    /// <summary>
+    /// One frame, in this order — the one place the order is written down:
+    /// 1 clock (real delta, clamped; scaled = real × time scale) → 2 input → 3 start steps →
+    /// 4 physics and trigger events → 5 per-frame steps → 6 routines, then delayed calls that are due →
+    /// 7 tweens → 8 end of frame: destruction, scene build step or swap, store autosave.
+    /// </summary>
+    public void Step(float realDeltaSeconds)
+    {
+        // 1. Clock
+        Frame++;
+        float real = float.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0f, MaxFrameSeconds) : 0f;
+        UnscaledDeltaTime = real;
+        DeltaTime = real * timeScale;
+        RealTime += real;
+        ScaledTime += DeltaTime;
+
+        // 2. Input
+        Input.BeginFrame();
+
+        // 3. Start steps
+        RunStarts();
+
+        // 4. Physics and trigger events
+        Physics.Step(DeltaTime);
+
+        // 5. Per-frame steps
+        RunUpdates();
+
+        // 6. Routines, then delayed calls
+        Routines.Tick(Frame, DeltaTime, real);
+        DelayedCalls.Tick(Frame, DeltaTime);
+
+        // 7. Tweens
+        Tweens.Step(DeltaTime, real);
+
+        // 8. End of frame
+        RunDestroys();
+        Scenes.EndOfFrame();
+        PlayerPrefs.Current.Tick(real);
+    }
+
+    /// <summary>The application lost or regained focus: tell every live component, and save on the way out.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        var live = Scenes.Active.FindLive<Component>();
+        foreach (var c in live)
+            if (c.live && c.Traits.HasApplicationPause) c.OnApplicationPause(paused);
+        if (paused) PlayerPrefs.Current.Save();
+    }
+
+    /// <summary>The game is closing: save what changed.</summary>
+    public void Quit() => PlayerPrefs.Current.Save();
+
+    internal void QueueStart(Component c) => startQueue.Add(c);
+
+    internal void QueueUpdateChange(Component c)
+    {
+        if (c.updateQueued || !c.Traits.HasUpdate) return;
+        c.updateQueued = true;
+        updateChanges.Add(c);
+    }
+
+    internal void QueueDestroy(EngineObject target, float delay)
+        => destroyQueue.Add(new PendingDestroy { Target = target, Remaining = delay, Frame = Frame });
+
+    private void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        startBatch.AddRange(startQueue);
+        startQueue.Clear();
+        foreach (var c in startBatch)
+        {
+            c.startQueued = false;
+            if (c.destroyed || c.started) continue;
+            if (!c.live) continue; // it queues again when it next goes live
+            c.started = true;
+            c.OnStart();
+        }
+        startBatch.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        // Commit the list changes queued since last frame at this one point.
+        for (int i = 0; i < updateChanges.Count; i++)
+        {
+            var c = updateChanges[i];
+            c.updateQueued = false;
+            bool wants = c.live && !c.destroyed;
+            if (wants && c.updateIndex < 0)
+            {
+                c.updateIndex = updaters.Count;
+                updaters.Add(c);
+            }
+            else if (!wants && c.updateIndex >= 0)
+            {
+                int last = updaters.Count - 1;
+                var moved = updaters[last];
+                updaters[c.updateIndex] = moved;
+                moved.updateIndex = c.updateIndex;
+                updaters.RemoveAt(last);
+                c.updateIndex = -1;
+            }
+        }
+        updateChanges.Clear();
+
+        int count = updaters.Count;
+        for (int i = 0; i < count && i < updaters.Count; i++)
+        {
+            var c = updaters[i];
+            if (c.live && c.started) c.OnUpdate();
+        }
+    }
+
+    private void RunDestroys()
+    {
+        if (destroyQueue.Count == 0) return;
+        int count = destroyQueue.Count;
+        int write = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var p = destroyQueue[i];
+            if (p.Frame < Frame) p.Remaining -= DeltaTime;
+            if (p.Remaining > 0f && !p.Target.destroyed) { destroyQueue[write++] = p; continue; }
+            DestroyNow(p.Target);
+        }
+        // Objects destroyed by destroy steps were queued after 'count'; keep them for the next frame.
+        for (int i = count; i < destroyQueue.Count; i++) destroyQueue[write++] = destroyQueue[i];
+        destroyQueue.RemoveRange(write, destroyQueue.Count - write);
+    }
+
+    private void DestroyNow(EngineObject target)
+    {
+        switch (target)
+        {
+            case GameObject go: Lifecycle.DestroyTree(go); break;
+            case Component c: Lifecycle.DestroyComponent(c); break;
+            case Transform t: Lifecycle.DestroyTree(t.GameObject); break;
+        }
+    }
+
+    /// <summary>After a swap: pending removals of the old scene's objects have nothing left to do.</summary>
+    internal void ForgetDestroyed() => destroyQueue.RemoveAll(static p => p.Target.destroyed);
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// Place of a game object: parent, ordered children, and local and world position, rotation and scale.
+/// The world is left-handed like the content expects: +X right, +Y up, +Z forward.
+/// </summary>
+public sealed class Transform : EngineObject
+{
+    internal readonly List<Transform> children = new();
+    private Transform? parent;
+
+    public GameObject GameObject { get; }
+    public Vector3 LocalPosition { get; set; }
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public string Name => GameObject.Name;
+    public Transform? Parent => parent;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children;
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent is not null) t = t.parent;
+            return t;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => parent is null ? LocalPosition : parent.TransformPoint(LocalPosition);
+        set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => parent is null ? LocalRotation : parent.Rotation * LocalRotation;
+        set => LocalRotation = parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
+    }
+
+    /// <summary>World rotation as Euler angles in degrees, applied Z, then X, then Y.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Angles.ToEuler(Rotation);
+        set => Rotation = Angles.FromEuler(value);
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Angles.ToEuler(LocalRotation);
+        set => LocalRotation = Angles.FromEuler(value);
+    }
+
+    /// <summary>Product of the scales up the hierarchy (no skew is modelled).</summary>
+    public Vector3 LossyScale => parent is null ? LocalScale : parent.LossyScale * LocalScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var scale = LossyScale;
+        var unrotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        return new Vector3(Safe(unrotated.X, scale.X), Safe(unrotated.Y, scale.Y), Safe(unrotated.Z, scale.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
+
+    /// <summary>World matrix for drawing: scale, then rotation, then translation (row-vector convention of System.Numerics).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+            return parent is null ? local : local * parent.LocalToWorld;
+        }
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void Translate(Vector3 worldOffset) => Position += worldOffset;
+
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = Quaternion.Normalize(LocalRotation * Angles.FromEuler(eulerDegrees));
+
+    public void LookAt(Vector3 worldTarget)
+    {
+        var dir = worldTarget - Position;
+        if (dir.LengthSquared() < 1e-10f) return;
+        dir = Vector3.Normalize(dir);
+        float yaw = MathF.Atan2(dir.X, dir.Z);
+        float pitch = -MathF.Asin(Math.Clamp(dir.Y, -1f, 1f));
+        Rotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+
+    /// <summary>Moves this transform under another (or to the scene root), keeping its world pose unless told otherwise.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        for (var t = newParent; t is not null; t = t.parent)
+            if (t == this) throw new InvalidOperationException($"{Name} cannot be parented under its own descendant {newParent!.Name}");
+        if (newParent is not null && newParent.GameObject.scene != GameObject.scene)
+            throw new InvalidOperationException($"{Name} and {newParent.Name} belong to different scenes");
+
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+
+        if (parent is null) GameObject.scene.RemoveRoot(GameObject);
+        else parent.children.Remove(this);
+        parent = newParent;
+        if (parent is null) GameObject.scene.AddRoot(GameObject);
+        else parent.children.Add(this);
+
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Safe(worldScale.X, ps.X), Safe(worldScale.Y, ps.Y), Safe(worldScale.Z, ps.Z));
+        }
+
+        var go = GameObject;
+        bool shouldBeActive = go.ActiveSelf && (parent is null || parent.GameObject.activeInHierarchy);
+        if (shouldBeActive != go.activeInHierarchy) Lifecycle.Propagate(go, shouldBeActive);
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (parent is null) GameObject.scene.RemoveRoot(GameObject);
+        else parent.children.Remove(this);
+        parent = null;
+    }
+
+    internal void AttachClone(Transform newParent) => (parent = newParent).children.Add(this);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    private static float Safe(float a, float b) => b == 0f ? 0f : a / b;
+}

@@ -1,0 +1,11 @@
+namespace MechShift.Engine;
+
+/// <summary>Input as the game logic reads it; forwards to the running <see cref="Runtime"/>.</summary>
+public static class Input
+{
+    public static float GetAxis(string name) => Runtime.Current.Input.GetAxis(name);
+    public static bool GetButton(string name) => Runtime.Current.Input.GetButton(name);
+    public static bool GetKey(Key key) => Runtime.Current.Input.GetKey(key);
+    public static bool GetKeyDown(Key key) => Runtime.Current.Input.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => Runtime.Current.Input.GetKeyUp(key);
+}
