@@ -38,6 +38,7 @@ public sealed class Runtime
     public InputState Input { get; } = new();
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
+    public AudioSystem Audio { get; } = new();
     public IRandomSource Random { get; set; }
 
     /// <summary>Frames stepped so far; the first <see cref="Step"/> is frame 1.</summary>

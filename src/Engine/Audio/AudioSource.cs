@@ -1,0 +1,109 @@
+namespace MechShift.Engine;
+
+/// <summary>
+/// Plays a clip from an object. <see cref="IsPlaying"/> follows the clip's length in real time, so it is right
+/// with no sound device too. Effective volume = Volume × (IgnoreGlobalVolume ? 1 : global volume) × (Mute ? 0 : 1).
+/// Hiding the object stops its sound.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private float volume = 1f;
+    private float pitch = 1f;
+    private bool mute;
+    private bool ignoreGlobalVolume;
+
+    [NotCopied] private bool playing;
+    [NotCopied] private double startedAt;
+    [NotCopied] private AudioSystem? system;
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public bool PlayOnEnable { get; set; }
+
+    public float Volume
+    {
+        get => volume;
+        set { volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); PushVolume(); }
+    }
+
+    /// <summary>Speed of playback (1 = as recorded); engines raise it with revs.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set { pitch = float.IsFinite(value) && value > 0.01f ? value : 0.01f; }
+    }
+
+    public bool Mute
+    {
+        get => mute;
+        set { mute = value; PushVolume(); }
+    }
+
+    public bool IgnoreGlobalVolume
+    {
+        get => ignoreGlobalVolume;
+        set { ignoreGlobalVolume = value; PushVolume(); }
+    }
+
+    /// <summary>The volume the listener hears.</summary>
+    public float EffectiveVolume => Effective(volume, ignoreGlobalVolume ? 1f : Runtime.Current.Audio.GlobalVolume, mute);
+
+    public static float Effective(float volume, float globalVolume, bool mute) => mute ? 0f : volume * globalVolume;
+
+    /// <summary>True from <see cref="Play"/> until the clip has run its length (never ends for a loop) or it is stopped.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (!playing) return false;
+            if (Clip is null) return false;
+            if (Loop) return true;
+            if (Runtime.Current.RealTime - startedAt < Clip.Length / pitch) return true;
+            playing = false;
+            return false;
+        }
+    }
+
+    /// <summary>Plays the clip from its start.</summary>
+    public void Play()
+    {
+        if (Clip is null) return;
+        var rt = Runtime.Current;
+        playing = true;
+        startedAt = rt.RealTime;
+        rt.Audio.Backend.Play(this, Clip, EffectiveVolume, Loop, pitch);
+    }
+
+    /// <summary>Plays a clip over whatever this source plays; it does not change <see cref="IsPlaying"/>.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        if (clip is null) return;
+        Runtime.Current.Audio.Backend.PlayOneShot(this, clip, volumeScale, EffectiveVolume, pitch);
+    }
+
+    public void Stop()
+    {
+        playing = false;
+        Runtime.Current.Audio.Backend.Stop(this, oneShotsToo: false);
+    }
+
+    protected internal override void OnEnable()
+    {
+        system = Runtime.Current.Audio;
+        system.Register(this);
+        if (PlayOnEnable) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        playing = false;
+        system?.Unregister(this);
+        system?.Backend.Stop(this, oneShotsToo: true);
+        system = null;
+    }
+
+    internal void PushVolume()
+    {
+        if (system is not null) system.Backend.SetVolume(this, EffectiveVolume);
+    }
+}

@@ -1,0 +1,32 @@
+namespace MechShift.Engine;
+
+/// <summary>The runtime's sound state: the global volume, the backend, and the live sources it has to retune.</summary>
+public sealed class AudioSystem
+{
+    private readonly List<AudioSource> live = new();
+    private float globalVolume = 1f;
+    private IAudioBackend backend = SilentAudioBackend.Instance;
+
+    /// <summary>0 to 1; scales every source that does not ignore it.</summary>
+    public float GlobalVolume
+    {
+        get => globalVolume;
+        set
+        {
+            float v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (v == globalVolume) return;
+            globalVolume = v;
+            for (int i = 0; i < live.Count; i++) live[i].PushVolume();
+        }
+    }
+
+    public IAudioBackend Backend
+    {
+        get => backend;
+        set => backend = value ?? SilentAudioBackend.Instance;
+    }
+
+    internal void Register(AudioSource source) => live.Add(source);
+
+    internal void Unregister(AudioSource source) => live.Remove(source);
+}

@@ -1,0 +1,44 @@
+namespace MechShift.Engine;
+
+/// <summary>
+/// A view into the scene. <see cref="Current"/> is the one the desktop draws with: the live camera with the
+/// highest depth in the running scene (on a tie, the later one in hierarchy order).
+/// </summary>
+public sealed class Camera : Component
+{
+    // Live cameras, kept up to date by the enable and disable steps so picking the current one walks a short list.
+    private static readonly List<Camera> enabledCameras = new();
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float Depth { get; set; }
+    public float Near { get; set; } = 0.3f;
+    public float Far { get; set; } = 1000f;
+
+    protected internal override void OnEnable() => enabledCameras.Add(this);
+
+    protected internal override void OnDisable() => enabledCameras.Remove(this);
+
+    public static Camera? Current
+    {
+        get
+        {
+            if (!Runtime.HasCurrent) return null;
+            var scene = Runtime.Current.Scenes.Active;
+            Camera? best = null;
+            for (int i = enabledCameras.Count - 1; i >= 0; i--)
+            {
+                var c = enabledCameras[i];
+                // A camera of a runtime that was left behind (tests make many) never runs its disable step.
+                if (!c.IsLive || c.GameObject.Scene != scene)
+                {
+                    enabledCameras.RemoveAt(i);
+                    continue;
+                }
+                if (best is null || c.Depth > best.Depth || (c.Depth == best.Depth && HierarchyOrder.Compare(c.GameObject, best.GameObject) > 0))
+                    best = c;
+            }
+            return best;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace MechShift.Engine;
+
+/// <summary>
+/// A pressable widget. It draws as the image on its own object, tinted by <see cref="Colors"/>. A click runs
+/// <see cref="OnClick"/>; pressing and releasing run <see cref="OnPointerDown"/> and <see cref="OnPointerUp"/>
+/// (held controls such as pedals and nitro use those).
+/// </summary>
+public sealed class Button : UIWidget
+{
+    public bool Interactable { get; set; } = true;
+    public List<UIBinding> OnClick { get; set; } = new();
+    public List<UIBinding> OnPointerDown { get; set; } = new();
+    public List<UIBinding> OnPointerUp { get; set; } = new();
+    public ButtonColors Colors { get; set; } = ButtonColors.Default;
+
+    [NotCopied] private bool pressed;
+
+    /// <summary>True between a pointer press and its release.</summary>
+    public bool IsPressed => pressed;
+
+    /// <summary>The tint for the image on this object right now.</summary>
+    public Color CurrentTint => !Interactable ? Colors.Disabled : pressed ? Colors.Pressed : Colors.Normal;
+
+    /// <summary>Runs the click bindings if the button is interactable and live; returns whether it did.</summary>
+    public bool Click()
+    {
+        if (!Interactable || !IsLive) return false;
+        UIBinding.InvokeAll(OnClick);
+        return true;
+    }
+
+    /// <summary>A press on the button; returns whether it took it.</summary>
+    public bool PointerDown()
+    {
+        if (!Interactable || !IsLive) return false;
+        pressed = true;
+        UIBinding.InvokeAll(OnPointerDown);
+        return true;
+    }
+
+    /// <summary>
+    /// The release of a press this button took. It runs even if the button was switched off meanwhile, so a
+    /// held control is always let go.
+    /// </summary>
+    public void PointerUp()
+    {
+        if (!pressed || IsDestroyed) return;
+        pressed = false;
+        UIBinding.InvokeAll(OnPointerUp);
+    }
+}
