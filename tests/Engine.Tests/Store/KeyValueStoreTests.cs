@@ -1,0 +1,232 @@
+using MechShift.Engine;
+
+namespace MechShift.Tests.Store;
+
+public class KeyValueStoreTests
+{
+    [Theory]
+    [InlineData(null, "int")]
+    [InlineData(null, "float")]
+    [InlineData(null, "string")]
+    [InlineData("int", "float")]
+    [InlineData("int", "string")]
+    [InlineData("float", "int")]
+    [InlineData("float", "string")]
+    [InlineData("string", "int")]
+    [InlineData("string", "float")]
+    public void MissingKeyOrOtherTypeReadsTheDefault(string? storedAs, string readAs)
+    {
+        var store = KeyValueStore.InMemory();
+        switch (storedAs)
+        {
+            case "int": store.SetInt("k", 7); break;
+            case "float": store.SetFloat("k", 7.5f); break;
+            case "string": store.SetString("k", "7"); break;
+        }
+
+        switch (readAs)
+        {
+            case "int": Assert.Equal(0, store.GetInt("k")); break;
+            case "float": Assert.Equal(0f, store.GetFloat("k")); break;
+            default: Assert.Equal("", store.GetString("k")); break;
+        }
+    }
+
+    [Fact]
+    public void ValuesSurviveTheFileExactly()
+    {
+        using var folder = new TempFolder();
+        var nested = Path.Combine(folder.Path, "not", "yet", "there");
+        var floats = new[] { 1f / 3f, -0f, float.Epsilon, float.MaxValue, -123456.79f, float.NaN, float.NegativeInfinity };
+        const string text = "Ünïcödé 日本語 🤖 \"quoted\" back\\slash\nnew line\ttab";
+
+        var store = KeyValueStore.Open(nested);
+        store.SetInt("negative", -42);
+        store.SetInt("min", int.MinValue);
+        for (var i = 0; i < floats.Length; i++) store.SetFloat("f" + i, floats[i]);
+        store.SetString("text", text);
+        store.SetString("empty", "");
+        store.SetInt("retyped", 5);
+        store.SetString("retyped", "now a string");
+        store.SetString("ключ 🔑", "key in another script");
+        store.Save();
+
+        var back = KeyValueStore.Open(nested, new StringWriter());
+        Assert.Equal(-42, back.GetInt("negative"));
+        Assert.Equal(int.MinValue, back.GetInt("min"));
+        for (var i = 0; i < floats.Length; i++)
+            Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(back.GetFloat("f" + i)));
+        Assert.Equal(text, back.GetString("text"));
+        Assert.True(back.HasKey("empty"));
+        Assert.Equal("", back.GetString("empty"));
+        Assert.Equal(0, back.GetInt("retyped"));
+        Assert.Equal("now a string", back.GetString("retyped"));
+        Assert.Equal("key in another script", back.GetString("ключ 🔑"));
+        Assert.False(back.IsDirty);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"entries\": {}}")]
+    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"int\": 1.5}}}")]
+    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"int\": 99999999999}}}")]
+    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"bool\": true}}}")]
+    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"int\": 1, \"string\": \"x\"}}}")]
+    [InlineData("{\"version\": 1, \"entries\": {\"a\": {}}}")]
+    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"float\": \"lots\"}}}")]
+    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"int\": 1}, \"b\": {\"str")]
+    public void UnreadableFileIsMovedAsideWithOneWarningAndTheStoreStartsEmpty(string content)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.StoreFile, content);
+        var warnings = new StringWriter();
+
+        var store = KeyValueStore.Open(folder.Path, warnings);
+
+        Assert.Empty(store.Entries());
+        var lines = warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(folder.StoreFile, lines[0]);
+        Assert.False(File.Exists(folder.StoreFile));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".corrupt-*"));
+        Assert.Contains(aside, lines[0]);
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        // A second bad file in the same second must not overwrite the first one kept aside.
+        File.WriteAllText(folder.StoreFile, "{");
+        KeyValueStore.Open(folder.Path, new StringWriter());
+        Assert.Equal(2, Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".corrupt-*").Length);
+    }
+
+    [Fact]
+    public void StaleTempFileFromACrashIsIgnored()
+    {
+        using var folder = new TempFolder();
+        var store = KeyValueStore.Open(folder.Path);
+        store.SetInt("coins", 500);
+        store.Save();
+        File.WriteAllText(folder.StoreFile + ".tmp", "{\"version\": 1, \"entr");
+        var warnings = new StringWriter();
+
+        var back = KeyValueStore.Open(folder.Path, warnings);
+
+        Assert.Equal(500, back.GetInt("coins"));
+        Assert.Equal("", warnings.ToString());
+        Assert.False(File.Exists(folder.StoreFile + ".tmp"));
+    }
+
+    [Fact]
+    public void TickSavesTheDelayAfterTheFirstUnsavedChange()
+    {
+        using var folder = new TempFolder();
+        var store = KeyValueStore.Open(folder.Path);
+        const float frame = 1f / 60f;
+        // A tenth of a second either side of the delay, in 60 fps frames.
+        var framesShort = (int)((KeyValueStore.AutosaveDelaySeconds - 0.1f) * 60f);
+        const int framesOver = 12;
+
+        store.SetInt("a", 1);
+        for (var i = 0; i < framesShort; i++)
+        {
+            store.Tick(frame);
+            // Later changes must not push the save back.
+            store.SetInt("a", i + 2);
+        }
+        Assert.False(File.Exists(folder.StoreFile));
+        Assert.True(store.IsDirty);
+
+        for (var i = 0; i < framesOver; i++) store.Tick(frame);
+        Assert.False(store.IsDirty);
+        Assert.Equal(framesShort + 1, KeyValueStore.Open(folder.Path).GetInt("a"));
+
+        // Time spent clean does not count towards the next change.
+        for (var i = 0; i < framesShort * 2; i++) store.Tick(frame);
+        store.SetInt("a", -1);
+        store.Tick(frame);
+        Assert.True(store.IsDirty);
+    }
+
+    [Theory]
+    [InlineData("same int", false)]
+    [InlineData("same float", false)]
+    [InlineData("same NaN", false)]
+    [InlineData("same string", false)]
+    [InlineData("delete missing key", false)]
+    [InlineData("other int", true)]
+    [InlineData("negative zero", true)]
+    [InlineData("int as float", true)]
+    [InlineData("other string", true)]
+    [InlineData("new key", true)]
+    [InlineData("delete key", true)]
+    [InlineData("delete all", true)]
+    public void SaveWritesOnlyWhenSomethingChanged(string change, bool changes)
+    {
+        using var folder = new TempFolder();
+        var store = KeyValueStore.Open(folder.Path);
+        store.SetInt("i", 3);
+        store.SetFloat("f", 0f);
+        store.SetFloat("nan", float.NaN);
+        store.SetString("s", "x");
+        store.Save();
+        File.Delete(folder.StoreFile);
+
+        switch (change)
+        {
+            case "same int": store.SetInt("i", 3); break;
+            case "same float": store.SetFloat("f", 0f); break;
+            case "same NaN": store.SetFloat("nan", float.NaN); break;
+            case "same string": store.SetString("s", new string('x', 1)); break;
+            case "delete missing key": store.DeleteKey("nope"); break;
+            case "other int": store.SetInt("i", 4); break;
+            case "negative zero": store.SetFloat("f", -0f); break;
+            case "int as float": store.SetFloat("i", 3f); break;
+            case "other string": store.SetString("s", "X"); break;
+            case "new key": store.SetInt("j", 0); break;
+            case "delete key": store.DeleteKey("s"); break;
+            case "delete all": store.DeleteAll(); break;
+        }
+        Assert.Equal(changes, store.IsDirty);
+        store.Save();
+
+        Assert.Equal(changes, File.Exists(folder.StoreFile));
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
+    public void FailedSaveWarnsOnceKeepsTheChangesAndIsRetried()
+    {
+        using var folder = new TempFolder();
+        var warnings = new StringWriter();
+        var store = KeyValueStore.Open(folder.Path, warnings);
+        // A folder where the temp file goes makes every write fail, as a full or read-only disk would.
+        Directory.CreateDirectory(folder.StoreFile + ".tmp");
+
+        store.SetInt("coins", 10);
+        store.Save();
+        store.Save();
+        store.Tick(KeyValueStore.AutosaveDelaySeconds);
+        Assert.True(store.IsDirty);
+        Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+
+        Directory.Delete(folder.StoreFile + ".tmp");
+        store.Tick(KeyValueStore.AutosaveDelaySeconds);
+        Assert.False(store.IsDirty);
+        Assert.Equal(10, KeyValueStore.Open(folder.Path).GetInt("coins"));
+    }
+
+    [Fact]
+    public void EntriesListEveryKeyWithItsTypeSortedByKey()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetString("b", "two");
+        store.SetFloat("c", 2.5f);
+        store.SetInt("a", -1);
+
+        Assert.Equal(
+            new[] { ("a", StoreValueType.Int, "-1"), ("b", StoreValueType.String, "two"), ("c", StoreValueType.Float, "2.5") },
+            store.Entries().Select(e => (e.Key, e.Type, e.ValueText)));
+    }
+}
