@@ -1,0 +1,66 @@
+using System.Numerics;
+using MechShift.Engine;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// Widgets the way a designer lays them out: an object with a rect (reference pixels of the 1280×720 canvas)
+/// and the widget component, under a parent. Buttons are wired by binding, target object and method name.
+/// </summary>
+public static class UiParts
+{
+    public static Canvas Canvas(string name, int sortOrder = 0)
+    {
+        var canvas = SceneParts.Empty(name).AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    public static UIRect Rect(string name, Transform parent, Anchor anchor, Vector2 offset, Vector2 size)
+    {
+        var rect = SceneParts.Empty(name, parent).AddComponent<UIRect>();
+        rect.Anchor = anchor;
+        rect.Offset = offset;
+        rect.Size = size;
+        return rect;
+    }
+
+    public static Image Image(string name, Transform parent, Anchor anchor, Vector2 offset, Vector2 size, Color color, Texture2D? texture = null)
+    {
+        var image = Rect(name, parent, anchor, offset, size).GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.Texture = texture;
+        return image;
+    }
+
+    public static Text Label(string name, Transform parent, string text, int fontSize, Anchor anchor, Vector2 offset, Vector2 size,
+        Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var label = Rect(name, parent, anchor, offset, size).GameObject.AddComponent<Text>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        return label;
+    }
+
+    /// <summary>A button drawn as its own image with a caption child; a click calls <paramref name="method"/> on <paramref name="target"/>.</summary>
+    public static Button Button(string name, Transform parent, string caption, Anchor anchor, Vector2 offset, Vector2 size,
+        Color color, GameObject target, string method, int fontSize = 30)
+    {
+        var image = Image(name, parent, anchor, offset, size, color);
+        var button = image.GameObject.AddComponent<Button>();
+        button.OnClick.Add(new UIBinding(target, method));
+        Label("Caption", image.Transform, caption, fontSize, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Engine.Color.White);
+        return button;
+    }
+
+    public static Slider Slider(string name, Transform parent, Anchor anchor, Vector2 offset, Vector2 size, float min, float max, float value)
+    {
+        var slider = Rect(name, parent, anchor, offset, size).GameObject.AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.Value = value;
+        return slider;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using MechShift.Engine;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// The slice's city from a seed: grass ground, a grid of roads with pavements, buildings lining the main
+/// road and trees in the gaps. The same seed lays out the same city.
+/// </summary>
+public sealed class CityLayout
+{
+    public const float RoadWidth = 10f;
+    public const float CityHalfSize = 150f;
+    public const float BlockSpacing = 50f;
+    public const int BuildingCount = 12;
+
+    // Both sides of the main road, between the cross roads at z = 0, 50 and 100.
+    private static readonly float[] LotCentresZ = { -38f, -18f, 18f, 34f, 68f, 86f };
+
+    // The gaps those lots leave on the verges, clear of the cross roads.
+    private static readonly float[] TreeZ = { -28f, -8f, 8f, 43f, 58f, 77f };
+
+    private static readonly Color[] FacadeColours =
+    {
+        new(0.82f, 0.78f, 0.7f), new(0.62f, 0.68f, 0.78f), new(0.78f, 0.55f, 0.45f),
+        new(0.55f, 0.6f, 0.58f), new(0.9f, 0.86f, 0.78f), new(0.5f, 0.52f, 0.6f),
+    };
+
+    private readonly SeededRandom random;
+    private readonly int seed;
+    private readonly Transform root;
+    private readonly Material facade;
+    private readonly Material roof;
+
+    public CityLayout(int seed, Transform root)
+    {
+        this.seed = seed;
+        this.root = root;
+        random = new SeededRandom(seed);
+        facade = new Material("facade", Color.White, ProceduralTextures.Windows(seed));
+        roof = new Material("roof", new Color(0.3f, 0.3f, 0.33f));
+    }
+
+    public void Ground()
+    {
+        var grass = new Material("grass", Color.White, ProceduralTextures.Grass(seed)) { TextureScale = new Vector2(60f, 60f) };
+        float planeScale = 2f * CityHalfSize / Mesh.PlaneSize;
+        SceneParts.Shape("Ground", Mesh.Plane, grass, Vector3.Zero, new Vector3(planeScale, 1f, planeScale), root);
+    }
+
+    /// <summary>Roads every <see cref="BlockSpacing"/> metres both ways; the cross roads lie a little higher so crossings do not flicker.</summary>
+    public void Roads()
+    {
+        float length = 2f * CityHalfSize;
+        var asphalt = new Material("road", Color.White, ProceduralTextures.Road(seed)) { TextureScale = new Vector2(1f, length / RoadWidth) };
+        var pavement = new Material("pavement", new Color(0.62f, 0.62f, 0.6f), Texture2D.Checker(new Color(0.9f, 0.9f, 0.9f), new Color(0.8f, 0.8f, 0.8f), 16, 4))
+        {
+            TextureScale = new Vector2(1f, length / 3f),
+        };
+        int n = 0;
+        for (float c = -BlockSpacing; c <= CityHalfSize - BlockSpacing; c += BlockSpacing)
+        {
+            SceneParts.Shape("Road" + n++, Mesh.Cube, asphalt, new Vector3(c, 0.03f, 0f), new Vector3(RoadWidth, 0.06f, length), root);
+            SceneParts.Shape("Road" + n++, Mesh.Cube, asphalt, new Vector3(0f, 0.05f, c), new Vector3(RoadWidth, 0.06f, length), root,
+                new Vector3(0f, 90f, 0f));
+        }
+        // Pavements along the main road, where the robot starts.
+        for (int side = -1; side <= 1; side += 2)
+            SceneParts.Shape(side < 0 ? "PavementLeft" : "PavementRight", Mesh.Cube, pavement,
+                new Vector3(side * (RoadWidth / 2f + 1.5f), 0.08f, 0f), new Vector3(3f, 0.16f, length), root);
+    }
+
+    /// <summary>Lays out buildings <paramref name="from"/> up to (not including) <paramref name="to"/>; the scene builder reports progress between batches.</summary>
+    public void Buildings(int from, int to)
+    {
+        for (int i = from; i < to && i < BuildingCount; i++)
+        {
+            int side = i % 2 == 0 ? -1 : 1;
+            float z = LotCentresZ[i / 2 % LotCentresZ.Length];
+            float width = random.Range(10f, 18f);
+            float depth = random.Range(10f, 14f);
+            float height = random.Range(12f, 42f);
+            float x = side * (RoadWidth / 2f + 3f + 2f + width / 2f + random.Range(0f, 4f));
+            var colour = FacadeColours[random.Range(0, FacadeColours.Length)];
+            var building = SceneParts.Shape("Building" + i, Mesh.Cube, facade, new Vector3(x, height / 2f, z), new Vector3(width, height, depth), root);
+            // Each building tints the shared facade and tiles a window bay every four metres, a floor every 3.5.
+            var own = building.Material!;
+            own.Color = colour;
+            own.TextureScale = new Vector2(MathF.Round(width / 4f), MathF.Round(height / 3.5f));
+            SceneParts.Shape("Roof", Mesh.Cube, roof, new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.02f, 1.02f), building.Transform);
+            if (random.Range(0, 2) == 0)
+                SceneParts.Shape("RoofUnit", Mesh.Cube, roof, new Vector3(random.Range(-0.25f, 0.25f), 0.52f, random.Range(-0.2f, 0.2f)),
+                    new Vector3(3f / width, 2.5f / height, 3f / depth), building.Transform);
+        }
+    }
+
+    /// <summary>Trees on the verges beyond the pavements, in the gaps between the building lots.</summary>
+    public void Trees()
+    {
+        var bark = new Material("bark", new Color(0.4f, 0.27f, 0.16f));
+        var leaves = new Material("leaves", Color.White, Texture2D.Noise(seed + 5, new Color(0.18f, 0.42f, 0.16f), new Color(0.3f, 0.58f, 0.22f), 32, "leaves"));
+        int n = 0;
+        foreach (float z in TreeZ)
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float size = random.Range(2.6f, 3.4f);
+                var tree = SceneParts.Empty("Tree" + n++, root, new Vector3(side * (RoadWidth / 2f + 4f), 0f, z + random.Range(-0.8f, 0.8f)));
+                SceneParts.Shape("Trunk", Mesh.Cylinder, bark, new Vector3(0f, 1.2f, 0f), new Vector3(0.35f, 1.2f, 0.35f), tree.Transform);
+                SceneParts.Shape("Crown", Mesh.Sphere, leaves, new Vector3(0f, 2.3f + size / 2f, 0f), new Vector3(size, size * 1.15f, size), tree.Transform);
+            }
+    }
+}

@@ -1,0 +1,16 @@
+using MechShift.Engine;
+
+namespace MechShift.Content;
+
+/// <summary>The game's two scenes, registered with their build indices for the program to load.</summary>
+public static class GameScenes
+{
+    public const string MainMenu = "MainMenu";
+    public const string GamePlay = "GamePlay";
+
+    public static void Register(SceneDirector scenes)
+    {
+        scenes.Register(MainMenu, 0, MainMenuScene.Build);
+        scenes.Register(GamePlay, 1, GamePlayScene.Build);
+    }
+}

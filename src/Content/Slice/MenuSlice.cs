@@ -1,0 +1,55 @@
+using System.Globalization;
+using MechShift.Engine;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// The menu of the first playable slice: Play hides the menu, shows the loading panel and loads "GamePlay"
+/// in the background, with the percentage and the bar following the load every frame.
+/// </summary>
+public sealed class MenuSlice : Component
+{
+    public GameObject? menuPanel;
+    public GameObject? loadingPanel;
+    public Text? loadingText;
+    public Image? loadingFill;
+
+    // Every text the label can show, made once: the percentage changes on most frames of a load.
+    private static readonly string[] PercentTexts = BuildPercentTexts();
+
+    [NotCopied] private SceneLoad? load;
+    [NotCopied] private int shownPercent = -1;
+
+    public void Play()
+    {
+        // A second click while loading would restart the build from scratch.
+        if (load is not null) return;
+        menuPanel?.SetActive(false);
+        loadingPanel?.SetActive(true);
+        load = SceneManager.LoadSceneAsync(GameScenes.GamePlay);
+        ShowProgress(0f);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (load is null || load.IsDone) return;
+        // The engine stops at 0.9 until the swap, so 0.9 reads as a full bar.
+        ShowProgress(Math.Clamp(load.Progress / 0.9f, 0f, 1f));
+    }
+
+    private void ShowProgress(float share)
+    {
+        if (loadingFill is not null) loadingFill.FillAmount = share;
+        int percent = (int)MathF.Round(share * 100f);
+        if (percent == shownPercent) return;
+        shownPercent = percent;
+        if (loadingText is not null) loadingText.Text = PercentTexts[percent];
+    }
+
+    private static string[] BuildPercentTexts()
+    {
+        var texts = new string[101];
+        for (int i = 0; i < texts.Length; i++) texts[i] = "Loading " + i.ToString(CultureInfo.InvariantCulture) + "%";
+        return texts;
+    }
+}

@@ -1,0 +1,95 @@
+using MechShift.Content;
+using MechShift.Engine;
+using MechShift.Tests.Fixtures;
+using Timer = MechShift.Game.Timer;
+
+namespace MechShift.Tests.content;
+
+public class GameScenesTests
+{
+    [Theory]
+    [InlineData(GameScenes.MainMenu, 0)]
+    [InlineData(GameScenes.GamePlay, 1)]
+    public void Each_scene_builds_runs_and_every_binding_resolves(string scene, int buildIndex)
+    {
+        var world = new TestWorld(GameScenes.Register, scene);
+        world.Frames(3);
+
+        Assert.Equal(buildIndex, world.Scene.BuildIndex);
+        Assert.Empty(BindingAudit.FindUnresolved(world.Scene));
+    }
+
+    // Scripts and the logic find these by name.
+    [Theory]
+    [InlineData(GameScenes.MainMenu, "PlayButton", typeof(Button))]
+    [InlineData(GameScenes.MainMenu, "loadingText", typeof(Text))]
+    [InlineData(GameScenes.MainMenu, "loadingFill", typeof(Image))]
+    [InlineData(GameScenes.MainMenu, "MainCamera", typeof(Camera))]
+    [InlineData(GameScenes.GamePlay, "GameManager", typeof(Timer))]
+    [InlineData(GameScenes.GamePlay, "timeSlider", typeof(Slider))]
+    [InlineData(GameScenes.GamePlay, "timeText", typeof(Text))]
+    [InlineData(GameScenes.GamePlay, "menuButton", typeof(Button))]
+    [InlineData(GameScenes.GamePlay, "GameCamera", typeof(Camera))]
+    public void Named_objects_carry_their_widgets(string scene, string objectName, Type component)
+    {
+        var world = new TestWorld(GameScenes.Register, scene);
+
+        var found = world.Scene.FindByPath(objectName, liveOnly: false);
+
+        Assert.NotNull(found);
+        Assert.NotNull(found.GetComponent(component));
+    }
+
+    [Fact]
+    public void Play_shows_the_load_climbing_then_the_countdown_runs()
+    {
+        var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
+        world.Frames(2);
+        var loadingText = world.Scene.FindByPath("loadingText", liveOnly: false)!.GetComponent<Text>()!;
+
+        Click(world, "PlayButton");
+        Assert.True(loadingText.GameObject.ActiveInHierarchy);
+        var shown = new List<string> { loadingText.Text };
+        world.Until(() =>
+        {
+            shown.Add(loadingText.Text);
+            return world.Scene.Name == GameScenes.GamePlay;
+        });
+
+        Assert.Contains(shown, t => t != "Loading 0%" && t != "Loading 100%" && t.StartsWith("Loading ", StringComparison.Ordinal));
+        Assert.Equal("Loading 100%", shown[^1]);
+
+        world.Frames(1);
+        var timer = world.Find("GameManager").GetComponent<Timer>()!;
+        var slider = world.Find("timeSlider").GetComponent<Slider>()!;
+        float first = slider.Value;
+        world.Frames(60);
+
+        Assert.False(timer.stop);
+        Assert.True(slider.Value < first, $"slider stayed at {slider.Value}");
+        Assert.Equal("02:08", world.Find("timeText").GetComponent<Text>()!.Text);
+    }
+
+    [Fact]
+    public void The_menu_button_goes_back_to_the_main_menu()
+    {
+        var world = new TestWorld(GameScenes.Register, GameScenes.GamePlay);
+        world.Frames(2);
+
+        Click(world, "menuButton");
+        world.Until(() => world.Scene.Name == GameScenes.MainMenu);
+        world.Frames(2);
+
+        Assert.True(world.Find("PlayButton").GetComponent<Button>()!.IsLive);
+    }
+
+    /// <summary>Presses and releases the pointer on the button's centre, as a player's click reaches it.</summary>
+    private static void Click(TestWorld world, string buttonName)
+    {
+        var button = world.Find(buttonName).GetComponent<Button>()!;
+        var centre = button.GetCanvasRect().Center;
+        var pointer = new UIPointer();
+        pointer.PointerDown(centre);
+        pointer.PointerUp(centre);
+    }
+}
