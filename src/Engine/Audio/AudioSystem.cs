@@ -3,7 +3,7 @@ namespace MechShift.Engine;
 /// <summary>The runtime's sound state: the global volume, the backend, and the live sources it has to retune.</summary>
 public sealed class AudioSystem
 {
-    private readonly List<AudioSource> live = new();
+    private readonly LiveComponents<AudioSource> live = new();
     private float globalVolume = 1f;
     private IAudioBackend backend = SilentAudioBackend.Instance;
 

@@ -7,7 +7,7 @@ namespace MechShift.Engine;
 public sealed class Camera : Component
 {
     // Live cameras, kept up to date by the enable and disable steps so picking the current one walks a short list.
-    private static readonly List<Camera> enabledCameras = new();
+    private static readonly LiveComponents<Camera> enabledCameras = new();
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -28,13 +28,8 @@ public sealed class Camera : Component
             Camera? best = null;
             for (int i = enabledCameras.Count - 1; i >= 0; i--)
             {
+                if (!enabledCameras.IsCurrent(i, scene)) continue;
                 var c = enabledCameras[i];
-                // A camera of a runtime that was left behind (tests make many) never runs its disable step.
-                if (!c.IsLive || c.GameObject.Scene != scene)
-                {
-                    enabledCameras.RemoveAt(i);
-                    continue;
-                }
                 if (best is null || c.Depth > best.Depth || (c.Depth == best.Depth && HierarchyOrder.Compare(c.GameObject, best.GameObject) > 0))
                     best = c;
             }

@@ -7,6 +7,9 @@ namespace MechShift.Engine;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
+    /// <summary>Every live renderer, for the desktop's draw loop.</summary>
+    public static readonly LiveComponents<MeshRenderer> Live = new();
+
     public Mesh Mesh { get; set; } = Mesh.Cube;
 
     /// <summary>The materials as assets; the first one draws the mesh.</summary>
@@ -46,6 +49,10 @@ public sealed class MeshRenderer : Component
             own = new List<Material>(value);
         }
     }
+
+    protected internal override void OnEnable() => Live.Add(this);
+
+    protected internal override void OnDisable() => Live.Remove(this);
 
     private Material Own(int index)
     {

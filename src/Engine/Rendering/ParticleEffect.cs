@@ -10,6 +10,9 @@ namespace MechShift.Engine;
 /// </summary>
 public sealed class ParticleEffect : Component
 {
+    /// <summary>Every live effect, for the desktop's draw loop.</summary>
+    public static readonly LiveComponents<ParticleEffect> Live = new();
+
     private Particle[] pool = Array.Empty<Particle>();
     private float emitDebt;
     private float playedFor;
@@ -54,11 +57,13 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnEnable()
     {
+        Live.Add(this);
         if (PlayOnEnable) Play(withChildren: false);
     }
 
     protected internal override void OnDisable()
     {
+        Live.Remove(this);
         playing = false;
         Array.Clear(pool);
     }

@@ -9,7 +9,7 @@ namespace MechShift.Engine;
 public sealed class Canvas : Component
 {
     // Live canvases, kept by the enable and disable steps so the draw list need not search the scene.
-    internal static readonly List<Canvas> Live = new();
+    internal static readonly LiveComponents<Canvas> Live = new();
 
     public static readonly Vector2 DefaultReferenceResolution = new(1280f, 720f);
     internal static Rect DefaultRect => new(0f, 0f, DefaultReferenceResolution.X, DefaultReferenceResolution.Y);

@@ -18,11 +18,8 @@ public sealed class UIDrawList
         entries.Clear();
         canvases.Clear();
         var live = Canvas.Live;
-        for (int i = 0; i < live.Count; i++)
-        {
-            var c = live[i];
-            if (c.IsLive && c.GameObject.Scene == scene) Insert(c);
-        }
+        for (int i = live.Count - 1; i >= 0; i--)
+            if (live.IsCurrent(i, scene)) Insert(live[i]);
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
