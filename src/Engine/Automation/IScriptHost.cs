@@ -1,0 +1,31 @@
+using System.Reflection;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// What a script runs in. The runner steps <see cref="Runtime"/> itself, at exactly
+/// <see cref="ScriptRunner.FrameSeconds"/> a frame, between <see cref="BeforeFrame"/> and <see cref="AfterFrame"/>;
+/// a host with a window keeps it alive there, a headless one does nothing.
+/// </summary>
+public interface IScriptHost
+{
+    Runtime Runtime { get; }
+
+    /// <summary>Where script type names are looked up; on a clash of simple names the earlier assembly wins.</summary>
+    IReadOnlyList<Assembly> Assemblies { get; }
+
+    /// <summary>Maps a store key as a script names it (the field that holds the key) to the key string.</summary>
+    bool TryResolveStoreKey(string name, out string key);
+
+    /// <summary>Before each frame: a window handles its events here (but feeds no device input into a script's run).</summary>
+    void BeforeFrame();
+
+    /// <summary>After each frame: a window draws here, so a screenshot shows the state the script reached.</summary>
+    void AfterFrame();
+
+    /// <summary>True once the player closed the window: the script stops.</summary>
+    bool IsClosed { get; }
+
+    /// <summary>Saves a picture of the last drawn frame; false, with the reason, when there is nothing to take it from.</summary>
+    bool TryTakeScreenshot(string path, out string message);
+}

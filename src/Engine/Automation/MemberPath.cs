@@ -1,0 +1,157 @@
+using System.Collections;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// A value reached from a script by <c>TYPE.MEMBER[.MEMBER…]</c>. The walk starts at a static member when
+/// the type has one of the next name (<c>Time.TimeScale</c>, <c>GameManager.shoot</c>), else at the first live
+/// component of the type in hierarchy order. Each further step is a field or property (any case), a list
+/// index (<c>CarController.0</c>), or <c>&lt;Type&gt;</c>: that component of the game object reached.
+/// </summary>
+internal sealed class MemberPath
+{
+    private readonly List<Step> steps = new();
+
+    private enum StepKind { Member, Index, Hop }
+
+    /// <summary>One step taken: what it was taken from, and how, so a write can travel back up through structs.</summary>
+    private readonly record struct Step(object? Owner, StepKind Kind, MemberAccessor? Member, int Index, Type DeclaredType);
+
+    public string Text { get; }
+    public object? Value { get; private set; }
+
+    private readonly TypeDirectory types;
+
+    private MemberPath(string text, TypeDirectory types)
+    {
+        Text = text;
+        this.types = types;
+    }
+
+    /// <summary>Walks the path in the running scene; a step that cannot be taken throws a <see cref="ScriptException"/>.</summary>
+    public static MemberPath Resolve(string text, Scene scene, TypeDirectory types)
+    {
+        var names = text.Split('.');
+        if (names.Any(n => n.Length == 0)) throw new ScriptException($"\"{text}\" is not a path (TYPE.FIELD[.MEMBER...])");
+        var path = new MemberPath(text, types);
+        var type = types.Get(names[0]);
+        int next = 1;
+
+        if (names.Length > 1 && MemberAccessor.Find(type, names[1], isStatic: true) is { } staticMember)
+        {
+            path.Take(new Step(null, StepKind.Member, staticMember, 0, staticMember.MemberType), staticMember.Get(null));
+            next = 2;
+        }
+        else if (typeof(Component).IsAssignableFrom(type))
+        {
+            var found = FirstLive(scene, type);
+            // A bare type asks whether one is live: it reads null when none is.
+            if (found is null && names.Length > 1) throw new ScriptException($"no live {type.Name} in scene \"{scene.Name}\"");
+            path.Value = found;
+        }
+        else
+        {
+            throw new ScriptException(names.Length > 1
+                ? $"{type.Name} is not a component and has no static field or property \"{names[1]}\""
+                : $"{type.Name} is not a component; name one of its static fields or properties");
+        }
+
+        for (int i = next; i < names.Length; i++) path.Walk(names[i], string.Join('.', names, 0, i));
+        return path;
+    }
+
+    /// <summary>Writes text, converted to the last member's type, and writes changed structs back into what holds them.</summary>
+    public void Set(string valueText)
+    {
+        if (steps.Count == 0 || steps[^1].Kind == StepKind.Hop)
+            throw new ScriptException($"{Text} names an object, not a field or property to set");
+        var last = steps[^1];
+        if (!ScriptValues.TryConvert(valueText, last.DeclaredType, out var value, out var why))
+            throw new ScriptException($"{Text} is a {last.DeclaredType.Name}: \"{valueText}\" does not fit (expected {why})");
+
+        for (int i = steps.Count - 1; i >= 0; i--)
+        {
+            var step = steps[i];
+            Write(step, value);
+            // A struct was changed in its box; the box must go back where the struct came from.
+            if (step.Owner is null || !step.Owner.GetType().IsValueType) break;
+            if (i == 0 || steps[i - 1].Kind == StepKind.Hop) break;
+            value = step.Owner;
+        }
+        Value = steps[^1].Kind == StepKind.Member ? steps[^1].Member!.Get(steps[^1].Owner) : value;
+    }
+
+    private static void Write(Step step, object? value)
+    {
+        if (step.Kind == StepKind.Member) step.Member!.Set(step.Owner, value);
+        else ((IList)step.Owner!)[step.Index] = value;
+    }
+
+    private void Take(Step step, object? value)
+    {
+        steps.Add(step);
+        Value = value;
+    }
+
+    private void Walk(string name, string reached)
+    {
+        var current = Value;
+        if (ScriptValues.IsNull(current)) throw new ScriptException($"{reached} is null");
+
+        if (name.Length > 2 && name[0] == '<' && name[^1] == '>')
+        {
+            Take(new Step(current, StepKind.Hop, null, 0, typeof(object)), Hop(current!, name[1..^1], reached));
+            return;
+        }
+        if (char.IsAsciiDigit(name[0]))
+        {
+            if (current is not IList list) throw new ScriptException($"{reached} is a {current!.GetType().Name}, not a list: it has no item {name}");
+            if (!int.TryParse(name, out int index) || index >= list.Count)
+                throw new ScriptException($"{reached} has {list.Count} items: there is no item {name}");
+            Take(new Step(list, StepKind.Index, null, index, ElementType(list)), list[index]);
+            return;
+        }
+        var type = current!.GetType();
+        var member = MemberAccessor.Find(type, name, isStatic: false) ?? MemberAccessor.Find(type, name, isStatic: true)
+            ?? throw new ScriptException($"{reached} is a {type.Name}, which has no field or property \"{name}\"");
+        Take(new Step(member.IsStatic ? null : current, StepKind.Member, member, 0, member.MemberType), member.Get(member.IsStatic ? null : current));
+    }
+
+    private object? Hop(object current, string typeName, string reached)
+    {
+        var go = current switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            Transform t => t.GameObject,
+            _ => throw new ScriptException($"{reached} is a {current.GetType().Name}: <{typeName}> needs a game object or a component"),
+        };
+        if (typeName.Equals(nameof(GameObject), StringComparison.OrdinalIgnoreCase)) return go;
+        if (typeName.Equals(nameof(Transform), StringComparison.OrdinalIgnoreCase)) return go.Transform;
+        var type = types.Get(typeName);
+        if (!typeof(Component).IsAssignableFrom(type)) throw new ScriptException($"<{typeName}>: {type.Name} is not a component");
+        return go.GetComponent(type);
+    }
+
+    private static Type ElementType(IList list)
+    {
+        var t = list.GetType();
+        if (t.IsArray) return t.GetElementType()!;
+        foreach (var i in t.GetInterfaces())
+            if (i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IList<>)) return i.GetGenericArguments()[0];
+        return typeof(object);
+    }
+
+    /// <summary>The first live component of the type in hierarchy order, or null.</summary>
+    public static Component? FirstLive(Scene scene, Type type)
+    {
+        Component? found = null;
+        scene.Walk(go =>
+        {
+            if (found is not null) return;
+            foreach (var c in go.Components)
+                if (c.IsLive && type.IsInstanceOfType(c)) { found = c; return; }
+        }, liveOnly: true);
+        return found;
+    }
+}

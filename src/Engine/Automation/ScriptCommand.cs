@@ -1,0 +1,23 @@
+namespace MechShift.Engine;
+
+/// <summary>
+/// One understood script line. <see cref="Args"/> are the words after the command's name (after "store" or
+/// "field" for the two-word commands); numbers the command needs are checked and kept when the line is read,
+/// so a typo deep in a long script fails before anything runs.
+/// </summary>
+internal sealed record ScriptCommand(ScriptCommandKind Kind, string[] Args, int LineNumber, string Text)
+{
+    /// <summary>Frames to step: wait, frames, key and axis.</summary>
+    public int FrameCount { get; init; }
+
+    public Key Key { get; init; }
+
+    /// <summary>The axis value, for axis.</summary>
+    public float Value { get; init; }
+
+    /// <summary>The tolerance given on an expect line, if any.</summary>
+    public double? Tolerance { get; init; }
+
+    /// <summary>The store type named by set store.</summary>
+    public StoreValueType StoreType { get; init; }
+}

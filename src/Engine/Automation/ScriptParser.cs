@@ -1,0 +1,185 @@
+using System.Globalization;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// Reads a whole script before any of it runs: every line must name a known command with the right words,
+/// and every number must read as one. Blank lines and lines starting with <c>#</c> are skipped.
+/// </summary>
+internal static class ScriptParser
+{
+    /// <summary>Longest single wait; beyond it a frame count would overflow, and no script needs it.</summary>
+    public const double MaxSeconds = 1_000_000;
+
+    public const string Commands = "load, wait, frames, click, key, axis, set store, set field, call, expect store, "
+        + "expect active, expect text, expect field, print field, screenshot, dump store, quit";
+
+    public readonly record struct Problem(int LineNumber, string Text, string Message);
+
+    public static List<ScriptCommand> Parse(IEnumerable<string> lines, List<Problem> problems)
+    {
+        var commands = new List<ScriptCommand>();
+        int number = 0;
+        foreach (var raw in lines)
+        {
+            number++;
+            var text = raw.Trim();
+            if (text.Length == 0 || text[0] == '#') continue;
+            try
+            {
+                commands.Add(ParseLine(ScriptTokenizer.Split(text), number, text));
+            }
+            catch (ScriptException ex)
+            {
+                problems.Add(new Problem(number, text, ex.Message));
+            }
+        }
+        return commands;
+    }
+
+    private static ScriptCommand ParseLine(List<string> words, int line, string text)
+    {
+        string name = words[0].ToLowerInvariant();
+        var rest = words.Skip(1).ToArray();
+        ScriptCommand Make(ScriptCommandKind kind, string usage, int min, int max, string[] args)
+        {
+            if (args.Length < min || args.Length > max) throw new ScriptException($"usage: {usage}");
+            return new ScriptCommand(kind, args, line, text);
+        }
+
+        switch (name)
+        {
+            case "load": return Make(ScriptCommandKind.Load, "load SCENE", 1, 1, rest);
+            case "wait":
+            {
+                var c = Make(ScriptCommandKind.Wait, "wait SECONDS", 1, 1, rest);
+                return c with { FrameCount = FramesFor(Seconds(rest[0]), atLeastOne: false) };
+            }
+            case "frames":
+            {
+                var c = Make(ScriptCommandKind.Frames, "frames N", 1, 1, rest);
+                if (!int.TryParse(rest[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > MaxSeconds * 60)
+                    throw new ScriptException($"\"{rest[0]}\" is not a frame count (a whole number from 0 to {MaxSeconds * 60:0})");
+                return c with { FrameCount = n };
+            }
+            case "click": return Make(ScriptCommandKind.Click, "click NAME", 1, 1, rest);
+            case "key":
+            {
+                var c = Make(ScriptCommandKind.Key, "key KEY SECONDS", 2, 2, rest);
+                return c with { Key = ParseKey(rest[0]), FrameCount = FramesFor(Seconds(rest[1]), atLeastOne: true) };
+            }
+            case "axis":
+            {
+                var c = Make(ScriptCommandKind.Axis, "axis NAME VALUE SECONDS", 3, 3, rest);
+                return c with { Value = (float)Number(rest[1], "an axis value"), FrameCount = FramesFor(Seconds(rest[2]), atLeastOne: true) };
+            }
+            case "set": return ParseSet(rest, line, text);
+            case "call": return Make(ScriptCommandKind.Call, "call TYPE METHOD [ARG...]", 2, int.MaxValue, rest);
+            case "expect": return ParseExpect(rest, line, text);
+            case "print":
+                Subcommand(rest, "field", "print field PATH");
+                return Make(ScriptCommandKind.PrintField, "print field PATH", 1, 1, rest[1..]);
+            case "screenshot": return Make(ScriptCommandKind.Screenshot, "screenshot FILE", 1, 1, rest);
+            case "dump":
+                Subcommand(rest, "store", "dump store FILE");
+                return Make(ScriptCommandKind.DumpStore, "dump store FILE", 1, 1, rest[1..]);
+            case "quit": return Make(ScriptCommandKind.Quit, "quit", 0, 0, rest);
+            default: throw new ScriptException($"unknown command \"{words[0]}\" (commands: {Commands})");
+        }
+    }
+
+    private static ScriptCommand ParseSet(string[] rest, int line, string text)
+    {
+        const string usage = "set store KEY int|float|string VALUE  or  set field PATH VALUE";
+        if (rest.Length == 0) throw new ScriptException($"usage: {usage}");
+        switch (rest[0].ToLowerInvariant())
+        {
+            case "store":
+                if (rest.Length != 4) throw new ScriptException("usage: set store KEY int|float|string VALUE");
+                var type = rest[2].ToLowerInvariant() switch
+                {
+                    "int" => StoreValueType.Int,
+                    "float" => StoreValueType.Float,
+                    "string" => StoreValueType.String,
+                    _ => throw new ScriptException($"\"{rest[2]}\" is not a store type (int, float or string)"),
+                };
+                // Checked now so a bad number stops the script before it runs, not half way.
+                if (type == StoreValueType.Int) ScriptValues.ParseInt(rest[3]);
+                if (type == StoreValueType.Float) ScriptValues.ParseFloat(rest[3]);
+                return new ScriptCommand(ScriptCommandKind.SetStore, rest[1..], line, text) { StoreType = type };
+            case "field":
+                if (rest.Length != 3) throw new ScriptException("usage: set field PATH VALUE");
+                return new ScriptCommand(ScriptCommandKind.SetField, rest[1..], line, text);
+            default:
+                throw new ScriptException($"usage: {usage}");
+        }
+    }
+
+    private static ScriptCommand ParseExpect(string[] rest, int line, string text)
+    {
+        const string usage = "expect store|active|text|field ...";
+        if (rest.Length == 0) throw new ScriptException($"usage: {usage}");
+        var args = rest[1..];
+        switch (rest[0].ToLowerInvariant())
+        {
+            case "store":
+                return WithTolerance(ScriptCommandKind.ExpectStore, "expect store KEY VALUE [TOLERANCE]", args, line, text);
+            case "field":
+                return WithTolerance(ScriptCommandKind.ExpectField, "expect field PATH VALUE [TOLERANCE]", args, line, text);
+            case "active":
+                if (args.Length != 2 || !bool.TryParse(args[1], out _)) throw new ScriptException("usage: expect active NAME true|false");
+                return new ScriptCommand(ScriptCommandKind.ExpectActive, args, line, text);
+            case "text":
+                if (args.Length != 2) throw new ScriptException("usage: expect text NAME TEXT (quote a text that holds spaces)");
+                return new ScriptCommand(ScriptCommandKind.ExpectText, args, line, text);
+            default:
+                throw new ScriptException($"usage: {usage}");
+        }
+    }
+
+    private static ScriptCommand WithTolerance(ScriptCommandKind kind, string usage, string[] args, int line, string text)
+    {
+        if (args.Length is < 2 or > 3) throw new ScriptException($"usage: {usage} (quote a value that holds spaces)");
+        double? tolerance = null;
+        if (args.Length == 3)
+        {
+            tolerance = Number(args[2], "a tolerance");
+            if (tolerance < 0) throw new ScriptException($"a tolerance cannot be negative: {args[2]}");
+        }
+        return new ScriptCommand(kind, args[..2], line, text) { Tolerance = tolerance };
+    }
+
+    private static void Subcommand(string[] rest, string word, string usage)
+    {
+        if (rest.Length == 0 || !rest[0].Equals(word, StringComparison.OrdinalIgnoreCase)) throw new ScriptException($"usage: {usage}");
+    }
+
+    private static Key ParseKey(string word)
+    {
+        // Enum.TryParse also takes "3" as a number and "W,A" as W|A, which is S: a key is only ever named.
+        if (word.All(char.IsAsciiLetterOrDigit) && !char.IsAsciiDigit(word[0]) && Enum.TryParse<Key>(word, ignoreCase: true, out var key)
+            && Enum.IsDefined(key) && key != Key.None) return key;
+        throw new ScriptException($"\"{word}\" is not a key (e.g. W, Space, Alpha1, Escape, MouseLeft, GamepadA)");
+    }
+
+    private static double Seconds(string word)
+    {
+        double s = Number(word, "a number of seconds");
+        if (s < 0 || s > MaxSeconds) throw new ScriptException($"seconds must be from 0 to {MaxSeconds:0}: {word}");
+        return s;
+    }
+
+    private static double Number(string word, string what)
+    {
+        if (double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v)) return v;
+        throw new ScriptException($"\"{word}\" is not {what}");
+    }
+
+    /// <summary>Whole frames covering the time: a wait never ends before the time it names.</summary>
+    private static int FramesFor(double seconds, bool atLeastOne)
+    {
+        // The small slack keeps 0.5 s at 30 frames despite 0.5 * 60 landing a hair above 30 in binary.
+        int frames = (int)Math.Ceiling(seconds * ScriptRunner.FramesPerSecond - 1e-6);
+        return atLeastOne ? Math.Max(1, frames) : Math.Max(0, frames);
+    }
+}

@@ -1,0 +1,391 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// Runs a script of input and checks against a host, stepping frames of exactly 1/60 s so a script gives the
+/// same result on every machine. The whole script is read first: one line it cannot understand and nothing
+/// runs. A failed expect is reported and the script goes on, so one run shows every broken check; any other
+/// line that cannot be carried out stops it. Either way the outcome fails.
+/// </summary>
+public sealed class ScriptRunner
+{
+    public const int FramesPerSecond = 60;
+    public const float FrameSeconds = 1f / FramesPerSecond;
+
+    /// <summary>A scene still loading after this long is stuck, not slow.</summary>
+    public const double LoadLimitSeconds = 600;
+
+    private readonly IScriptHost host;
+    private readonly TextWriter output;
+    private readonly string outputDirectory;
+    private readonly Dictionary<Key, long> releasedAtFrame = new();
+    private TypeDirectory? types;
+    private Key heldKey;
+    private string? heldAxis;
+    private float heldAxisValue;
+    private string fileName = "";
+    private int passed;
+    private int failed;
+
+    /// <param name="host">What the script drives.</param>
+    /// <param name="output">Where each check's line, prints and errors go.</param>
+    /// <param name="outputDirectory">Where relative screenshot and dump paths point; the current directory when null.</param>
+    public ScriptRunner(IScriptHost host, TextWriter output, string? outputDirectory = null)
+    {
+        this.host = host;
+        this.output = output;
+        this.outputDirectory = outputDirectory ?? Directory.GetCurrentDirectory();
+    }
+
+    private Runtime Runtime => host.Runtime;
+    private Scene Scene => host.Runtime.Scenes.Active;
+    private TypeDirectory Types => types ??= new TypeDirectory(host.Assemblies);
+
+    public ScriptOutcome RunFile(string path) => Run(Path.GetFileName(path), File.ReadAllLines(path));
+
+    /// <param name="name">The script's name in messages (file:line).</param>
+    /// <param name="lines">The script's lines.</param>
+    public ScriptOutcome Run(string name, IEnumerable<string> lines)
+    {
+        fileName = name;
+        passed = failed = 0;
+        var problems = new List<ScriptParser.Problem>();
+        var commands = ScriptParser.Parse(lines, problems);
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems) output.WriteLine($"error {Where(p.LineNumber)}: {p.Text}: {p.Message}");
+            return new ScriptOutcome(0, 0, problems[0].Message);
+        }
+
+        foreach (var command in commands)
+        {
+            if (command.Kind == ScriptCommandKind.Quit) break;
+            string? error = null;
+            try
+            {
+                Execute(command);
+            }
+            catch (ScriptException ex)
+            {
+                error = ex.Message;
+            }
+            catch (Exception ex)
+            {
+                // The game itself threw: say where the script was, and keep the trace for whoever fixes it.
+                var inner = ex is TargetInvocationException { InnerException: { } cause } ? cause : ex;
+                error = $"the game threw {inner.GetType().Name}: {inner.Message}";
+                output.WriteLine($"error {Where(command.LineNumber)}: {command.Text}: {error}");
+                output.WriteLine(inner.ToString());
+                return Finish(error);
+            }
+            if (error is not null)
+            {
+                output.WriteLine($"error {Where(command.LineNumber)}: {command.Text}: {error}");
+                return Finish(error);
+            }
+        }
+        return Finish(null);
+    }
+
+    private ScriptOutcome Finish(string? error)
+    {
+        ReleaseHeld();
+        output.WriteLine($"done {fileName}: {passed} expect(s) held, {failed} failed{(error is null ? "" : ", stopped by an error")}");
+        return new ScriptOutcome(passed, failed, error);
+    }
+
+    private string Where(int line) => $"{fileName}:{line.ToString(CultureInfo.InvariantCulture)}";
+
+    private void Execute(ScriptCommand c)
+    {
+        var a = c.Args;
+        switch (c.Kind)
+        {
+            case ScriptCommandKind.Load: Load(a[0]); break;
+            case ScriptCommandKind.Wait:
+            case ScriptCommandKind.Frames: Frames(c.FrameCount); break;
+            case ScriptCommandKind.Click: Click(a[0]); break;
+            case ScriptCommandKind.Key: HoldKey(c.Key, c.FrameCount); break;
+            case ScriptCommandKind.Axis: HoldAxis(a[0], c.Value, c.FrameCount); break;
+            case ScriptCommandKind.SetStore: SetStore(StoreKey(a[0]), c.StoreType, a[2]); break;
+            case ScriptCommandKind.SetField: MemberPath.Resolve(a[0], Scene, Types).Set(a[1]); break;
+            case ScriptCommandKind.Call: Call(a[0], a[1], a[2..]); break;
+            case ScriptCommandKind.ExpectStore: ExpectStore(c); break;
+            case ScriptCommandKind.ExpectActive: ExpectActive(c); break;
+            case ScriptCommandKind.ExpectText: ExpectText(c); break;
+            case ScriptCommandKind.ExpectField: ExpectField(c); break;
+            case ScriptCommandKind.PrintField:
+                output.WriteLine($"{a[0]} = {ScriptValues.Format(MemberPath.Resolve(a[0], Scene, Types).Value)}");
+                break;
+            case ScriptCommandKind.Screenshot: Screenshot(a[0]); break;
+            case ScriptCommandKind.DumpStore: DumpStore(a[0]); break;
+            default: throw new ScriptException($"{c.Kind} is not carried out by this runner");
+        }
+    }
+
+    // Frames and input -------------------------------------------------------------------------------------
+
+    private void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (host.IsClosed) throw new ScriptException("the window was closed before the script ended");
+            host.BeforeFrame();
+            // Fed again each frame, so a host that does poll devices cannot take a held key away mid-hold.
+            if (heldKey != Key.None) Runtime.Input.FeedKey(heldKey, true);
+            if (heldAxis is not null) Runtime.Input.FeedAxis(heldAxis, heldAxisValue);
+            Runtime.Step(FrameSeconds);
+            host.AfterFrame();
+        }
+    }
+
+    private void HoldKey(Key key, int frames)
+    {
+        // A key let go by the last line has not been seen up yet; without a frame between them two presses read as one.
+        if (releasedAtFrame.TryGetValue(key, out long at) && at == Runtime.Frame) Frames(1);
+        heldKey = key;
+        Frames(frames);
+        ReleaseHeld();
+    }
+
+    private void HoldAxis(string axis, float value, int frames)
+    {
+        heldAxis = axis;
+        heldAxisValue = value;
+        Frames(frames);
+        ReleaseHeld();
+    }
+
+    private void ReleaseHeld()
+    {
+        if (heldKey != Key.None)
+        {
+            Runtime.Input.FeedKey(heldKey, false);
+            releasedAtFrame[heldKey] = Runtime.Frame;
+            heldKey = Key.None;
+        }
+        if (heldAxis is not null)
+        {
+            Runtime.Input.FeedAxis(heldAxis, 0f);
+            heldAxis = null;
+        }
+    }
+
+    // Scenes and objects -----------------------------------------------------------------------------------
+
+    private void Load(string scene)
+    {
+        SceneLoad op;
+        try
+        {
+            op = Runtime.Scenes.LoadAsync(scene);
+        }
+        catch (ArgumentException ex)
+        {
+            throw new ScriptException(ex.Message);
+        }
+        int limit = (int)(LoadLimitSeconds * FramesPerSecond);
+        for (int frames = 0; !op.IsDone; frames++)
+        {
+            if (op.IsCancelled) throw new ScriptException($"loading \"{scene}\" was replaced by another load before it finished");
+            if (frames >= limit) throw new ScriptException($"\"{scene}\" did not finish loading within {LoadLimitSeconds:0} s");
+            Frames(1);
+        }
+    }
+
+    /// <summary>The first live object of that name or path, else the first hidden one; null when none has it.</summary>
+    private GameObject? Find(string nameOrPath)
+        => Scene.FindByPath(nameOrPath, liveOnly: true) ?? Scene.FindByPath(nameOrPath, liveOnly: false);
+
+    private void Click(string name)
+    {
+        var go = Scene.FindByPath(name, liveOnly: true)
+            ?? throw new ScriptException(Scene.FindByPath(name, liveOnly: false) is null
+                ? $"no object named \"{name}\" in scene \"{Scene.Name}\""
+                : $"\"{name}\" is hidden: a hidden button cannot be clicked");
+        var button = go.GetComponent<Button>() ?? throw new ScriptException($"\"{name}\" has no Button");
+        if (button.Click()) return;
+        output.WriteLine(button.Interactable
+            ? $"click {name}: the button is switched off; nothing happens"
+            : $"click {name}: the button is not interactable; nothing happens");
+    }
+
+    private void Call(string typeName, string methodName, string[] args)
+    {
+        var type = Types.Get(typeName);
+        var target = typeof(Component).IsAssignableFrom(type) ? MemberPath.FirstLive(Scene, type) : null;
+        var (method, values) = PickMethod(type, methodName, args, haveInstance: target is not null);
+        var result = method.Invoke(method.IsStatic ? null : target, values);
+        // A routine method only makes its routine; the game would start it, so the script does too.
+        if (result is IEnumerator routine && target is not null) target.StartRoutine(routine);
+        else if (method.ReturnType != typeof(void)) output.WriteLine($"{typeName}.{methodName} returned {ScriptValues.Format(result)}");
+    }
+
+    private static (MethodInfo, object?[]) PickMethod(Type type, string name, string[] args, bool haveInstance)
+    {
+        var flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+        var named = type.GetMethods(flags).Where(m => m.Name == name).ToList();
+        if (named.Count == 0) named = type.GetMethods(flags).Where(m => m.Name.Equals(name, StringComparison.OrdinalIgnoreCase)).ToList();
+        if (named.Count == 0) throw new ScriptException($"{type.Name} has no public method \"{name}\"");
+
+        MethodInfo? best = null;
+        object?[]? bestValues = null;
+        int bestCost = int.MaxValue;
+        var why = new StringBuilder();
+        foreach (var m in named)
+        {
+            var ps = m.GetParameters();
+            if (ps.Length != args.Length || m.IsGenericMethodDefinition) continue;
+            if (!m.IsStatic && !haveInstance) { why.Append($"; {Signature(m)} needs a live {type.Name}"); continue; }
+            var values = new object?[ps.Length];
+            int cost = 0;
+            bool fits = true;
+            for (int i = 0; i < ps.Length && fits; i++)
+            {
+                fits = ScriptValues.TryConvert(args[i], ps[i].ParameterType, out values[i], out var need);
+                if (!fits) why.Append($"; {Signature(m)}: \"{args[i]}\" is not {need}");
+                cost += ScriptValues.FitCost(ps[i].ParameterType);
+            }
+            if (fits && cost < bestCost) (best, bestValues, bestCost) = (m, values, cost);
+        }
+        if (best is null)
+            throw new ScriptException($"no {type.Name}.{name} takes {args.Length} argument(s) as given{(why.Length > 0 ? why.ToString() : "")}");
+        return (best, bestValues!);
+    }
+
+    private static string Signature(MethodInfo m) => $"{m.Name}({string.Join(", ", m.GetParameters().Select(p => p.ParameterType.Name))})";
+
+    // The store ----------------------------------------------------------------------------------------------
+
+    private string StoreKey(string name)
+        => host.TryResolveStoreKey(name, out var key) ? key
+            : throw new ScriptException($"\"{name}\" names no store key (name the field that holds the key, or such a field and an index)");
+
+    private static void SetStore(string key, StoreValueType type, string value)
+    {
+        var store = PlayerPrefs.Current;
+        switch (type)
+        {
+            case StoreValueType.Int: store.SetInt(key, ScriptValues.ParseInt(value)); break;
+            case StoreValueType.Float: store.SetFloat(key, ScriptValues.ParseFloat(value)); break;
+            default: store.SetString(key, value); break;
+        }
+    }
+
+    private static StoreEntry? Entry(string key)
+    {
+        foreach (var e in PlayerPrefs.Current.Entries())
+            if (e.Key == key) return e;
+        return null;
+    }
+
+    private void DumpStore(string file)
+    {
+        var path = OutputPath(file);
+        var lines = new List<string>();
+        foreach (var e in PlayerPrefs.Current.Entries())
+        {
+            string value = e.Type == StoreValueType.String ? ScriptTokenizer.QuoteAlways(e.StringValue) : e.ValueText;
+            lines.Add($"{e.Key} {e.Type.ToString().ToLowerInvariant()} {value}");
+        }
+        File.WriteAllLines(path, lines);
+        output.WriteLine($"dump store {file}: {lines.Count} key(s)");
+    }
+
+    // Checks -------------------------------------------------------------------------------------------------
+
+    private void Report(ScriptCommand c, bool ok, string expected, string found, string? note = null)
+    {
+        if (ok)
+        {
+            passed++;
+            output.WriteLine($"ok   {c.Text}");
+            return;
+        }
+        failed++;
+        output.WriteLine($"FAIL {c.Text} ({Where(c.LineNumber)}): expected {expected}, found {found}{(note is null ? "" : $" ({note})")}");
+    }
+
+    private void ExpectStore(ScriptCommand c)
+    {
+        string expected = c.Args[1];
+        if (!host.TryResolveStoreKey(c.Args[0], out var key))
+        {
+            Report(c, false, expected, $"no store key named by \"{c.Args[0]}\"");
+            return;
+        }
+        if (Entry(key) is not { } e)
+        {
+            Report(c, false, expected, $"key \"{key}\" not set");
+            return;
+        }
+        object actual = e.Type switch
+        {
+            StoreValueType.Int => e.IntValue,
+            StoreValueType.Float => e.FloatValue,
+            _ => e.StringValue,
+        };
+        bool ok = ScriptValues.Matches(actual, expected, c.Tolerance, out var note);
+        Report(c, ok, Shown(actual, expected), $"{e.Type.ToString().ToLowerInvariant()} {ScriptValues.Show(actual)}", note);
+    }
+
+    private void ExpectActive(ScriptCommand c)
+    {
+        bool expected = bool.Parse(c.Args[1]);
+        var go = Find(c.Args[0]);
+        if (go is null) Report(c, false, expected ? "true" : "false", $"no object named \"{c.Args[0]}\" in scene \"{Scene.Name}\"");
+        else Report(c, go.ActiveInHierarchy == expected, expected ? "true" : "false", go.ActiveInHierarchy ? "true" : "false");
+    }
+
+    private void ExpectText(ScriptCommand c)
+    {
+        string expected = ScriptTokenizer.QuoteAlways(c.Args[1]);
+        var go = Find(c.Args[0]);
+        if (go is null) { Report(c, false, expected, $"no object named \"{c.Args[0]}\" in scene \"{Scene.Name}\""); return; }
+        var label = go.GetComponent<TextLabel>();
+        if (label is null) { Report(c, false, expected, $"\"{c.Args[0]}\" has no Text"); return; }
+        Report(c, label.Text == c.Args[1], expected, ScriptTokenizer.QuoteAlways(label.Text));
+    }
+
+    private void ExpectField(ScriptCommand c)
+    {
+        string expected = c.Args[1];
+        MemberPath path;
+        try
+        {
+            path = MemberPath.Resolve(c.Args[0], Scene, Types);
+        }
+        catch (ScriptException ex)
+        {
+            Report(c, false, expected, ex.Message);
+            return;
+        }
+        bool ok = ScriptValues.Matches(path.Value, expected, c.Tolerance, out var note);
+        Report(c, ok, Shown(path.Value, expected), ScriptValues.Show(path.Value), note);
+    }
+
+    /// <summary>The expected text as a message shows it: quoted when compared against a string.</summary>
+    private static string Shown(object? actual, string expected) => actual is string ? ScriptTokenizer.QuoteAlways(expected) : expected;
+
+    // Pictures and files -------------------------------------------------------------------------------------
+
+    private void Screenshot(string file)
+    {
+        var path = OutputPath(file);
+        output.WriteLine(host.TryTakeScreenshot(path, out var message)
+            ? $"screenshot {file}: saved"
+            : $"screenshot {file}: {message}; going on");
+    }
+
+    private string OutputPath(string file)
+    {
+        var path = Path.GetFullPath(file, outputDirectory);
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        return path;
+    }
+}

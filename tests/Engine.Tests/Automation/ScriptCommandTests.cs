@@ -1,0 +1,250 @@
+using MechShift.Engine;
+using MechShift.Tests.Store;
+
+namespace MechShift.Tests.Automation;
+
+/// <summary>Scenes, buttons, calls, the store and the checks on objects, each through a script.</summary>
+public class ScriptCommandTests
+{
+    [Fact]
+    public void Load_waits_until_the_new_scene_is_running()
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run("load Next", "expect active NextMarker true");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Equal("Next", h.Runtime.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_stops_the_script_with_its_place()
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run("frames 1", "load Nowhere", "set field ScriptProbe.count 5");
+
+        Assert.False(outcome.Passed);
+        Assert.Contains("error test.txt:2: load Nowhere:", Assert.Single(h.Lines("error")));
+        Assert.Equal(0, h.Probe.count);
+    }
+
+    [Theory]
+    [InlineData("Go", "Say other")]
+    [InlineData("Panel/Go", "Say panel")]
+    [InlineData("go", null)]
+    public void Click_presses_the_button_on_the_first_live_object_of_that_name_or_path(string name, string? call)
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run($"click {name}");
+
+        if (call is null)
+        {
+            Assert.False(outcome.Passed);
+            Assert.Contains("no object named \"go\"", h.Output.ToString());
+        }
+        else
+        {
+            Assert.True(outcome.Passed, h.Output.ToString());
+            Assert.Equal([call], h.Probe.calls);
+        }
+    }
+
+    [Theory]
+    [InlineData("Panel/Locked", false, "not interactable")]
+    [InlineData("Panel/Go", true, "switched off")]
+    public void Clicking_a_button_that_cannot_be_pressed_does_nothing_and_says_so(string name, bool switchOffComponent, string said)
+    {
+        var h = new ScriptHarness();
+        if (switchOffComponent) h.Runtime.Scenes.Active.FindByPath(name, liveOnly: true)!.GetComponent<Button>()!.Enabled = false;
+
+        var outcome = h.Run($"click {name}");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Empty(h.Probe.calls);
+        Assert.Contains(said, Assert.Single(h.Lines("click")));
+    }
+
+    [Fact]
+    public void Clicking_a_hidden_or_buttonless_object_stops_the_script()
+    {
+        var h = new ScriptHarness();
+
+        Assert.False(h.Run("click CarB").Passed);
+        Assert.Contains("hidden", h.Output.ToString());
+        Assert.False(new ScriptHarness().Run("click Title").Passed);
+    }
+
+    [Theory]
+    [InlineData("call ScriptProbe Fire", "Fire")]
+    [InlineData("call scriptprobe FIRE", "Fire")]
+    [InlineData("call ScriptProbe Fire 3", "Fire int 3")]
+    [InlineData("call ScriptProbe Fire 2.5", "Fire float 2.5")]
+    [InlineData("call ScriptProbe Fire hello", "Fire string hello")]
+    [InlineData("call ScriptProbe Fire \"two words\"", "Fire string two words")]
+    [InlineData("call ScriptProbe Aim TRUE 45", "Aim True 45")]
+    public void Call_picks_the_overload_the_words_fit_best(string line, string call)
+    {
+        var h = new ScriptHarness();
+
+        Assert.True(h.Run(line).Passed, h.Output.ToString());
+
+        Assert.Equal([call], h.Probe.calls);
+    }
+
+    [Fact]
+    public void Call_prints_what_a_method_returns_and_starts_a_routine_method()
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run("call ScriptProbe Twice 21", "call ScriptProbe Countdown", "wait 0.9",
+            "expect field ScriptProbe.count 0", "wait 0.2", "expect field ScriptProbe.count 99");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Contains("ScriptProbe.Twice returned 42", h.Output.ToString());
+    }
+
+    [Theory]
+    [InlineData("call ScriptProbe Jump", "no public method")]
+    [InlineData("call ScriptProbe Aim yes 45", "\"yes\" is not true or false")]
+    [InlineData("call ScriptProbe Fire 1 2", "takes 2 argument")]
+    [InlineData("call Nobody Fire", "no type named")]
+    public void A_call_that_cannot_be_made_stops_the_script(string line, string message)
+    {
+        var h = new ScriptHarness();
+
+        Assert.False(h.Run(line, "set field ScriptProbe.count 1").Passed);
+
+        Assert.Contains(message, Assert.Single(h.Lines("error")));
+        Assert.Equal(0, h.Probe.count);
+    }
+
+    [Fact]
+    public void A_call_needs_a_live_component()
+    {
+        var h = new ScriptHarness();
+        h.Probe.GameObject.SetActive(false);
+
+        Assert.False(h.Run("call ScriptProbe Fire").Passed);
+        Assert.Contains("needs a live ScriptProbe", h.Output.ToString());
+    }
+
+    [Theory]
+    [InlineData("coins", "int", "250", "250")]
+    [InlineData("volume", "float", "0.25", "0.25001")]
+    [InlineData("NAME", "string", "\"Ace Pilot\"", "\"Ace Pilot\"")]
+    [InlineData("robot3", "string", "true", "true")]
+    public void Set_store_and_expect_store_meet_by_the_name_of_the_key(string key, string type, string value, string expected)
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run($"set store {key} {type} {value}", $"expect store {key} {expected}");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Equal([$"ok   expect store {key} {expected}"], h.Lines("ok"));
+    }
+
+    [Theory]
+    [InlineData("expect store coins 251", "expected 251, found int 250")]
+    [InlineData("expect store name \"ace pilot\"", "expected \"ace pilot\", found string \"Ace Pilot\"")]
+    [InlineData("expect store volume 0.3", "expected 0.3, found float 0.25")]
+    [InlineData("expect store robot2 true", "expected true, found key \"robotOwned2\" not set")]
+    [InlineData("expect store gems 1", "expected 1, found no store key named by \"gems\"")]
+    public void A_failed_store_check_says_what_was_expected_and_found_and_the_run_fails(string line, string message)
+    {
+        var h = new ScriptHarness();
+        PlayerPrefs.SetInt("walletCoins", 250);
+        PlayerPrefs.SetFloat("soundVolume", 0.25f);
+        PlayerPrefs.SetString("playerName", "Ace Pilot");
+
+        var outcome = h.Run(line, "expect store coins 250");
+
+        Assert.False(outcome.Passed);
+        Assert.Equal(1, outcome.ExitCode);
+        Assert.Equal((1, 1), (outcome.ExpectsPassed, outcome.ExpectsFailed));
+        Assert.Equal($"FAIL {line} (test.txt:1): {message}", Assert.Single(h.Lines("FAIL")));
+    }
+
+    [Fact]
+    public void Dump_store_writes_every_key_sorted_with_its_type_and_value()
+    {
+        using var folder = new TempFolder();
+        var h = new ScriptHarness(folder.Path);
+
+        var outcome = h.Run("set store volume float 0.5", "set store name string \"Ace \\\"Red\\\" Pilot\"", "set store coins int -3",
+            "dump store out/store.txt");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Equal(["playerName string \"Ace \\\"Red\\\" Pilot\"", "soundVolume float 0.5", "walletCoins int -3"],
+            File.ReadAllLines(Path.Combine(folder.Path, "out", "store.txt")));
+    }
+
+    [Theory]
+    [InlineData("expect active CarA true", true)]
+    [InlineData("expect active CarB false", true)]
+    [InlineData("expect active Rig/CarB true", false)]
+    [InlineData("expect active Go true", true)]
+    [InlineData("expect active Hidden/Go false", true)]
+    [InlineData("expect active Nothing false", false)]
+    [InlineData("expect text Title \"Hello world\"", true)]
+    [InlineData("expect text Title \"Hello World\"", false)]
+    [InlineData("expect text Rig \"\"", false)]
+    public void Object_checks_print_one_line_each(string line, bool holds)
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run(line);
+
+        Assert.Equal(holds, outcome.Passed);
+        var reported = Assert.Single(h.Lines(holds ? "ok   " : "FAIL "));
+        Assert.StartsWith((holds ? "ok   " : "FAIL ") + line, reported);
+    }
+
+    [Theory]
+    [InlineData("expect text Title \"Hello World\"", "expected \"Hello World\", found \"Hello world\"")]
+    [InlineData("expect active Nothing false", "found no object named \"Nothing\"")]
+    [InlineData("expect text Rig x", "\"Rig\" has no Text")]
+    public void Failed_object_checks_say_what_was_found(string line, string message)
+    {
+        var h = new ScriptHarness();
+
+        h.Run(line);
+
+        Assert.Contains(message, Assert.Single(h.Lines("FAIL")));
+    }
+
+    [Fact]
+    public void A_screenshot_headless_is_noted_and_the_script_goes_on()
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run("screenshot shot.png", "set field ScriptProbe.count 2");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Contains("no picture can be taken headless", Assert.Single(h.Lines("screenshot")));
+        Assert.Equal(2, h.Probe.count);
+    }
+
+    [Fact]
+    public void Quit_ends_the_script_there()
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run("expect field ScriptProbe.count 0", "quit", "expect field ScriptProbe.count 1");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Equal(1, outcome.ExpectsPassed);
+    }
+
+    [Fact]
+    public void A_failed_expect_does_not_stop_the_later_ones()
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run("expect field ScriptProbe.count 1", "set field ScriptProbe.count 1", "expect field ScriptProbe.count 1");
+
+        Assert.Equal((1, 1, null), (outcome.ExpectsPassed, outcome.ExpectsFailed, outcome.Error));
+        Assert.Equal(1, outcome.ExitCode);
+    }
+}

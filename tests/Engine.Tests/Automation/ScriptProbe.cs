@@ -1,0 +1,58 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using MechShift.Engine;
+
+namespace MechShift.Tests.Automation;
+
+/// <summary>A component for scripts to reach into: fields of each kind a script reads and writes, and methods to call.</summary>
+public sealed class ScriptProbe : Component
+{
+    public static int shots;
+    public static ScriptProbe? instance;
+
+    public int count;
+    public float speed = 1.5f;
+    public string label = "ready";
+    public bool armed;
+    public Key lastKey;
+    public Vector3 offset = new(1f, 2f, 3f);
+    public List<GameObject> cars = new();
+    public GameObject? target;
+    public readonly List<string> calls = new();
+
+    private int secret = 7;
+
+    // What the frames saw of the script's input.
+    public int spacePresses;
+    public int framesWithW;
+    public float lastMouseX;
+    public float mouseXSeen;
+
+    public int Secret => secret;
+
+    protected override void OnEnable() => instance = this;
+
+    protected override void OnUpdate()
+    {
+        if (Input.GetKeyDown(Key.Space)) spacePresses++;
+        if (Input.GetKey(Key.W)) framesWithW++;
+        lastMouseX = Input.GetAxis("Mouse X");
+        if (lastMouseX != 0f) mouseXSeen = lastMouseX;
+    }
+
+    public void Fire() => calls.Add("Fire");
+    public void Fire(int n) => calls.Add("Fire int " + n.ToString(CultureInfo.InvariantCulture));
+    public void Fire(float n) => calls.Add("Fire float " + n.ToString(CultureInfo.InvariantCulture));
+    public void Fire(string s) => calls.Add("Fire string " + s);
+    public void Aim(bool on, float angle) => calls.Add($"Aim {on} {angle.ToString(CultureInfo.InvariantCulture)}");
+    public void Say(string word) => calls.Add("Say " + word);
+    public int Twice(int x) => 2 * x;
+    public static void Reset() => shots = 0;
+
+    public IEnumerator Countdown()
+    {
+        yield return new WaitForSeconds(1f);
+        count = 99;
+    }
+}
