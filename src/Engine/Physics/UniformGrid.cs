@@ -5,7 +5,7 @@ namespace MechShift.Engine;
 /// <summary>
 /// Broad phase: colliders filed under every cell of a fixed-size grid that their bounds touch. The ground and
 /// other huge slabs would fill thousands of cells, so they sit on one short list every query reads instead.
-/// Cell lists are kept when they empty, so a body driving over cells it has seen allocates nothing.
+/// A cell that empties gives its list back to a pool, so a body driving on into new cells allocates nothing.
 /// </summary>
 internal sealed class UniformGrid
 {
@@ -20,9 +20,10 @@ internal sealed class UniformGrid
 
     private readonly Dictionary<long, List<Collider>> cells = new();
     private readonly List<Collider> large = new();
+    private readonly Stack<List<Collider>> spareLists = new();
     private int stamp;
 
-    /// <summary>Cells that ever held a collider; ray casts of unlimited length stop at them.</summary>
+    /// <summary>The box of cells that ever held a collider; ray casts of unlimited length stop at its edge.</summary>
     public bool HasCells { get; private set; }
     public int OccupiedMinX { get; private set; }
     public int OccupiedMinY { get; private set; }
@@ -67,7 +68,14 @@ internal sealed class UniformGrid
             for (int x = b.MinX; x <= b.MaxX; x++)
             for (int y = b.MinY; y <= b.MaxY; y++)
             for (int z = b.MinZ; z <= b.MaxZ; z++)
-                if (cells.TryGetValue(Key(x, y, z), out var list)) SwapRemove(list, c);
+            {
+                long key = Key(x, y, z);
+                if (!cells.TryGetValue(key, out var list)) continue;
+                SwapRemove(list, c);
+                if (list.Count > 0) continue;
+                cells.Remove(key);
+                spareLists.Push(list);
+            }
         c.bin.Filed = false;
     }
 
@@ -130,7 +138,7 @@ internal sealed class UniformGrid
             long key = Key(x, y, z);
             if (!cells.TryGetValue(key, out var list))
             {
-                list = new List<Collider>(4);
+                list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
                 cells.Add(key, list);
             }
             list.Add(c);

@@ -27,11 +27,15 @@ public static class Bodies
         return Add(go, new CapsuleCollider { Radius = radius, Height = height, IsTrigger = trigger });
     }
 
-    /// <summary>A collider of the named kind ("box", "sphere", "capsule") about one unit across and, for the capsule, two tall.</summary>
+    /// <summary>
+    /// A collider of the named kind: "box", "sphere" and "capsule" are one unit across (the capsule two tall),
+    /// a "pellet" is a ball a fifth of a unit across.
+    /// </summary>
     public static Collider Shape(string kind, string name, Vector3 position, bool trigger = false) => kind switch
     {
         "box" => Box(name, position, Vector3.One, trigger),
         "sphere" => Sphere(name, position, 0.5f, trigger),
+        "pellet" => Sphere(name, position, 0.1f, trigger),
         "capsule" => Capsule(name, position, 0.5f, 2f, trigger),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
