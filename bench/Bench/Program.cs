@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Diagnostics;
+using MechShift.Content;
+using MechShift.Engine;
+
+namespace MechShift.Bench;
+
+/// <summary>
+/// Prints one "name: value unit" line per figure. Run with
+/// <c>dotnet run -c Release --project bench/Bench</c>; figures are for this machine, goals are in the README.
+/// </summary>
+public static class Program
+{
+    private const float Frame = 1f / 60f;
+
+    public static int Main(string[] args)
+    {
+        FrameLoop(objects: 10_000, routines: 10_000);
+        StoreSave(keys: 1_000);
+        GamePlayLoad();
+        return 0;
+    }
+
+    /// <summary>A component with a per-frame step that does a little work, as the game's components do.</summary>
+    private sealed class Spinner : Component
+    {
+        public float Angle;
+        protected override void OnUpdate() => Angle += Time.DeltaTime;
+    }
+
+    /// <summary>A component whose routine waits a long time, as briefings and transformations do.</summary>
+    private sealed class Waiter : Component
+    {
+        private static readonly WaitForSeconds LongWait = new(3600f);
+        public IEnumerator Wait()
+        {
+            while (true) yield return LongWait;
+        }
+    }
+
+    private static void FrameLoop(int objects, int routines)
+    {
+        var runtime = new Runtime(new SeededRandom(1));
+        PlayerPrefs.Current = KeyValueStore.InMemory();
+        runtime.Scenes.Register("Bench", 0, _ =>
+        {
+            for (int i = 0; i < objects; i++) new GameObject("spinner").AddComponent<Spinner>();
+            for (int i = 0; i < routines; i++) new GameObject("waiter").AddComponent<Waiter>();
+        });
+        runtime.Scenes.LoadImmediately("Bench");
+        foreach (var w in EngineObject.FindObjectsOfType<Waiter>()) w.StartRoutine(w.Wait());
+
+        for (int i = 0; i < 300; i++) runtime.Step(Frame); // warm up: starts, list commits, JIT
+
+        const int frames = 2_000;
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) runtime.Step(Frame);
+        watch.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        Console.WriteLine($"frame_time_{objects}_objects_{routines}_routines: {watch.Elapsed.TotalMilliseconds / frames:F3} ms");
+        Console.WriteLine($"frame_allocation_{objects}_objects_{routines}_routines: {(double)bytes / frames:F1} bytes");
+    }
+
+    private static void StoreSave(int keys)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "mechshift-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var store = KeyValueStore.Open(dir);
+            const int rounds = 50;
+            var watch = new Stopwatch();
+            for (int round = 0; round < rounds; round++)
+            {
+                for (int k = 0; k < keys; k++)
+                {
+                    switch (k % 3)
+                    {
+                        case 0: store.SetInt("int" + k, round * k); break;
+                        case 1: store.SetFloat("float" + k, round * 0.5f + k); break;
+                        default: store.SetString("string" + k, "value " + round + " " + k); break;
+                    }
+                }
+                watch.Start();
+                store.Save();
+                watch.Stop();
+            }
+            Console.WriteLine($"store_save_{keys}_keys: {watch.Elapsed.TotalMilliseconds / rounds:F3} ms");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static void GamePlayLoad()
+    {
+        var runtime = new Runtime(new SeededRandom(1));
+        PlayerPrefs.Current = KeyValueStore.InMemory();
+        GameScenes.Register(runtime.Scenes);
+        runtime.Scenes.LoadImmediately("GamePlay"); // warm up
+        runtime.Scenes.LoadImmediately("MainMenu");
+
+        const int rounds = 10;
+        var watch = new Stopwatch();
+        for (int i = 0; i < rounds; i++)
+        {
+            watch.Start();
+            var op = runtime.Scenes.LoadAsync("GamePlay");
+            while (!op.IsDone) runtime.Step(Frame);
+            watch.Stop();
+            runtime.Scenes.LoadImmediately("MainMenu");
+        }
+        Console.WriteLine($"gameplay_load_headless: {watch.Elapsed.TotalMilliseconds / rounds:F1} ms");
+    }
+}
