@@ -8,6 +8,7 @@ public sealed class TweenReceiver : Component
     public readonly List<string> Calls = new();
     public readonly List<double> CalledAt = new();
     public readonly List<System.Numerics.Vector3> PositionAt = new();
+    public int Total;
 
     private void Log(string call)
     {
@@ -20,4 +21,6 @@ public sealed class TweenReceiver : Component
     public void DoneWith(int value) => Log($"Done:{value}");
     public void Began() => Log("Began");
     public void Moved() => Log("Moved");
+    /// <summary>Takes its argument without logging, for checks that must not allocate.</summary>
+    public void Add(int value) => Total += value;
 }
