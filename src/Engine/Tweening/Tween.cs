@@ -13,7 +13,8 @@ namespace MechShift.Engine;
 /// tweened object if not given) with "…params" as its one argument if given. Loops never complete.</item>
 /// </list>
 /// A new tween of the same kind (move, rotate or scale) replaces the running one when it begins, so a
-/// delayed tween can follow another; different kinds run together.
+/// delayed tween can follow another; different kinds run together. A tween ends with its object's
+/// destruction; a hidden object's tweens keep running, as its delayed calls do.
 /// </summary>
 public static class Tween
 {
@@ -26,7 +27,7 @@ public static class Tween
     /// <summary>To "rotation": Euler angles in degrees (Vector3), a Quaternion or a Transform's rotation; the shortest way round.</summary>
     public static void RotateTo(GameObject target, TweenArgs args) => Start(target, TweenKind.Rotate, false, args);
 
-    /// <summary>By "amount" in whole turns (1 = 360°) about the object's own axes, so a turn spins it all the way round.</summary>
+    /// <summary>By "amount" (or "x", "y", "z") in whole turns (1 = 360°) about the object's own axes, so a turn spins it all the way round.</summary>
     public static void RotateBy(GameObject target, TweenArgs args) => Start(target, TweenKind.Rotate, true, args);
 
     /// <summary>To "scale": a Vector3 or a Transform's local scale.</summary>
