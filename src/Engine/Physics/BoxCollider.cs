@@ -10,10 +10,9 @@ public sealed class BoxCollider : Collider
 
     internal override void ComputeShape(ref ColliderShape s)
     {
-        var t = Transform;
-        var rotation = t.Rotation;
-        var half = Vector3.Abs(Size * t.LossyScale) * 0.5f;
-        s.SetBox(t.TransformPoint(Center),
+        WorldPose(out var centre, out var rotation, out var scale);
+        var half = Vector3.Abs(Size) * scale * 0.5f;
+        s.SetBox(centre,
             Vector3.Transform(Vector3.UnitX, rotation),
             Vector3.Transform(Vector3.UnitY, rotation),
             Vector3.Transform(Vector3.UnitZ, rotation),

@@ -13,12 +13,10 @@ public sealed class CapsuleCollider : Collider
 
     internal override void ComputeShape(ref ColliderShape s)
     {
-        var t = Transform;
-        var scale = Vector3.Abs(t.LossyScale);
+        WorldPose(out var centre, out var rotation, out var scale);
         float r = MathF.Abs(Radius) * MathF.Max(scale.X, scale.Z);
         float halfCore = MathF.Max(0f, MathF.Abs(Height) * scale.Y * 0.5f - r);
-        var c = t.TransformPoint(Center);
-        var up = Vector3.Transform(Vector3.UnitY, t.Rotation) * halfCore;
-        s.SetRound(c - up, c + up, r);
+        var up = Vector3.Transform(Vector3.UnitY, rotation) * halfCore;
+        s.SetRound(centre - up, centre + up, r);
     }
 }

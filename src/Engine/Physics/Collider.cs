@@ -37,6 +37,16 @@ public abstract class Collider : Component
     /// <summary>Builds the world shape from the transform's pose and lossy scale.</summary>
     internal abstract void ComputeShape(ref ColliderShape s);
 
+    /// <summary>World centre, rotation and absolute lossy scale, each walked up the hierarchy once: every collider does this every step.</summary>
+    internal void WorldPose(out Vector3 centre, out Quaternion rotation, out Vector3 scale)
+    {
+        var t = Transform;
+        rotation = t.Rotation;
+        var lossy = t.LossyScale;
+        scale = Vector3.Abs(lossy);
+        centre = t.Position + Vector3.Transform(Center * lossy, rotation);
+    }
+
     protected internal sealed override void OnEnable() => Runtime.Current.Physics.Add(this);
 
     protected internal sealed override void OnDisable() => Runtime.Current.Physics.Remove(this);

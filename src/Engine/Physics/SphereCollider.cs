@@ -9,10 +9,8 @@ public sealed class SphereCollider : Collider
 
     internal override void ComputeShape(ref ColliderShape s)
     {
-        var t = Transform;
-        var scale = Vector3.Abs(t.LossyScale);
+        WorldPose(out var centre, out _, out var scale);
         float r = MathF.Abs(Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        var c = t.TransformPoint(Center);
-        s.SetRound(c, c, r);
+        s.SetRound(centre, centre, r);
     }
 }

@@ -128,6 +128,24 @@ public class PushOutTests
     }
 
     [Fact]
+    public void A_copy_of_a_body_lands_on_its_own()
+    {
+        Rigidbody? original = null;
+        var w = new TestWorld(_ =>
+        {
+            Ground();
+            original = Body(Sphere("ball", new Vector3(0f, 0.5f, 0f), 0.5f));
+        });
+        w.Frames(2);
+        var copy = EngineObject.Instantiate(original!.GameObject, new Vector3(5f, 4f, 0f), System.Numerics.Quaternion.Identity).GetComponent<Rigidbody>()!;
+        w.Seconds(2);
+        Assert.Equal(0.5f, original.Transform.Position.Y, 3);
+        Assert.Equal(0.5f, copy.Transform.Position.Y, 3);
+        Assert.Same(original.GetComponent<Collider>(), Assert.Single(original.Colliders));
+        Assert.Same(copy.GetComponent<Collider>(), Assert.Single(copy.Colliders));
+    }
+
+    [Fact]
     public void A_kinematic_platform_holds_still_and_lifts_what_rests_on_it()
     {
         Rigidbody? crate = null, lift = null;
