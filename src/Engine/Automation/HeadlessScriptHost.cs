@@ -27,8 +27,6 @@ public sealed class HeadlessScriptHost : IScriptHost
         return key.Length > 0;
     }
 
-    public void BeforeFrame() { }
-
     public void AfterFrame() { }
 
     public bool TryTakeScreenshot(string path, out string message)

@@ -4,8 +4,9 @@ namespace MechShift.Engine;
 
 /// <summary>
 /// What a script runs in. The runner steps <see cref="Runtime"/> itself, at exactly
-/// <see cref="ScriptRunner.FrameSeconds"/> a frame, between <see cref="BeforeFrame"/> and <see cref="AfterFrame"/>;
-/// a host with a window keeps it alive there, a headless one does nothing.
+/// <see cref="ScriptRunner.FrameSeconds"/> a frame, and calls <see cref="AfterFrame"/> after each; a host with a
+/// window draws there (which also keeps the window answering its system), a headless one does nothing.
+/// A host feeds no device input: the script alone steers the game, so a run repeats exactly.
 /// </summary>
 public interface IScriptHost
 {
@@ -16,9 +17,6 @@ public interface IScriptHost
 
     /// <summary>Maps a store key as a script names it (the field that holds the key) to the key string.</summary>
     bool TryResolveStoreKey(string name, out string key);
-
-    /// <summary>Before each frame: a window handles its events here (but feeds no device input into a script's run).</summary>
-    void BeforeFrame();
 
     /// <summary>After each frame: a window draws here, so a screenshot shows the state the script reached.</summary>
     void AfterFrame();

@@ -26,7 +26,6 @@ public sealed class ScriptRunner
     private TypeDirectory? types;
     private Key heldKey;
     private string? heldAxis;
-    private float heldAxisValue;
     private string fileName = "";
     private int passed;
     private int failed;
@@ -134,10 +133,6 @@ public sealed class ScriptRunner
         for (int i = 0; i < count; i++)
         {
             if (host.IsClosed) throw new ScriptException("the window was closed before the script ended");
-            host.BeforeFrame();
-            // Fed again each frame, so a host that does poll devices cannot take a held key away mid-hold.
-            if (heldKey != Key.None) Runtime.Input.FeedKey(heldKey, true);
-            if (heldAxis is not null) Runtime.Input.FeedAxis(heldAxis, heldAxisValue);
             Runtime.Step(FrameSeconds);
             host.AfterFrame();
         }
@@ -148,6 +143,7 @@ public sealed class ScriptRunner
         // A key let go by the last line has not been seen up yet; without a frame between them two presses read as one.
         if (releasedAtFrame.TryGetValue(key, out long at) && at == Runtime.Frame) Frames(1);
         heldKey = key;
+        Runtime.Input.FeedKey(key, true);
         Frames(frames);
         ReleaseHeld();
     }
@@ -155,11 +151,12 @@ public sealed class ScriptRunner
     private void HoldAxis(string axis, float value, int frames)
     {
         heldAxis = axis;
-        heldAxisValue = value;
+        Runtime.Input.FeedAxis(axis, value);
         Frames(frames);
         ReleaseHeld();
     }
 
+    /// <summary>Lets go of what a line held, also when the line was cut short by an error.</summary>
     private void ReleaseHeld()
     {
         if (heldKey != Key.None)

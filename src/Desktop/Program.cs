@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Reflection;
+using MechShift.Content;
+using MechShift.Engine;
+using MechShift.Game;
+
+namespace MechShift.Desktop;
+
+/// <summary>
+/// The program: reads the command line, opens the store in the data folder, makes the runtime and registers
+/// the scenes, then plays in the window or runs a script (in the window or headless).
+/// Exit codes: 0 done, 1 a script failed (or the game could not start), 2 a bad command line.
+/// </summary>
+public static class Program
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    /// <summary>Where a script's local clock starts without --clock: any fixed moment keeps runs repeatable.</summary>
+    public static readonly DateTime DefaultScriptClock = new(2026, 1, 1, 12, 0, 0);
+
+    /// <summary>A script's seed without --seed: fixed, so a script gives the same result on every run.</summary>
+    public const int DefaultScriptSeed = 1;
+
+    // Where scripts look up type names; the game's own names win over the engine's on a clash.
+    private static readonly string[] ScriptAssemblyNames = ["MechShift.Game", "MechShift.Content", "MechShift.Kits", "MechShift.Engine"];
+
+    public static int Main(string[] args)
+        => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable, Directory.GetCurrentDirectory());
+
+    /// <summary>The whole program with its surroundings passed in, so tests run it in-process.</summary>
+    /// <param name="workingDirectory">What relative paths (script, data folder, screenshots, dumps) are relative to.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> getEnv, string workingDirectory)
+    {
+        if (!CommandLineParser.TryParse(args, out var options, out var error)) return UsageError(stderr, error);
+        if (options.Help)
+        {
+            stdout.Write(CommandLineParser.Usage);
+            return ExitOk;
+        }
+        // Headless play without a script would run a game nobody can see or steer until it is killed.
+        if (options.Headless && options.ScriptPath is null)
+            return UsageError(stderr, "--headless needs --script FILE: without a window there is nothing to play");
+
+        string[]? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = File.ReadAllLines(Path.GetFullPath(scriptPath, workingDirectory));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return UsageError(stderr, $"cannot read the script {scriptPath}: {ex.Message}");
+            }
+        }
+
+        var dataDir = DataFolder.Resolve(options.DataDirectory is { } d ? Path.GetFullPath(d, workingDirectory) : null, getEnv);
+        try
+        {
+            PlayerPrefs.Current = KeyValueStore.Open(dataDir, stderr);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return UsageError(stderr, $"cannot use the data folder {dataDir}: {ex.Message}");
+        }
+
+        int seed = options.Seed ?? (script is null ? Environment.TickCount : DefaultScriptSeed);
+        var clock = script is null ? options.Clock : options.Clock ?? DefaultScriptClock;
+        var runtime = new Runtime(new SeededRandom(seed), clock);
+        GameScenes.Register(runtime.Scenes);
+        var firstScene = options.Scene ?? GameScenes.MainMenu;
+        if (!runtime.Scenes.Names.Contains(firstScene))
+            return UsageError(stderr, $"--scene \"{firstScene}\" is not a scene (scenes: {string.Join(", ", runtime.Scenes.Names)})");
+
+        if (options.Headless)
+        {
+            var host = new HeadlessScriptHost(runtime, ScriptAssemblies(), ResolveStoreKey);
+            return RunScript(host, options.ScriptPath!, script!, firstScene, stdout, stderr, workingDirectory);
+        }
+
+        var windowOptions = new WindowOptions
+        {
+            Fullscreen = options.Fullscreen ?? false,
+            NoSound = options.NoSound,
+            DataDirectory = dataDir,
+        };
+        if (options.Width is { } w && options.Height is { } h) (windowOptions.Width, windowOptions.Height) = (w, h);
+
+        using var window = new GameWindow(windowOptions, runtime);
+        if (script is not null)
+        {
+            var host = new WindowScriptHost(window, new HeadlessScriptHost(runtime, ScriptAssemblies(), ResolveStoreKey));
+            return RunScript(host, options.ScriptPath!, script, firstScene, stdout, stderr, workingDirectory);
+        }
+        runtime.Scenes.LoadImmediately(firstScene);
+        Play(window, runtime);
+        return ExitOk;
+    }
+
+    private static int UsageError(TextWriter stderr, string error)
+    {
+        stderr.WriteLine($"mech-shift: {error}");
+        stderr.Write(CommandLineParser.Usage);
+        return ExitUsage;
+    }
+
+    private static int RunScript(IScriptHost host, string name, string[] lines, string firstScene, TextWriter stdout, TextWriter stderr, string workingDirectory)
+    {
+        try
+        {
+            host.Runtime.Scenes.LoadImmediately(firstScene);
+        }
+        catch (Exception ex)
+        {
+            stderr.WriteLine($"mech-shift: the scene \"{firstScene}\" could not be built: {ex}");
+            return ExitFailed;
+        }
+        var outcome = new ScriptRunner(host, stdout, workingDirectory).Run(name, lines);
+        host.Runtime.Quit();
+        return outcome.ExitCode;
+    }
+
+    /// <summary>Real-time play: a frame per pass with the measured time; nothing steps while the window is suspended.</summary>
+    private static void Play(GameWindow window, Runtime runtime)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        while (!window.ShouldClose)
+        {
+            // The window tells the game about losing and regaining focus as it polls.
+            window.PollInput();
+            double now = clock.Elapsed.TotalSeconds;
+            // Measured every pass, suspended or not, so the first frame after a pause is short rather than the whole pause.
+            float delta = (float)(now - last);
+            last = now;
+            if (!window.IsSuspended) runtime.Step(delta);
+            // Drawn even while suspended, so the window keeps answering its system.
+            window.Draw();
+        }
+        runtime.Quit();
+    }
+
+    private static IReadOnlyList<Assembly> ScriptAssemblies()
+    {
+        var list = new List<Assembly>();
+        foreach (var name in ScriptAssemblyNames) list.Add(Assembly.Load(new AssemblyName(name)));
+        return list;
+    }
+
+    private static string? ResolveStoreKey(string name) => _playerPrefsController.TryResolveKey(name, out var key) ? key : null;
+}
