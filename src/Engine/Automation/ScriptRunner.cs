@@ -176,15 +176,9 @@ public sealed class ScriptRunner
 
     private void Load(string scene)
     {
-        SceneLoad op;
-        try
-        {
-            op = Runtime.Scenes.LoadAsync(scene);
-        }
-        catch (ArgumentException ex)
-        {
-            throw new ScriptException(ex.Message);
-        }
+        if (!Runtime.Scenes.Names.Contains(scene))
+            throw new ScriptException($"no scene named \"{scene}\" (scenes: {string.Join(", ", Runtime.Scenes.Names)})");
+        var op = Runtime.Scenes.LoadAsync(scene);
         int limit = (int)(LoadLimitSeconds * FramesPerSecond);
         for (int frames = 0; !op.IsDone; frames++)
         {

@@ -25,7 +25,7 @@ public class ScriptCommandTests
         var outcome = h.Run("frames 1", "load Nowhere", "set field ScriptProbe.count 5");
 
         Assert.False(outcome.Passed);
-        Assert.Contains("error test.txt:2: load Nowhere:", Assert.Single(h.Lines("error")));
+        Assert.Equal("error test.txt:2: load Nowhere: no scene named \"Nowhere\" (scenes: Test, Next)", Assert.Single(h.Lines("error")));
         Assert.Equal(0, h.Probe.count);
     }
 

@@ -1,0 +1,181 @@
+using MechShift.Engine;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace MechShift.Desktop;
+
+/// <summary>
+/// The game's window: feeds the devices into the runtime's input, draws the sky, the 3D scene, the UI and the
+/// F3 overlay, and plays the sound. The program calls <see cref="PollInput"/>, steps the runtime, then calls
+/// <see cref="Draw"/>, until <see cref="ShouldClose"/>. F11 toggles fullscreen, F12 saves a screenshot.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>Frames a cached mesh, texture or text layout may go undrawn before it is unloaded.</summary>
+    private const int CacheFrames = 600;
+
+    private readonly WindowOptions options;
+    private readonly Runtime runtime;
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly SceneRenderer scene;
+    private readonly UIRenderer ui;
+    private readonly UIDrawList drawList = new();
+    private readonly InputPump input;
+    private readonly StatsOverlay overlay = new();
+    private readonly RaylibAudioBackend? audio;
+    private readonly bool audioDeviceOpened;
+    private int windowedWidth, windowedHeight;
+    private bool hadFocus;
+    private long frame;
+    private bool disposed;
+
+    public GameWindow(WindowOptions options, Runtime runtime)
+    {
+        this.options = options;
+        this.runtime = runtime;
+        SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint | Rl.ConfigFlags.Msaa4xHint);
+        InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), string.IsNullOrEmpty(options.Title) ? "Mech Shift" : options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (is there a display?)");
+        // Escape belongs to the game (pause menu), not to closing the window.
+        SetExitKey(Rl.KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        windowedWidth = GetScreenWidth();
+        windowedHeight = GetScreenHeight();
+
+        scene = new SceneRenderer(meshes, textures);
+        ui = new UIRenderer(drawList, textures);
+        input = new InputPump(runtime.Input, new UIPointer(drawList));
+        if (options.Fullscreen) ToggleFullscreenMode();
+
+        if (!options.NoSound)
+        {
+            InitAudioDevice();
+            audioDeviceOpened = IsAudioDeviceReady();
+            if (audioDeviceOpened)
+            {
+                audio = new RaylibAudioBackend();
+                runtime.Audio.Backend = audio;
+            }
+            else Console.Error.WriteLine("note: no sound device is ready; the game plays silently");
+        }
+    }
+
+    public bool ShouldClose => WindowShouldClose();
+
+    /// <summary>True while the window is minimised or, once it has had focus, while it is out of focus.</summary>
+    public bool IsSuspended { get; private set; }
+
+    public void PollInput()
+    {
+        bool focused = IsWindowFocused();
+        hadFocus |= focused;
+        // A window that never had focus (a display with no window manager) is not suspended: scripts run there.
+        bool suspended = IsWindowMinimized() || (hadFocus && !focused);
+        if (suspended != IsSuspended)
+        {
+            IsSuspended = suspended;
+            runtime.SetApplicationPaused(suspended);
+        }
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        if (suspended)
+        {
+            input.Release(w, h);
+            return;
+        }
+        input.Poll(w, h);
+        if (IsKeyPressed(Rl.KeyboardKey.F11)) ToggleFullscreenMode();
+        if (IsKeyPressed(Rl.KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+        if (IsKeyPressed(Rl.KeyboardKey.F12)) SaveTimestampedScreenshot();
+    }
+
+    public void Draw()
+    {
+        BeginDrawing();
+        DrawFrame();
+        EndDrawing();
+        overlay.Tick(runtime.Scenes.Active);
+        audio?.Update();
+        if (++frame % CacheFrames == 0)
+        {
+            meshes.Sweep(frame - CacheFrames);
+            textures.Sweep(frame - CacheFrames);
+        }
+    }
+
+    /// <summary>Writes a PNG of the current frame, 2D layer included, creating the folder if needed.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // Nothing has changed since the last frame, so drawing it again gives the same picture; reading the
+        // back buffer before the swap is the one moment the whole frame is there.
+        BeginDrawing();
+        DrawFrame();
+        Rl.Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        bool saved = ExportImage(image, path);
+        UnloadImage(image);
+        EndDrawing();
+        if (!saved) throw new IOException($"the screenshot could not be written to {path}");
+    }
+
+    private void DrawFrame()
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        var active = runtime.Scenes.Active;
+        ClearBackground(Convert.ToRaylib(RenderSettings.SkyColor));
+        scene.DrawSky(w, h, frame);
+        scene.Draw3D(active, frame);
+        ui.Draw(active, w, h, frame);
+        overlay.Draw(ui.Font);
+    }
+
+    private void SaveTimestampedScreenshot()
+    {
+        var folder = Path.Combine(string.IsNullOrEmpty(options.DataDirectory) ? "." : options.DataDirectory, "screenshots");
+        var path = Path.Combine(folder, $"mech-shift-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        try
+        {
+            SaveScreenshot(path);
+            Console.Error.WriteLine($"screenshot saved: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"warning: {e.Message}");
+        }
+    }
+
+    private void ToggleFullscreenMode()
+    {
+        if (IsWindowFullscreen())
+        {
+            ToggleFullscreen();
+            SetWindowSize(windowedWidth, windowedHeight);
+            return;
+        }
+        windowedWidth = GetScreenWidth();
+        windowedHeight = GetScreenHeight();
+        int monitor = GetCurrentMonitor();
+        SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        ToggleFullscreen();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (audio is not null)
+        {
+            if (runtime.Audio.Backend == audio) runtime.Audio.Backend = SilentAudioBackend.Instance;
+            audio.Dispose();
+        }
+        if (audioDeviceOpened) CloseAudioDevice();
+        ui.Dispose();
+        scene.Dispose();
+        textures.Dispose();
+        meshes.Dispose();
+        CloseWindow();
+    }
+}

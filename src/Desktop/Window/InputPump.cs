@@ -1,0 +1,128 @@
+using System.Numerics;
+using MechShift.Engine;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace MechShift.Desktop;
+
+/// <summary>
+/// Reads keyboard, mouse and the first gamepad and feeds the engine's input layer: the named axes, every mapped
+/// key, and the pointer (in reference pixels) for the UI.
+/// </summary>
+internal sealed class InputPump
+{
+    private enum Device { Keyboard, Mouse, Gamepad }
+
+    private readonly record struct Binding(Key Key, Device Device, int Code, int AltCode = -1);
+
+    private static readonly Binding[] Bindings =
+    [
+        K(Key.W, Rl.KeyboardKey.W), K(Key.A, Rl.KeyboardKey.A), K(Key.S, Rl.KeyboardKey.S), K(Key.D, Rl.KeyboardKey.D),
+        K(Key.Q, Rl.KeyboardKey.Q), K(Key.E, Rl.KeyboardKey.E), K(Key.R, Rl.KeyboardKey.R), K(Key.F, Rl.KeyboardKey.F),
+        K(Key.C, Rl.KeyboardKey.C), K(Key.X, Rl.KeyboardKey.X), K(Key.Z, Rl.KeyboardKey.Z),
+        K(Key.Shift, Rl.KeyboardKey.LeftShift, Rl.KeyboardKey.RightShift),
+        K(Key.Control, Rl.KeyboardKey.LeftControl, Rl.KeyboardKey.RightControl),
+        K(Key.Space, Rl.KeyboardKey.Space), K(Key.Enter, Rl.KeyboardKey.Enter, Rl.KeyboardKey.KpEnter),
+        K(Key.Escape, Rl.KeyboardKey.Escape), K(Key.Tab, Rl.KeyboardKey.Tab),
+        K(Key.Up, Rl.KeyboardKey.Up), K(Key.Down, Rl.KeyboardKey.Down), K(Key.Left, Rl.KeyboardKey.Left), K(Key.Right, Rl.KeyboardKey.Right),
+        K(Key.Alpha1, Rl.KeyboardKey.One), K(Key.Alpha2, Rl.KeyboardKey.Two), K(Key.Alpha3, Rl.KeyboardKey.Three),
+        K(Key.Alpha4, Rl.KeyboardKey.Four), K(Key.Alpha5, Rl.KeyboardKey.Five),
+        K(Key.F1, Rl.KeyboardKey.F1), K(Key.F2, Rl.KeyboardKey.F2), K(Key.F3, Rl.KeyboardKey.F3), K(Key.F4, Rl.KeyboardKey.F4),
+        K(Key.F5, Rl.KeyboardKey.F5), K(Key.F6, Rl.KeyboardKey.F6), K(Key.F7, Rl.KeyboardKey.F7), K(Key.F8, Rl.KeyboardKey.F8),
+        K(Key.F9, Rl.KeyboardKey.F9), K(Key.F10, Rl.KeyboardKey.F10), K(Key.F11, Rl.KeyboardKey.F11), K(Key.F12, Rl.KeyboardKey.F12),
+        M(Key.MouseLeft, Rl.MouseButton.Left), M(Key.MouseRight, Rl.MouseButton.Right), M(Key.MouseMiddle, Rl.MouseButton.Middle),
+        G(Key.GamepadA, Rl.GamepadButton.RightFaceDown), G(Key.GamepadB, Rl.GamepadButton.RightFaceRight),
+        G(Key.GamepadX, Rl.GamepadButton.RightFaceLeft), G(Key.GamepadY, Rl.GamepadButton.RightFaceUp),
+        G(Key.GamepadLeftBumper, Rl.GamepadButton.LeftTrigger1), G(Key.GamepadRightBumper, Rl.GamepadButton.RightTrigger1),
+        G(Key.GamepadStart, Rl.GamepadButton.MiddleRight), G(Key.GamepadBack, Rl.GamepadButton.MiddleLeft),
+    ];
+
+    /// <summary>"Mouse X"/"Mouse Y" per pixel moved, the scale look code is tuned for.</summary>
+    private const float MouseSensitivity = 0.1f;
+    /// <summary>"Mouse X"/"Mouse Y" per frame from a fully tilted right stick.</summary>
+    private const float StickLookSpeed = 2f;
+    private const float StickDeadZone = 0.15f;
+    private const int Pad = 0;
+
+    private readonly InputState input;
+    private readonly UIPointer pointer;
+    private bool pointerDown;
+
+    public InputPump(InputState input, UIPointer pointer)
+    {
+        this.input = input;
+        this.pointer = pointer;
+    }
+
+    private static Binding K(Key key, Rl.KeyboardKey code, Rl.KeyboardKey alt = Rl.KeyboardKey.Null)
+        => new(key, Device.Keyboard, (int)code, alt == Rl.KeyboardKey.Null ? -1 : (int)alt);
+    private static Binding M(Key key, Rl.MouseButton code) => new(key, Device.Mouse, (int)code);
+    private static Binding G(Key key, Rl.GamepadButton code) => new(key, Device.Gamepad, (int)code);
+
+    public void Poll(int screenWidth, int screenHeight)
+    {
+        bool pad = IsGamepadAvailable(Pad);
+        foreach (var b in Bindings) input.FeedKey(b.Key, IsDown(b, pad));
+
+        float vertical = Held(Rl.KeyboardKey.W, Rl.KeyboardKey.Up) - Held(Rl.KeyboardKey.S, Rl.KeyboardKey.Down);
+        float horizontal = Held(Rl.KeyboardKey.D, Rl.KeyboardKey.Right) - Held(Rl.KeyboardKey.A, Rl.KeyboardKey.Left);
+        float lookX = 0f, lookY = 0f;
+        if (pad)
+        {
+            // Raylib's sticks give +Y downwards; the game's "up" is positive.
+            horizontal += Stick(Rl.GamepadAxis.LeftX);
+            vertical -= Stick(Rl.GamepadAxis.LeftY);
+            lookX += Stick(Rl.GamepadAxis.RightX) * StickLookSpeed;
+            lookY -= Stick(Rl.GamepadAxis.RightY) * StickLookSpeed;
+        }
+        if (IsMouseButtonDown(Rl.MouseButton.Right))
+        {
+            var delta = GetMouseDelta();
+            lookX += delta.X * MouseSensitivity;
+            lookY -= delta.Y * MouseSensitivity;
+        }
+        input.FeedAxis("Vertical", Math.Clamp(vertical, -1f, 1f));
+        input.FeedAxis("Horizontal", Math.Clamp(horizontal, -1f, 1f));
+        input.FeedAxis("Mouse X", lookX);
+        input.FeedAxis("Mouse Y", lookY);
+
+        var at = ToReference(GetMousePosition(), screenWidth, screenHeight);
+        input.FeedPointer(at);
+        bool down = IsMouseButtonDown(Rl.MouseButton.Left);
+        if (down && !pointerDown) pointer.PointerDown(at);
+        else if (!down && pointerDown) pointer.PointerUp(at);
+        else if (down) pointer.PointerMove(at);
+        pointerDown = down;
+    }
+
+    /// <summary>Everything let go: the window lost focus, so held keys must not stay held.</summary>
+    public void Release(int screenWidth, int screenHeight)
+    {
+        foreach (var b in Bindings) input.FeedKey(b.Key, false);
+        input.FeedAxis("Vertical", 0f);
+        input.FeedAxis("Horizontal", 0f);
+        input.FeedAxis("Mouse X", 0f);
+        input.FeedAxis("Mouse Y", 0f);
+        if (pointerDown) pointer.PointerUp(ToReference(GetMousePosition(), screenWidth, screenHeight));
+        pointerDown = false;
+    }
+
+    /// <summary>Window pixels to the UI's reference pixels, undoing the letterboxed uniform scale.</summary>
+    public static Vector2 ToReference(Vector2 screen, int screenWidth, int screenHeight)
+        => CanvasFit.Of(Canvas.DefaultReferenceResolution, screenWidth, screenHeight).ToReference(screen);
+
+    private static bool IsDown(Binding b, bool pad) => b.Device switch
+    {
+        Device.Keyboard => IsKeyDown((Rl.KeyboardKey)b.Code) || (b.AltCode >= 0 && IsKeyDown((Rl.KeyboardKey)b.AltCode)),
+        Device.Mouse => IsMouseButtonDown((Rl.MouseButton)b.Code),
+        _ => pad && IsGamepadButtonDown(Pad, (Rl.GamepadButton)b.Code),
+    };
+
+    private static float Held(Rl.KeyboardKey a, Rl.KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b) ? 1f : 0f;
+
+    private static float Stick(Rl.GamepadAxis axis)
+    {
+        float v = GetGamepadAxisMovement(Pad, axis);
+        return MathF.Abs(v) < StickDeadZone ? 0f : v;
+    }
+}

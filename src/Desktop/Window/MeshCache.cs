@@ -1,0 +1,115 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace MechShift.Desktop;
+
+/// <summary>
+/// Engine meshes on the GPU: built or uploaded once, again when a generated mesh's version changes, and
+/// unloaded when not drawn for a while (scene changes leave the old procedural meshes behind).
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    internal struct Entry
+    {
+        public Rl.Mesh Mesh;
+        public int Version;
+        /// <summary>Moves Raylib's primitive onto the engine's (Raylib's cylinder stands on its base).</summary>
+        public Matrix4x4 Local;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<MechShift.Engine.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MechShift.Engine.Mesh> stale = new();
+    private MechShift.Engine.Mesh? capsule;
+
+    public ref Entry Get(MechShift.Engine.Mesh mesh, long frame)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, mesh, out bool exists);
+        if (!exists) entry = Build(mesh);
+        else if (mesh.Kind == MechShift.Engine.MeshKind.Generated && entry.Version != mesh.Version)
+        {
+            UnloadMesh(entry.Mesh);
+            entry = Build(mesh);
+        }
+        entry.LastUsed = frame;
+        return ref entry;
+    }
+
+    /// <summary>Unloads what has not been drawn since <paramref name="olderThan"/>.</summary>
+    public void Sweep(long olderThan)
+    {
+        foreach (var (mesh, entry) in entries)
+            if (entry.LastUsed < olderThan) stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            UnloadMesh(entries[mesh].Mesh);
+            entries.Remove(mesh);
+        }
+        stale.Clear();
+    }
+
+    private Entry Build(MechShift.Engine.Mesh mesh)
+    {
+        var identity = Matrix4x4.Identity;
+        switch (mesh.Kind)
+        {
+            case MechShift.Engine.MeshKind.Cube: return Primitive(GenMeshCube(1f, 1f, 1f), identity);
+            case MechShift.Engine.MeshKind.Sphere: return Primitive(GenMeshSphere(0.5f, 16, 24), identity);
+            case MechShift.Engine.MeshKind.Cylinder: return Primitive(GenMeshCylinder(0.5f, 2f, 24), Matrix4x4.CreateTranslation(0f, -1f, 0f));
+            case MechShift.Engine.MeshKind.Plane: return Primitive(GenMeshPlane(MechShift.Engine.Mesh.PlaneSize, MechShift.Engine.Mesh.PlaneSize, 1, 1), identity);
+            case MechShift.Engine.MeshKind.Capsule:
+                capsule ??= CapsuleShape.Build();
+                return Upload(capsule);
+            default: return Upload(mesh);
+        }
+    }
+
+    private static Entry Primitive(Rl.Mesh mesh, Matrix4x4 local) => new() { Mesh = mesh, Local = local };
+
+    private static Entry Upload(MechShift.Engine.Mesh source)
+    {
+        var vertices = source.Vertices;
+        var normals = source.Normals;
+        var uvs = source.UVs;
+        var indices = source.Indices;
+        // Raylib indexes with 16 bits; a bigger mesh is sent as plain triangles.
+        bool indexed = vertices.Length <= ushort.MaxValue;
+        int count = indexed ? vertices.Length : indices.Length;
+        var mesh = new Rl.Mesh(count, indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        var pv = mesh.VerticesAs<Vector3>();
+        var pn = mesh.NormalsAs<Vector3>();
+        var pt = mesh.TexCoordsAs<Vector2>();
+        if (indexed)
+        {
+            vertices.CopyTo(pv);
+            normals.CopyTo(pn);
+            uvs.CopyTo(pt);
+            mesh.AllocIndices();
+            var pi = mesh.IndicesAs<ushort>();
+            for (int i = 0; i < indices.Length; i++) pi[i] = (ushort)indices[i];
+        }
+        else
+        {
+            for (int i = 0; i < indices.Length; i++)
+            {
+                int k = indices[i];
+                pv[i] = vertices[k];
+                pn[i] = normals[k];
+                pt[i] = uvs[k];
+            }
+        }
+        UploadMesh(ref mesh, false);
+        return new Entry { Mesh = mesh, Version = source.Version, Local = Matrix4x4.Identity };
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, entry) in entries) UnloadMesh(entry.Mesh);
+        entries.Clear();
+    }
+}

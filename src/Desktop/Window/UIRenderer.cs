@@ -1,0 +1,136 @@
+using System.Numerics;
+using MechShift.Engine;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace MechShift.Desktop;
+
+/// <summary>
+/// Draws the live canvases of the running scene over the 3D view, each scaled uniformly from its reference
+/// resolution to the window and centred (letterboxed), in the order the pointer picks from.
+/// </summary>
+internal sealed unsafe class UIRenderer : IDisposable
+{
+    // Fonts tried in turn; Raylib's own bitmap font is the last resort (it looks blocky when scaled).
+    private static readonly string[] FontCandidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+    ];
+
+    private const int FontBaseSize = 64;
+
+    private readonly UIDrawList drawList;
+    private readonly TextureCache textures;
+    private readonly Dictionary<TextLabel, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TextLabel> staleLayouts = new();
+    private readonly Rl.Font font;
+    private readonly bool ownsFont;
+    private readonly float spacingPerSize;
+
+    public UIRenderer(UIDrawList drawList, TextureCache textures)
+    {
+        this.drawList = drawList;
+        this.textures = textures;
+        font = GetFontDefault();
+        spacingPerSize = 0.1f;
+        foreach (var path in FontCandidates)
+        {
+            if (!File.Exists(path)) continue;
+            var loaded = LoadFontEx(path, FontBaseSize, null, 0);
+            if (loaded.Texture.Id == 0) continue;
+            GenTextureMipmaps(ref loaded.Texture);
+            SetTextureFilter(loaded.Texture, Rl.TextureFilter.Trilinear);
+            font = loaded;
+            ownsFont = true;
+            spacingPerSize = 0f;
+            break;
+        }
+    }
+
+    public Rl.Font Font => font;
+
+    public void Draw(Scene scene, int screenWidth, int screenHeight, long frame)
+    {
+        drawList.Build(scene);
+        for (int i = 0; i < drawList.Count; i++)
+        {
+            var e = drawList[i];
+            var fit = CanvasFit.Of(e.Canvas.ReferenceResolution, screenWidth, screenHeight);
+            var corner = fit.ToScreen(new Vector2(e.Rect.X, e.Rect.Y));
+            var screen = new Rl.Rectangle(corner.X, corner.Y, e.Rect.Width * fit.Scale, e.Rect.Height * fit.Scale);
+            switch (e.Widget)
+            {
+                case MechShift.Engine.Image image: DrawImage(image, e.Tint, screen, frame); break;
+                case Slider slider: DrawSlider(slider, screen); break;
+                case TextLabel label: DrawLabel(label, e.Rect, fit, frame); break;
+            }
+        }
+        if (frame % 600 == 0) SweepLayouts(frame - 600);
+    }
+
+    private void DrawImage(MechShift.Engine.Image image, MechShift.Engine.Color tint, Rl.Rectangle screen, long frame)
+    {
+        var color = Convert.ToRaylib(image.Color * tint);
+        float fill = image.FillAmount;
+        if (fill <= 0f || color.A == 0) return;
+        var dest = new Rl.Rectangle(screen.X, screen.Y, screen.Width * fill, screen.Height);
+        if (image.Texture is { } texture)
+        {
+            var gpu = textures.Get(texture, frame);
+            var source = new Rl.Rectangle(0f, 0f, gpu.Width * fill, gpu.Height);
+            DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, color);
+        }
+        else DrawRectangleRec(dest, color);
+    }
+
+    private static void DrawSlider(Slider slider, Rl.Rectangle screen)
+    {
+        float trackHeight = MathF.Max(4f, screen.Height * 0.4f);
+        var track = new Rl.Rectangle(screen.X, screen.Y + (screen.Height - trackHeight) * 0.5f, screen.Width, trackHeight);
+        var dim = slider.Interactable ? MechShift.Engine.Color.White : new MechShift.Engine.Color(0.7f, 0.7f, 0.7f, 0.6f);
+        DrawRectangleRec(track, Convert.ToRaylib(slider.BackgroundColor * dim));
+        float filled = screen.Width * slider.NormalizedValue;
+        DrawRectangleRec(new Rl.Rectangle(track.X, track.Y, filled, track.Height), Convert.ToRaylib(slider.FillColor * dim));
+        float handleWidth = MathF.Max(6f, screen.Height * 0.6f);
+        var handle = new Rl.Rectangle(screen.X + filled - handleWidth * 0.5f, screen.Y, handleWidth, screen.Height);
+        DrawRectangleRec(handle, Convert.ToRaylib(slider.HandleColor * dim));
+    }
+
+    private void DrawLabel(TextLabel label, Rect rect, CanvasFit fit, long frame)
+    {
+        if (label.Text.Length == 0 || label.Color.A <= 0f) return;
+        ref var layout = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(layouts, label, out bool exists);
+        if (!exists) layout = new TextLayout();
+        layout!.Update(label, rect.Width, font, spacingPerSize);
+        layout.LastUsed = frame;
+        var color = Convert.ToRaylib(label.Color);
+        float size = label.FontSize * fit.Scale;
+        float spacing = size * spacingPerSize;
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var at = fit.ToScreen(layout.LineOrigin(i, rect, label.Alignment));
+            fixed (byte* text = layout.Lines[i].Utf8)
+                DrawTextEx(font, (sbyte*)text, at, size, spacing, color);
+        }
+    }
+
+    private void SweepLayouts(long olderThan)
+    {
+        foreach (var (label, layout) in layouts)
+            if (layout.LastUsed < olderThan) staleLayouts.Add(label);
+        foreach (var label in staleLayouts) layouts.Remove(label);
+        staleLayouts.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont) UnloadFont(font);
+    }
+}

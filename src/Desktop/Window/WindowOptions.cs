@@ -1,0 +1,14 @@
+namespace MechShift.Desktop;
+
+/// <summary>How the game window opens; the program fills it from the command line.</summary>
+public sealed class WindowOptions
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Fullscreen { get; set; }
+    public bool NoSound { get; set; }
+    public string Title { get; set; } = "Mech Shift";
+
+    /// <summary>The user's data folder; screenshots go to its screenshots/ folder.</summary>
+    public string DataDirectory { get; set; } = "";
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using MechShift.Engine;
+
+namespace MechShift.WindowProbe;
+
+/// <summary>
+/// A small scene that shows whether drawing is right: a lit ground, a red cube on the camera's right and a blue
+/// one on its left (a mirrored picture swaps them), a sphere, a cylinder and a capsule, sparks, and a label,
+/// a button and a slider at known places of the 1280×720 canvas.
+/// </summary>
+public static class ProbeScene
+{
+    public static readonly Color RightCube = new(0.9f, 0.1f, 0.1f);
+    public static readonly Color LeftCube = new(0.1f, 0.2f, 0.95f);
+
+    /// <summary>Where the button sits on the reference canvas.</summary>
+    public static readonly Rect ButtonRect = new(1280 - 40 - 240, 720 - 40 - 80, 240, 80);
+
+    public static void Build()
+    {
+        RenderSettings.Skybox = new Material("sky", new Color(0.35f, 0.55f, 0.85f));
+
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 4f, -10f);
+        camera.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
+
+        var ground = Solid("ground", Mesh.Plane, new Vector3(0f, 0f, 0f), Vector3.One * 2f, new Color(0.45f, 0.7f, 0.35f));
+        ground.Material!.MainTexture = Texture2D.Checker(Color.White, new Color(0.8f, 0.8f, 0.8f), 64, 8);
+        ground.Material.TextureScale = new Vector2(4f, 4f);
+
+        Solid("right cube", Mesh.Cube, new Vector3(3f, 0.75f, 0f), Vector3.One * 1.5f, RightCube).Transform.EulerAngles = new Vector3(0f, 30f, 0f);
+        Solid("left cube", Mesh.Cube, new Vector3(-3f, 0.75f, 0f), Vector3.One * 1.5f, LeftCube);
+        Solid("sphere", Mesh.Sphere, new Vector3(0f, 1f, 2f), Vector3.One * 2f, new Color(0.95f, 0.85f, 0.2f));
+        Solid("cylinder", Mesh.Cylinder, new Vector3(-1.2f, 0.5f, -3f), new Vector3(0.6f, 0.5f, 0.6f), new Color(0.8f, 0.4f, 0.9f));
+        Solid("capsule", Mesh.Capsule, new Vector3(1.3f, 1f, -3f), Vector3.One, new Color(0.2f, 0.85f, 0.85f));
+
+        var sparks = new GameObject("sparks").AddComponent<ParticleEffect>();
+        sparks.Transform.Position = new Vector3(0f, 2.2f, 2f);
+        sparks.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        sparks.Color = new Color(1f, 0.7f, 0.1f);
+        sparks.Burst = 40;
+
+        var canvas = new GameObject("canvas").AddComponent<Canvas>();
+        var title = Rect<Text>("title", canvas.Transform, Anchor.Top, new Vector2(0f, 20f), new Vector2(900f, 60f));
+        title.Text = "Mech Shift window probe";
+        title.FontSize = 40;
+        title.Color = Color.White;
+
+        var panel = Rect<Image>("health", canvas.Transform, Anchor.TopLeft, new Vector2(40f, 40f), new Vector2(300f, 30f));
+        panel.Color = new Color(0.1f, 0.1f, 0.1f, 0.7f);
+        var fill = Rect<Image>("fill", panel.Transform, Anchor.Stretch, Vector2.Zero, new Vector2(-6f, -6f));
+        fill.Color = new Color(0.2f, 0.9f, 0.3f);
+        fill.FillAmount = 0.6f;
+
+        var button = Rect<Image>("playButton", canvas.Transform, Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(240f, 80f));
+        button.Color = new Color(0.95f, 0.55f, 0.1f);
+        button.GameObject.AddComponent<Button>();
+        var label = Rect<Text>("label", button.Transform, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        label.Text = "PLAY";
+        label.FontSize = 36;
+        label.Color = Color.Black;
+
+        var slider = Rect<Slider>("volume", canvas.Transform, Anchor.BottomLeft, new Vector2(40f, -60f), new Vector2(360f, 30f));
+        slider.Value = 0.7f;
+    }
+
+    private static MeshRenderer Solid(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
+    {
+        var r = new GameObject(name).AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = new Material(name, color);
+        r.Transform.Position = position;
+        r.Transform.LocalScale = scale;
+        return r;
+    }
+
+    private static T Rect<T>(string name, Transform parent, Anchor anchor, Vector2 offset, Vector2 size) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent);
+        var rect = go.AddComponent<UIRect>();
+        rect.Anchor = anchor;
+        rect.Offset = offset;
+        rect.Size = size;
+        return go.AddComponent<T>();
+    }
+}
