@@ -55,17 +55,18 @@ public static class ProceduralTextures
         return t;
     }
 
-    /// <summary>The sky from a deep blue at the top to a hazy horizon.</summary>
+    /// <summary>The sky from a deep blue at the top to a hazy horizon a little below the middle, where the horizon sits on screen.</summary>
     public static Texture2D Sky()
     {
-        const int height = 64;
+        // Tall, so the desktop's filtering blends the top row with the bottom one over a pixel, not a band.
+        const int height = 256;
         var t = new Texture2D("sky", 4, height);
         var top = new Color(0.2f, 0.42f, 0.78f);
         var horizon = new Color(0.78f, 0.86f, 0.94f);
         for (int y = 0; y < height; y++)
         {
-            float k = y / (float)(height - 1);
-            var c = Color.Lerp(top, horizon, k * k);
+            float k = Math.Clamp(y / (height * 0.6f), 0f, 1f);
+            var c = Color.Lerp(top, horizon, k * k * (3f - 2f * k));
             for (int x = 0; x < 4; x++) t.SetPixel(x, y, c);
         }
         return t;

@@ -55,17 +55,17 @@ public static class GamePlayScene
         var slice = manager.AddComponent<GamePlaySlice>();
 
         var canvas = UiParts.Canvas("HUD");
-        var plate = UiParts.Image("timePanel", canvas.Transform, Anchor.Top, new Vector2(0f, 14f), new Vector2(340f, 104f), SliceStyle.Plate);
+        var plate = UiParts.Image("timePanel", canvas.Transform, Anchor.Top, new Vector2(0f, 14f), new Vector2(340f, 110f), SliceStyle.Plate);
         UiParts.Label("timeCaption", plate.Transform, "TIME LEFT", 18, Anchor.Top, new Vector2(0f, 8f), new Vector2(300f, 22f),
             SliceStyle.Accent);
         var timeText = UiParts.Label("timeText", plate.Transform, "02:10", 46, Anchor.Center, new Vector2(0f, -2f), new Vector2(300f, 50f),
             SliceStyle.Ink);
-        var slider = UiParts.Slider("timeSlider", plate.Transform, Anchor.Bottom, new Vector2(0f, -12f), new Vector2(300f, 12f),
+        var slider = UiParts.Slider("timeSlider", plate.Transform, Anchor.Bottom, new Vector2(0f, -8f), new Vector2(300f, 22f),
             0f, LevelSeconds, LevelSeconds);
-        // It shows the countdown; the player does not drag it.
+        // It shows the countdown; the player does not drag it. A switched-off slider draws dimmed, hence the bright fill.
         slider.Interactable = false;
         slider.BackgroundColor = SliceStyle.Track;
-        slider.FillColor = SliceStyle.Accent;
+        slider.FillColor = new Color(1f, 0.8f, 0.35f);
         slider.HandleColor = Color.Clear;
 
         UiParts.Button("menuButton", canvas.Transform, "MENU", Anchor.TopLeft, new Vector2(20f, 20f), new Vector2(150f, 56f),

@@ -54,11 +54,12 @@ public static class MainMenuScene
         SceneParts.Shape("Turntable", Mesh.Cylinder, steel, Vector3.Zero, new Vector3(3f, 0.08f, 3f), stand.Transform);
         StandInRobot.Build("MenuRobot", stand.Transform, new Vector3(0f, 0.08f, 0f), 200f);
 
-        // Hangar walls and crates frame the stand, open to the sky above.
+        // Low hangar walls frame the stand; the city's skyline shows over them.
         var wall = new Material("hangarWall", new Color(0.36f, 0.4f, 0.46f),
             Texture2D.Stripes(new Color(0.92f, 0.92f, 0.92f), new Color(0.8f, 0.8f, 0.82f), 32, 4)) { TextureScale = new Vector2(12f, 1f) };
-        SceneParts.Shape("BackWall", Mesh.Cube, wall, new Vector3(0f, 4f, 9f), new Vector3(40f, 8f, 0.5f));
-        SceneParts.Shape("SideWall", Mesh.Cube, wall, new Vector3(11f, 4f, 2f), new Vector3(0.5f, 8f, 14f));
+        SceneParts.Shape("BackWall", Mesh.Cube, wall, new Vector3(0f, 2.5f, 9f), new Vector3(40f, 5f, 0.5f));
+        SceneParts.Shape("SideWall", Mesh.Cube, wall, new Vector3(11f, 2.5f, 2f), new Vector3(0.5f, 5f, 14f));
+        Skyline();
         var stripe = new Material("hazardStripe", Color.White,
             Texture2D.Stripes(SliceStyle.Accent, new Color(0.1f, 0.1f, 0.12f), 32, 8)) { TextureScale = new Vector2(20f, 1f) };
         SceneParts.Shape("WallStripe", Mesh.Cube, stripe, new Vector3(0f, 1.2f, 8.7f), new Vector3(40f, 0.5f, 0.2f));
@@ -68,6 +69,20 @@ public static class MainMenuScene
         SceneParts.Shape("Crate2", Mesh.Cube, crate, new Vector3(6.9f, 2f, 5.4f), new Vector3(1f, 1f, 1f), null, new Vector3(0f, -15f, 0f));
     }
 
+    /// <summary>Hazy towers far behind the yard, seeded so the skyline stays the same.</summary>
+    private static void Skyline()
+    {
+        var haze = new Material("skyline", new Color(0.66f, 0.74f, 0.86f), ProceduralTextures.Windows(5)) { TextureScale = new Vector2(4f, 12f) };
+        var random = new SeededRandom(42);
+        for (int i = 0; i < 9; i++)
+        {
+            float height = random.Range(22f, 52f);
+            float width = random.Range(9f, 16f);
+            SceneParts.Shape("Tower" + i, Mesh.Cube, haze, new Vector3(-60f + i * 16f + random.Range(-3f, 3f), height / 2f, 110f + random.Range(0f, 25f)),
+                new Vector3(width, height, 12f));
+        }
+    }
+
     private static void Title(Transform parent)
     {
         var at = new Vector2(86f, 110f);
@@ -75,7 +90,7 @@ public static class MainMenuScene
         UiParts.Label("titleShadow", parent, "Mech Shift", 104, Anchor.TopLeft, at + new Vector2(5f, 5f), size, SliceStyle.Shadow, TextAlignment.MiddleLeft);
         UiParts.Label("titleText", parent, "Mech Shift", 104, Anchor.TopLeft, at, size, SliceStyle.Ink, TextAlignment.MiddleLeft);
         UiParts.Image("titleBar", parent, Anchor.TopLeft, new Vector2(92f, 236f), new Vector2(260f, 8f), SliceStyle.Accent);
-        UiParts.Label("subtitleText", parent, "ROBOT  ·  CAR  ·  DRONE  ·  GORILLA", 26, Anchor.TopLeft, new Vector2(92f, 256f),
+        UiParts.Label("subtitleText", parent, "ROBOT  /  CAR  /  DRONE  /  GORILLA", 26, Anchor.TopLeft, new Vector2(92f, 256f),
             new Vector2(700f, 36f), SliceStyle.Ink, TextAlignment.MiddleLeft);
     }
 

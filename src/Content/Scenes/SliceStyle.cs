@@ -12,7 +12,8 @@ public static class SliceStyle
     public static readonly Color Track = new(0.18f, 0.2f, 0.25f, 0.9f);
 
     /// <summary>A sky material of its own for each scene: the render settings point at it while the scene runs.</summary>
-    public static Material Sky() => new("sky", new Color(0.42f, 0.62f, 0.88f), ProceduralTextures.Sky());
+    /// <remarks>White, because the colour tints the sky texture.</remarks>
+    public static Material Sky() => new("sky", Color.White, ProceduralTextures.Sky());
 
     /// <summary>Sky and sunlight, applied when the scene comes alive.</summary>
     public static SceneLook Look(System.Numerics.Vector3 sunDirection)
