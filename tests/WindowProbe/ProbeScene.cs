@@ -41,26 +41,26 @@ public static class ProbeScene
         sparks.Burst = 40;
 
         var canvas = new GameObject("canvas").AddComponent<Canvas>();
-        var title = Rect<Text>("title", canvas.Transform, Anchor.Top, new Vector2(0f, 20f), new Vector2(900f, 60f));
+        var title = UIRect.Create<Text>("title", canvas.Transform, Anchor.Top, new Vector2(0f, 20f), new Vector2(900f, 60f));
         title.Text = "Mech Shift window probe";
         title.FontSize = 40;
         title.Color = Color.White;
 
-        var panel = Rect<Image>("health", canvas.Transform, Anchor.TopLeft, new Vector2(40f, 40f), new Vector2(300f, 30f));
+        var panel = UIRect.Create<Image>("health", canvas.Transform, Anchor.TopLeft, new Vector2(40f, 40f), new Vector2(300f, 30f));
         panel.Color = new Color(0.1f, 0.1f, 0.1f, 0.7f);
-        var fill = Rect<Image>("fill", panel.Transform, Anchor.Stretch, Vector2.Zero, new Vector2(-6f, -6f));
+        var fill = UIRect.Create<Image>("fill", panel.Transform, Anchor.Stretch, Vector2.Zero, new Vector2(-6f, -6f));
         fill.Color = new Color(0.2f, 0.9f, 0.3f);
         fill.FillAmount = 0.6f;
 
-        var button = Rect<Image>("playButton", canvas.Transform, Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(240f, 80f));
+        var button = UIRect.Create<Image>("playButton", canvas.Transform, Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(240f, 80f));
         button.Color = new Color(0.95f, 0.55f, 0.1f);
         button.GameObject.AddComponent<Button>();
-        var label = Rect<Text>("label", button.Transform, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var label = UIRect.Create<Text>("label", button.Transform, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         label.Text = "PLAY";
         label.FontSize = 36;
         label.Color = Color.Black;
 
-        var slider = Rect<Slider>("volume", canvas.Transform, Anchor.BottomLeft, new Vector2(40f, -60f), new Vector2(360f, 30f));
+        var slider = UIRect.Create<Slider>("volume", canvas.Transform, Anchor.BottomLeft, new Vector2(40f, -60f), new Vector2(360f, 30f));
         slider.Value = 0.7f;
     }
 
@@ -72,16 +72,5 @@ public static class ProbeScene
         r.Transform.Position = position;
         r.Transform.LocalScale = scale;
         return r;
-    }
-
-    private static T Rect<T>(string name, Transform parent, Anchor anchor, Vector2 offset, Vector2 size) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent);
-        var rect = go.AddComponent<UIRect>();
-        rect.Anchor = anchor;
-        rect.Offset = offset;
-        rect.Size = size;
-        return go.AddComponent<T>();
     }
 }

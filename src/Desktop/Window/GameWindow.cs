@@ -101,6 +101,7 @@ public sealed class GameWindow : IDisposable
         {
             meshes.Sweep(frame - CacheFrames);
             textures.Sweep(frame - CacheFrames);
+            ui.Sweep(frame - CacheFrames);
         }
     }
 

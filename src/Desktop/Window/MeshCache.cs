@@ -38,17 +38,7 @@ internal sealed class MeshCache : IDisposable
     }
 
     /// <summary>Unloads what has not been drawn since <paramref name="olderThan"/>.</summary>
-    public void Sweep(long olderThan)
-    {
-        foreach (var (mesh, entry) in entries)
-            if (entry.LastUsed < olderThan) stale.Add(mesh);
-        foreach (var mesh in stale)
-        {
-            UnloadMesh(entries[mesh].Mesh);
-            entries.Remove(mesh);
-        }
-        stale.Clear();
-    }
+    public void Sweep(long olderThan) => CacheSweep.Run(entries, stale, olderThan, static e => e.LastUsed, static e => UnloadMesh(e.Mesh));
 
     private Entry Build(MechShift.Engine.Mesh mesh)
     {

@@ -35,17 +35,7 @@ internal sealed class TextureCache : IDisposable
         return entry.Texture;
     }
 
-    public void Sweep(long olderThan)
-    {
-        foreach (var (texture, entry) in entries)
-            if (entry.LastUsed < olderThan) stale.Add(texture);
-        foreach (var texture in stale)
-        {
-            UnloadTexture(entries[texture].Texture);
-            entries.Remove(texture);
-        }
-        stale.Clear();
-    }
+    public void Sweep(long olderThan) => CacheSweep.Run(entries, stale, olderThan, static e => e.LastUsed, static e => UnloadTexture(e.Texture));
 
     private static unsafe Rl.Texture2D Upload(MechShift.Engine.Texture2D source)
     {

@@ -72,7 +72,6 @@ internal sealed unsafe class UIRenderer : IDisposable
                 case TextLabel label: DrawLabel(label, e.Rect, fit, frame); break;
             }
         }
-        if (frame % 600 == 0) SweepLayouts(frame - 600);
     }
 
     private void DrawImage(MechShift.Engine.Image image, MechShift.Engine.Color tint, Rl.Rectangle screen, long frame)
@@ -121,13 +120,7 @@ internal sealed unsafe class UIRenderer : IDisposable
         }
     }
 
-    private void SweepLayouts(long olderThan)
-    {
-        foreach (var (label, layout) in layouts)
-            if (layout.LastUsed < olderThan) staleLayouts.Add(label);
-        foreach (var label in staleLayouts) layouts.Remove(label);
-        staleLayouts.Clear();
-    }
+    public void Sweep(long olderThan) => CacheSweep.Run(layouts, staleLayouts, olderThan, static l => l.LastUsed, static _ => { });
 
     public void Dispose()
     {

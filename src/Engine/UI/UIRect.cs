@@ -38,6 +38,18 @@ public sealed class UIRect : Component
         return new Rect(x, y, Size.X, Size.Y);
     }
 
+    /// <summary>A new UI object under the parent, with its rect and a component of the given kind.</summary>
+    public static T Create<T>(string name, Transform parent, Anchor anchor, Vector2 offset, Vector2 size) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        var rect = go.AddComponent<UIRect>();
+        rect.Anchor = anchor;
+        rect.Offset = offset;
+        rect.Size = size;
+        return go.AddComponent<T>();
+    }
+
     /// <summary>
     /// The rect an object occupies: its own UIRect's, else its nearest ancestor's; a canvas object is the whole
     /// canvas. An object outside any canvas gets the reference screen.

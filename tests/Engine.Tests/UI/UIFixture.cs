@@ -24,20 +24,11 @@ public static class UIFixture
     }
 
     public static T Widget<T>(string name, Transform parent, Anchor anchor, Vector2 offset, Vector2 size) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent);
-        var rect = go.AddComponent<UIRect>();
-        rect.Anchor = anchor;
-        rect.Offset = offset;
-        rect.Size = size;
-        if (typeof(T) == typeof(Button)) go.AddComponent<Image>();
-        return go.AddComponent<T>();
-    }
+        => UIRect.Create<T>(name, parent, anchor, offset, size);
 
     public static Button Button(string name, Transform parent, Vector2 center, Vector2 size, Receiver receiver, string method = "Say", object? argument = null)
     {
-        var b = Widget<Button>(name, parent, Anchor.TopLeft, center - size / 2, size);
+        var b = Widget<Image>(name, parent, Anchor.TopLeft, center - size / 2, size).GameObject.AddComponent<Button>();
         b.OnClick.Add(new UIBinding(receiver.GameObject, method, argument ?? name));
         return b;
     }
