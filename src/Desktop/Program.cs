@@ -88,7 +88,17 @@ public static class Program
         };
         if (options.Width is { } w && options.Height is { } h) (windowOptions.Width, windowOptions.Height) = (w, h);
 
-        using var window = new GameWindow(windowOptions, runtime);
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(windowOptions, runtime);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or DllNotFoundException)
+        {
+            stderr.WriteLine($"mech-shift: the window could not be opened: {ex.Message} (--headless --script FILE runs without a display)");
+            return ExitFailed;
+        }
+        using var owned = window;
         if (script is not null)
         {
             var host = new WindowScriptHost(window, new HeadlessScriptHost(runtime, ScriptAssemblies(), ResolveStoreKey));

@@ -1,0 +1,32 @@
+using MechShift.Tests.Window;
+
+namespace MechShift.Tests.Scripts;
+
+/// <summary>A script run in the real window: frames are drawn as they are stepped, so its screenshot shows where the script got to.</summary>
+public sealed class WindowScriptTests : IDisposable
+{
+    private static readonly string Game = Path.Combine(AppContext.BaseDirectory, "MechShift.dll");
+    private readonly string folder = Directory.CreateTempSubdirectory("mech-shift-window-script-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [DisplayFact]
+    public void A_windowed_script_steps_draws_and_saves_its_screenshot()
+    {
+        var shot = Path.Combine(folder, "shots", "level.png");
+        var later = Path.Combine(folder, "shots", "later.png");
+        var script = Path.Combine(folder, "shot.txt");
+        File.WriteAllLines(script, ["wait 0.5", $"screenshot \"{shot}\"", "expect field Timer.stop false",
+            "set field Timer.timeLeft 5.5", "wait 0.1", $"screenshot \"{later}\""]);
+
+        var run = Display.RunDotnet(Game, ["--script", script, "--scene", "GamePlay", "--data-dir", Path.Combine(folder, "data"),
+            "--windowed", "--size", "640x360", "--no-sound"]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.Output}\n{run.Errors}");
+        Assert.Contains(": saved", run.Output);
+        var image = PngImage.Load(shot);
+        Assert.Equal((640, 360), (image.Width, image.Height));
+        // The countdown plate changed from 02:09 to 00:05 between the two: each picture shows its moment.
+        Assert.NotEqual(image.Rgba, PngImage.Load(later).Rgba);
+    }
+}
