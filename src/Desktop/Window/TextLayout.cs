@@ -8,7 +8,7 @@ namespace MechShift.Desktop;
 
 /// <summary>
 /// A label broken into lines that fit its rect, each line kept as zero-terminated UTF-8 for Raylib. Built again
-/// only when the string, the font size, the width or wrapping changes, so a label that keeps its text costs
+/// only when the text, the font size, the width or wrapping changes, so a label that keeps its text costs
 /// nothing per frame.
 /// </summary>
 internal sealed class TextLayout
@@ -33,7 +33,8 @@ internal sealed class TextLayout
     /// <param name="spacingPerSize">Gap between letters as a share of the font size (Raylib's own font wants some).</param>
     public void Update(TextLabel label, float rectWidth, Rl.Font font, float spacingPerSize)
     {
-        if (ReferenceEquals(source, label.Text) && fontSize == label.FontSize && width == rectWidth && wrap == label.Wrap) return;
+        // Compared by content: a label set to an equal new string every frame must not be laid out every frame.
+        if (string.Equals(source, label.Text, StringComparison.Ordinal) && fontSize == label.FontSize && width == rectWidth && wrap == label.Wrap) return;
         source = label.Text;
         fontSize = label.FontSize;
         width = rectWidth;

@@ -14,6 +14,8 @@ public static class UIFixture
         public void Level(int number) => Calls.Add("Level " + number);
         public void SetVolume(float v) => Calls.Add("SetVolume " + v.ToString(System.Globalization.CultureInfo.InvariantCulture));
         private void Secret() => Calls.Add("Secret");
+        public int Tallied;
+        public void Tally(float v) => Tallied++;
     }
 
     public static Canvas Canvas(string name = "canvas", int sortOrder = 0)

@@ -1,0 +1,55 @@
+using System.Numerics;
+using MechShift.Engine;
+using MechShift.Tests.Fixtures;
+using static MechShift.Tests.UI.UIFixture;
+
+namespace MechShift.Tests.UI;
+
+public class SteadyFrameTests
+{
+    // What the desktop does every frame on the engine side: step, pick the camera, list the UI in draw order,
+    // move the pointer over a held slider, and read the particles. None of it may make garbage once warmed up.
+    [Fact]
+    public void Drawing_data_and_pointer_moves_allocate_nothing_in_a_steady_frame()
+    {
+        Slider? slider = null;
+        var w = new TestWorld(_ =>
+        {
+            var r = new GameObject("receiver").AddComponent<Receiver>();
+            new GameObject("near").AddComponent<Camera>();
+            new GameObject("far").AddComponent<Camera>().Depth = 1;
+            var hud = UIFixture.Canvas("hud");
+            var menu = UIFixture.Canvas("menu", sortOrder: 1);
+            for (int i = 0; i < 20; i++)
+                UIFixture.Button("b" + i, hud.Transform, new Vector2(40 + i * 50, 100), new Vector2(40, 40), r);
+            Widget<Text>("label", menu.Transform, Anchor.Top, Vector2.Zero, new Vector2(400, 50)).Text = "READY";
+            slider = Widget<Slider>("volume", menu.Transform, Anchor.Center, Vector2.Zero, new Vector2(400, 40));
+            slider.OnValueChanged.Add(new UIBinding(r.GameObject, "Tally"));
+            var sparks = new GameObject("sparks").AddComponent<ParticleEffect>();
+            sparks.Burst = 50;
+        });
+        var drawList = new UIDrawList();
+        var pointer = new UIPointer(drawList);
+        pointer.PointerDown(new Vector2(640, 360));
+        var receiver = GameObject.Find("receiver")!.GetComponent<Receiver>()!;
+
+        void Frame(int i)
+        {
+            w.Runtime.Step(TestWorld.Frame);
+            _ = Camera.Current;
+            drawList.Build(w.Runtime.Scenes.Active);
+            pointer.PointerMove(new Vector2(i % 2 == 0 ? 500 : 700, 360));
+            var live = ParticleEffect.Live;
+            for (int k = 0; k < live.Count; k++) _ = live[k].AliveCount;
+        }
+
+        for (int i = 0; i < 120; i++) Frame(i);
+        receiver.Tallied = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(120, receiver.Tallied);
+        Assert.Equal(0, allocated);
+    }
+}
