@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
@@ -18,6 +19,9 @@ public sealed class ScriptRunner
 
     /// <summary>A scene still loading after this long is stuck, not slow.</summary>
     public const double LoadLimitSeconds = 600;
+
+    // Public methods by type and name (exact spelling, else any case), for call.
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> PublicMethods = new();
 
     private readonly IScriptHost host;
     private readonly TextWriter output;
@@ -218,10 +222,13 @@ public sealed class ScriptRunner
 
     private static (MethodInfo, object?[]) PickMethod(Type type, string name, string[] args, bool haveInstance)
     {
-        var flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
-        var named = type.GetMethods(flags).Where(m => m.Name == name).ToList();
-        if (named.Count == 0) named = type.GetMethods(flags).Where(m => m.Name.Equals(name, StringComparison.OrdinalIgnoreCase)).ToList();
-        if (named.Count == 0) throw new ScriptException($"{type.Name} has no public method \"{name}\"");
+        var named = PublicMethods.GetOrAdd((type, name), static key =>
+        {
+            var all = key.Item1.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy);
+            var exact = all.Where(m => m.Name == key.Item2).ToArray();
+            return exact.Length > 0 ? exact : all.Where(m => m.Name.Equals(key.Item2, StringComparison.OrdinalIgnoreCase)).ToArray();
+        });
+        if (named.Length == 0) throw new ScriptException($"{type.Name} has no public method \"{name}\"");
 
         MethodInfo? best = null;
         object?[]? bestValues = null;

@@ -45,6 +45,8 @@ internal static class ScriptValues
             case float f: return f.ToString(CultureInfo.InvariantCulture);
             case double d: return d.ToString(CultureInfo.InvariantCulture);
             case IFormattable n when IsInteger(value.GetType()): return n.ToString(null, CultureInfo.InvariantCulture);
+            // The form --clock takes, to the second.
+            case DateTime t: return t.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
             case GameObject go: return go.Name;
             case Component c: return c.GameObject.Name;
             case Transform t: return t.Name;

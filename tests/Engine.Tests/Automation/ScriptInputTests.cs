@@ -29,8 +29,9 @@ public class ScriptInputTests
         var h = new ScriptHarness();
         var start = h.Runtime.LocalNow;
 
-        Assert.True(h.Run("wait 3600").Passed, h.Output.ToString());
+        var outcome = h.Run("expect field Time.LocalNow 2026-01-01T12:00:00", "wait 3600", "expect field Time.LocalNow 2026-01-01T13:00:00");
 
+        Assert.True(outcome.Passed, h.Output.ToString());
         Assert.Equal(3600, (h.Runtime.LocalNow - start).TotalSeconds, 1);
     }
 
