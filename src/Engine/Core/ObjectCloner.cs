@@ -21,8 +21,11 @@ public static class ObjectCloner
         var scene = parent?.GameObject.scene ?? Runtime.Current.Scenes.SceneForNewObjects;
         var root = CopyObjects(template, scene, map, isRoot: true);
         root.Name = template.Name + "(Clone)";
+        // Copying fields adds the copied bindings to the map, so walk a snapshot of the components.
+        var components = new List<(Component Source, Component Copy)>();
         foreach (var (source, copy) in map)
-            if (source is Component sc) CopyFields(sc, (Component)copy, map);
+            if (source is Component sc) components.Add((sc, (Component)copy));
+        foreach (var (source, copy) in components) CopyFields(source, copy, map);
 
         if (parent is not null) root.Transform.AttachClone(parent);
         else scene.AddRoot(root);

@@ -64,7 +64,7 @@ public class BindingTests
         Assert.Equal(new[] { "Ping" }, second!.Calls);
     }
 
-    [Fact(Skip = "ObjectCloner.Clone adds bindings to its map while walking it (InvalidOperationException); un-skip once the cloner walks a snapshot")]
+    [Fact]
     public void A_copied_button_calls_the_copy_of_a_target_inside_the_copied_tree()
     {
         Receiver? original = null;
@@ -77,11 +77,12 @@ public class BindingTests
             b.Transform.SetParent(panel.Transform);
             b.OnClick.Add(new UIBinding(panel, "Ping"));
         });
-        b!.Click();
         var copy = EngineObject.Instantiate(original!.GameObject);
         copy.Transform.GetChild(0).GameObject.GetComponent<Button>()!.Click();
-        Assert.Single(original.Calls);
+        Assert.Empty(original.Calls);
         Assert.Single(copy.GetComponent<Receiver>()!.Calls);
+        b!.Click();
+        Assert.Single(original.Calls);
     }
 
     [Fact]
