@@ -110,6 +110,7 @@ public class ScriptCommandTests
     [InlineData("call ScriptProbe Aim yes 45", "\"yes\" is not true or false")]
     [InlineData("call ScriptProbe Fire 1 2", "takes 2 argument")]
     [InlineData("call Nobody Fire", "no type named")]
+    [InlineData("call ScriptProbe Explode", "the game threw InvalidOperationException: boom")]
     public void A_call_that_cannot_be_made_stops_the_script(string line, string message)
     {
         var h = new ScriptHarness();

@@ -48,6 +48,7 @@ public sealed class ScriptProbe : Component
     public void Aim(bool on, float angle) => calls.Add($"Aim {on} {angle.ToString(CultureInfo.InvariantCulture)}");
     public void Say(string word) => calls.Add("Say " + word);
     public int Twice(int x) => 2 * x;
+    public void Explode() => throw new InvalidOperationException("boom");
     public static void Reset() => shots = 0;
 
     public IEnumerator Countdown()
