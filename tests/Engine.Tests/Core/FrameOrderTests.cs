@@ -11,16 +11,23 @@ public class FrameOrderTests
         public List<string> Log = new();
         public GameObject? Doomed;
 
-        protected override void OnStart() => Log.Add("start");
+        protected override void OnStart()
+        {
+            Log.Add("start");
+            // A tween asked for now begins on the next frame and reports each of its steps.
+            Tween.MoveTo(GameObject, TweenArgs.Hash("position", new System.Numerics.Vector3(0, 5, 0), "time", 1f, "onupdate", "TweenStep"));
+        }
+        protected override void OnTriggerEnter(Collider other) => Log.Add("trigger");
+        public void TweenStep() { if (Time.FrameCount == 2) Log.Add("tween"); }
         protected override void OnUpdate()
         {
             Log.Add($"update axis={Input.GetAxis("Vertical")}");
             if (Time.FrameCount == 1)
             {
                 Invoke("Delayed", 0f);
-                EngineObject.Destroy(Doomed);
                 StartRoutine(NextFrame());
             }
+            if (Time.FrameCount == 2) EngineObject.Destroy(Doomed);
         }
         private IEnumerator NextFrame()
         {
@@ -37,19 +44,23 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void A_frame_runs_input_start_update_routines_delayed_calls_then_destruction()
+    public void A_frame_runs_input_start_triggers_update_routines_delayed_calls_tweens_then_destruction()
     {
         PhaseProbe? probe = null;
         var w = new TestWorld(_ =>
         {
             probe = new GameObject("probe").AddComponent<PhaseProbe>();
+            probe.GameObject.AddComponent(new BoxCollider { IsTrigger = true });
+            var visitor = new GameObject("visitor");
+            visitor.AddComponent(new BoxCollider());
+            visitor.AddComponent(new Rigidbody { IsKinematic = true });
             var doomed = new GameObject("doomed");
             doomed.AddComponent(new DoomedProbe { Probe = probe });
             probe.Doomed = doomed;
         });
         w.Runtime.Input.FeedAxis("Vertical", 1f);
         w.Frames(2);
-        Assert.Equal(new[] { "start", "update axis=1", "delayed doomed=True", "destroyed", "update axis=1", "routine" }, probe!.Log);
+        Assert.Equal(new[] { "start", "trigger", "update axis=1", "delayed doomed=True", "update axis=1", "routine", "tween", "destroyed" }, probe!.Log);
     }
 
     [Fact]
