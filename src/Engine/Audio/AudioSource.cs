@@ -64,10 +64,10 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Plays the clip from its start.</summary>
+    /// <summary>Plays the clip from its start; a source on a hidden object or switched off stays silent.</summary>
     public void Play()
     {
-        if (Clip is null) return;
+        if (Clip is null || !IsLive) return;
         var rt = Runtime.Current;
         playing = true;
         startedAt = rt.RealTime;
@@ -77,7 +77,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip over whatever this source plays; it does not change <see cref="IsPlaying"/>.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
-        if (clip is null) return;
+        if (clip is null || !IsLive) return;
         Runtime.Current.Audio.Backend.PlayOneShot(this, clip, volumeScale, EffectiveVolume, pitch);
     }
 

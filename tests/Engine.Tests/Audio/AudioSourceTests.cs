@@ -97,11 +97,14 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_source_that_plays_on_enable_starts_each_time_its_object_is_shown()
+    public void A_hidden_source_stays_silent_and_one_that_plays_on_enable_starts_each_time_it_is_shown()
     {
         var (w, source, backend) = World();
         source.PlayOnEnable = true;
         source.GameObject.SetActive(false);
+        source.Play();
+        source.PlayOneShot(HalfSecond);
+        Assert.False(source.IsPlaying);
         source.GameObject.SetActive(true);
         Assert.True(source.IsPlaying);
         Assert.Equal(new[] { "stop all", "play beep 1 once" }, backend.Log);
