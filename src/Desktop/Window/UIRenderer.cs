@@ -69,7 +69,7 @@ internal sealed unsafe class UIRenderer : IDisposable
             {
                 case MechShift.Engine.Image image: DrawImage(image, e.Tint, screen, frame); break;
                 case Slider slider: DrawSlider(slider, screen); break;
-                case TextLabel label: DrawLabel(label, e.Rect, fit, frame); break;
+                case TextLabel label: DrawLabel(label, e.Rect, e.Scale, fit, frame); break;
             }
         }
     }
@@ -102,19 +102,23 @@ internal sealed unsafe class UIRenderer : IDisposable
         DrawRectangleRec(handle, Convert.ToRaylib(slider.HandleColor * dim));
     }
 
-    private void DrawLabel(TextLabel label, Rect rect, CanvasFit fit, long frame)
+    private void DrawLabel(TextLabel label, Rect rect, float scale, CanvasFit fit, long frame)
     {
-        if (label.Text.Length == 0 || label.Color.A <= 0f) return;
+        if (label.Text.Length == 0 || label.Color.A <= 0f || scale <= 0f) return;
         ref var layout = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(layouts, label, out bool exists);
         if (!exists) layout = new TextLayout();
-        layout!.Update(label, rect.Width, font, spacingPerSize);
+        // Lay the text out at its own size in the unscaled rect, then scale it about the rect's corner.
+        var unscaled = new Rect(rect.X, rect.Y, rect.Width / scale, rect.Height / scale);
+        layout!.Update(label, unscaled.Width, font, spacingPerSize);
         layout.LastUsed = frame;
         var color = Convert.ToRaylib(label.Color);
-        float size = label.FontSize * fit.Scale;
+        float size = label.FontSize * scale * fit.Scale;
         float spacing = size * spacingPerSize;
         for (int i = 0; i < layout.Lines.Count; i++)
         {
-            var at = fit.ToScreen(layout.LineOrigin(i, rect, label.Alignment));
+            var origin = layout.LineOrigin(i, unscaled, label.Alignment);
+            var scaled = new Vector2(rect.X + (origin.X - rect.X) * scale, rect.Y + (origin.Y - rect.Y) * scale);
+            var at = fit.ToScreen(scaled);
             fixed (byte* text = layout.Lines[i].Utf8)
                 DrawTextEx(font, (sbyte*)text, at, size, spacing, color);
         }

@@ -23,7 +23,7 @@ public sealed class UIDrawList
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            Visit(canvas.GameObject, canvas, canvas.FullRect, isCanvasRoot: true);
+            Visit(canvas.GameObject, canvas, canvas.FullRect, System.Numerics.Vector2.One, isCanvasRoot: true);
         }
     }
 
@@ -38,11 +38,12 @@ public sealed class UIDrawList
     private static bool Before(Canvas a, Canvas b)
         => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : HierarchyOrder.Compare(a.GameObject, b.GameObject) < 0;
 
-    private void Visit(GameObject go, Canvas canvas, Rect parentRect, bool isCanvasRoot)
+    private void Visit(GameObject go, Canvas canvas, Rect parentRect, System.Numerics.Vector2 parentScale, bool isCanvasRoot)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
         var comps = go.Components;
         Rect rect = parentRect;
+        var scale = parentScale;
         Color tint = Color.White;
         if (!isCanvasRoot)
         {
@@ -50,14 +51,14 @@ public sealed class UIDrawList
             {
                 // A canvas further down draws as a layer of its own.
                 if (comps[i] is Canvas) return;
-                if (comps[i] is UIRect r && !r.IsDestroyed) rect = r.Place(parentRect);
+                if (comps[i] is UIRect r && !r.IsDestroyed) rect = r.Place(parentRect, parentScale, out scale);
             }
         }
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Button b && b.IsLive) tint = b.CurrentTint;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is UIWidget w && w.IsLive) entries.Add(new UIDrawEntry(w, canvas, rect, w is Image ? tint : Color.White));
+            if (comps[i] is UIWidget w && w.IsLive) entries.Add(new UIDrawEntry(w, canvas, rect, w is Image ? tint : Color.White, scale.Y));
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, canvas, rect, isCanvasRoot: false);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, canvas, rect, scale, isCanvasRoot: false);
     }
 }

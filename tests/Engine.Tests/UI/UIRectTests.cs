@@ -44,4 +44,25 @@ public class UIRectTests
         Assert.Equal(new Rect(850, 490, 50, 50), inner!.GetCanvasRect());
         Assert.Equal(new Rect(850, 495, 380, 180), fill!.GetCanvasRect());
     }
+
+    [Fact]
+    public void A_widget_follows_its_transform_so_moving_and_scaling_tweens_move_and_scale_it()
+    {
+        Image? panel = null, child = null;
+        var w = new TestWorld(_ =>
+        {
+            var canvas = UIFixture.Canvas();
+            panel = UIFixture.Widget<Image>("panel", canvas.Transform, Anchor.Center, Vector2.Zero, new Vector2(200, 100));
+            child = UIFixture.Widget<Image>("child", panel.Transform, Anchor.TopLeft, new Vector2(20, 10), new Vector2(40, 20));
+        });
+        Tween.MoveTo(panel!.GameObject, TweenArgs.Hash("position", new Vector3(100, -50, 0), "time", 0.5f, "easetype", EaseType.Linear));
+        w.Seconds(0.6);
+        Assert.Equal(new Rect(640, 260, 200, 100), panel.GetCanvasRect());
+        Assert.Equal(new Rect(660, 270, 40, 20), child!.GetCanvasRect());
+
+        // Scaled about its centre; the content inside shrinks with it.
+        panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        Assert.Equal(new Rect(690, 285, 100, 50), panel.GetCanvasRect());
+        Assert.Equal(new Rect(700, 290, 20, 10), child.GetCanvasRect());
+    }
 }
