@@ -2,12 +2,18 @@ using MechShift.Engine;
 
 namespace MechShift.Tests.Fixtures;
 
-/// <summary>A runtime with an in-memory store and a fixed random source, stepped at exactly 1/60 s.</summary>
+/// <summary>
+/// A runtime with an in-memory store, a fixed random source and a stepped local clock, stepped at exactly
+/// 1/60 s. Shared by the test projects (linked into each).
+/// </summary>
 public sealed class TestWorld
 {
     public const float Frame = 1f / 60f;
 
     public Runtime Runtime { get; }
+
+    /// <summary>A log the test's components can write their steps into.</summary>
+    public List<string> Log { get; } = new();
 
     /// <summary>A world whose only scene, "Test", is built by the test.</summary>
     public TestWorld(Action<TestWorld>? build = null, int seed = 1)
@@ -37,6 +43,13 @@ public sealed class TestWorld
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++) Runtime.Step(Frame);
+    }
+
+    /// <summary>Steps whole frames until at least that much real time has passed.</summary>
+    public void Seconds(double seconds)
+    {
+        double end = Runtime.RealTime + seconds - 1e-6;
+        while (Runtime.RealTime < end) Runtime.Step(Frame);
     }
 
     /// <summary>Steps until the condition holds (at most the limit) and returns the real time it took.</summary>
