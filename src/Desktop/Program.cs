@@ -23,6 +23,11 @@ public static class Program
     /// <summary>A script's seed without --seed: fixed, so a script gives the same result on every run.</summary>
     public const int DefaultScriptSeed = 1;
 
+    private const int PlayFrameCap = 240;
+
+    // A minimised or background window redraws about ten times a second.
+    private const int SuspendedFrameMilliseconds = 100;
+
     // Where scripts look up type names; the game's own names win over the engine's on a clash.
     private static readonly string[] ScriptAssemblyNames = ["MechShift.Game", "MechShift.Content", "MechShift.Kits", "MechShift.Engine"];
 
@@ -85,6 +90,8 @@ public static class Program
             Fullscreen = options.Fullscreen ?? false,
             NoSound = options.NoSound,
             DataDirectory = dataDir,
+            // Where the driver ignores the v-sync hint, a cap keeps play from spinning a core flat out.
+            MaxFramesPerSecond = script is null ? PlayFrameCap : 0,
         };
         if (options.Width is { } w && options.Height is { } h) (windowOptions.Width, windowOptions.Height) = (w, h);
 
@@ -146,8 +153,9 @@ public static class Program
             float delta = (float)(now - last);
             last = now;
             if (!window.IsSuspended) runtime.Step(delta);
-            // Drawn even while suspended, so the window keeps answering its system.
+            // Drawn even while suspended, so the window keeps answering its system, but slowly: nobody is watching.
             window.Draw();
+            if (window.IsSuspended) Thread.Sleep(SuspendedFrameMilliseconds);
         }
         runtime.Quit();
     }

@@ -40,6 +40,7 @@ public sealed class GameWindow : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (is there a display?)");
         // Escape belongs to the game (pause menu), not to closing the window.
         SetExitKey(Rl.KeyboardKey.Null);
+        if (options.MaxFramesPerSecond > 0) SetTargetFPS(options.MaxFramesPerSecond);
         SetWindowMinSize(320, 180);
         windowedWidth = GetScreenWidth();
         windowedHeight = GetScreenHeight();

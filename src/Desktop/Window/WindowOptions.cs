@@ -9,6 +9,12 @@ public sealed class WindowOptions
     public bool NoSound { get; set; }
     public string Title { get; set; } = "Mech Shift";
 
+    /// <summary>
+    /// Most frames a second, 0 for no cap. Play caps the loop where the driver ignores v-sync; scripted runs
+    /// leave it off so they go as fast as the machine draws.
+    /// </summary>
+    public int MaxFramesPerSecond { get; set; }
+
     /// <summary>The user's data folder; screenshots go to its screenshots/ folder.</summary>
     public string DataDirectory { get; set; } = "";
 }
