@@ -1,0 +1,44 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// Finds and calls an event's receivers. The method chosen for a component type is found once and cached:
+/// with an argument, a one-parameter method that takes it is preferred, else a parameterless one.
+/// </summary>
+internal static class AnimationEventDispatch
+{
+    private readonly record struct Receiver(MethodInfo? Method, bool PassArgument);
+
+    private static readonly ConcurrentDictionary<(Type Component, string Method, Type? Argument), Receiver> cache = new();
+
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>Calls the event's method on each component of the object, like a message.</summary>
+    public static void Send(GameObject target, AnimationEvent e)
+    {
+        var components = target.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.destroyed) continue;
+            var receiver = cache.GetOrAdd((c.GetType(), e.MethodName, e.ArgumentType), static key => Find(key.Component, key.Method, key.Argument));
+            // Not wrapped, so a fault in a receiver shows where it happened.
+            receiver.Method?.Invoke(c, BindingFlags.DoNotWrapExceptions, null, receiver.PassArgument ? e.arguments : null, null);
+        }
+    }
+
+    private static Receiver Find(Type type, string name, Type? argument)
+    {
+        if (argument is not null)
+            for (var cur = type; cur is not null; cur = cur.BaseType)
+                foreach (var m in cur.GetMethods(Flags))
+                {
+                    if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                    var parameters = m.GetParameters();
+                    if (parameters.Length == 1 && parameters[0].ParameterType.IsAssignableFrom(argument)) return new Receiver(m, true);
+                }
+        return new Receiver(MethodCache.Find(type, name, 0), false);
+    }
+}
