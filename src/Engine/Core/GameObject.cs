@@ -8,6 +8,7 @@ public sealed class GameObject : EngineObject
 {
     private bool activeSelf = true;
     internal bool activeInHierarchy;
+    internal bool destroying;
     internal readonly List<Component> components = new();
     internal Scene scene;
     private int layer;
@@ -119,7 +120,7 @@ public sealed class GameObject : EngineObject
         {
             var c = components[i];
             if (c.destroyed) continue;
-            MethodCache.Find(c.GetType(), methodName, 0)?.Invoke(c, null);
+            MethodCache.FindAction(c.GetType(), methodName)?.Invoke(c);
         }
     }
 

@@ -1,15 +1,19 @@
+using System.Buffers;
+
 namespace MechShift.Engine;
 
 /// <summary>
 /// The component steps that follow showing, hiding, attaching and destroying. Every transition runs in
-/// hierarchy order, parent before children; showing an object that is already active runs nothing.
+/// hierarchy order, parent before children; showing an object that is already active runs nothing. Steps may
+/// change the tree they are called from (reparent, hide, spawn), so children are walked from a snapshot and
+/// each one is checked again before it is visited.
 /// </summary>
 internal static class Lifecycle
 {
     /// <summary>An object's active-in-hierarchy state changes: walk the part of its subtree that follows it.</summary>
     public static void Propagate(GameObject go, bool active)
     {
-        if (go.destroyed || go.activeInHierarchy == active) return;
+        if (go.destroyed || go.destroying || go.activeInHierarchy == active) return;
         go.activeInHierarchy = active;
         if (go.scene.IsLive)
         {
@@ -25,13 +29,21 @@ internal static class Lifecycle
                 if (go.activeInHierarchy != active) return;
             }
         }
-        var children = go.Transform.children;
-        for (int i = 0; i < children.Count; i++)
+        var parent = go.Transform;
+        var children = Snapshot(parent, out int n);
+        try
         {
-            var child = children[i].GameObject;
-            bool childActive = active && child.ActiveSelf;
-            if (child.activeInHierarchy != childActive) Propagate(child, childActive);
+            for (int i = 0; i < n; i++)
+            {
+                if (go.activeInHierarchy != active) return; // a child's step turned this object back
+                var child = children[i];
+                if (child.Parent != parent) continue;       // a step moved it elsewhere
+                var childGo = child.GameObject;
+                bool childActive = active && childGo.ActiveSelf;
+                if (childGo.activeInHierarchy != childActive) Propagate(childGo, childActive);
+            }
         }
+        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
     }
 
     /// <summary>The component's object is (now) active in a running scene.</summary>
@@ -73,17 +85,43 @@ internal static class Lifecycle
         c.OnDisable();
     }
 
-    /// <summary>Removes an object tree now: disable steps for all, then destroy steps, parent before children.</summary>
+    /// <summary>
+    /// Removes an object tree now: the disable steps of every object, then the destroy steps, parent before
+    /// children. Objects a step adds to the tree go with it; objects of the tree cannot be moved out of it meanwhile.
+    /// </summary>
     public static void DestroyTree(GameObject root)
     {
-        if (root.destroyed) return;
-        DisableTree(root);
-        DestroySteps(root);
-        root.Transform.DetachForDestroy();
+        if (root.destroyed || root.destroying) return;
+        var tree = RentList();
+        try
+        {
+            Collect(root, tree);
+            for (int i = 0; i < tree.Count; i++) DisableSteps(tree[i]);
+            for (int i = 0; i < tree.Count; i++) DestroySteps(tree[i]);
+            // A step may have spawned under a parent of the tree: those go too.
+            for (int i = 0; i < tree.Count; i++)
+            {
+                var children = tree[i].Transform.children;
+                for (int k = children.Count - 1; k >= 0; k--)
+                    if (k < children.Count && !children[k].GameObject.destroyed) DestroyTree(children[k].GameObject);
+            }
+            root.Transform.DetachForDestroy();
+        }
+        finally { ReturnList(tree); }
     }
 
-    private static void DisableTree(GameObject go)
+    private static void Collect(GameObject go, List<GameObject> into)
     {
+        go.destroying = true;
+        into.Add(go);
+        var children = go.Transform.children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, into);
+    }
+
+    private static void DisableSteps(GameObject go)
+    {
+        // Out of the hierarchy before its disable steps, as when it is hidden: no routine can start from them.
+        go.activeInHierarchy = false;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -91,23 +129,40 @@ internal static class Lifecycle
             c.StopAllRoutines();
             if (c.live) GoNotLive(c);
         }
-        foreach (var child in go.Transform.children) DisableTree(child.GameObject);
     }
 
     private static void DestroySteps(GameObject go)
     {
         go.destroyed = true;
         go.Transform.destroyed = true;
-        go.activeInHierarchy = false;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c.destroyed) continue;
             c.destroyed = true;
+            c.StopAllRoutines();
             if (c.created) c.OnDestroy();
         }
-        foreach (var child in go.Transform.children) DestroySteps(child.GameObject);
+    }
+
+    // Destroys nest (a destroy step may destroy another tree), so each call takes its own list.
+    private static readonly Stack<List<GameObject>> lists = new();
+
+    private static List<GameObject> RentList() => lists.Count > 0 ? lists.Pop() : new List<GameObject>();
+
+    private static void ReturnList(List<GameObject> list)
+    {
+        list.Clear();
+        lists.Push(list);
+    }
+
+    private static Transform[] Snapshot(Transform parent, out int count)
+    {
+        count = parent.children.Count;
+        var copy = ArrayPool<Transform>.Shared.Rent(Math.Max(count, 1));
+        parent.children.CopyTo(copy);
+        return copy;
     }
 
     public static void DestroyComponent(Component c)

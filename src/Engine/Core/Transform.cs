@@ -111,6 +111,8 @@ public sealed class Transform : EngineObject
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parent) return;
+        // A tree being destroyed stays whole until it is gone; nothing moves into it or out of it meanwhile.
+        if (GameObject.destroying || GameObject.destroyed || (newParent is not null && (newParent.GameObject.destroying || newParent.GameObject.destroyed))) return;
         for (var t = newParent; t is not null; t = t.parent)
             if (t == this) throw new InvalidOperationException($"{Name} cannot be parented under its own descendant {newParent!.Name}");
         if (newParent is not null && newParent.GameObject.scene != GameObject.scene)

@@ -12,6 +12,7 @@ public sealed class DelayedCallScheduler
     {
         public Component Target;
         public MethodInfo Method;
+        public Action<object> Call;
         public float Remaining;
         public long Frame;
         public bool Cancelled;
@@ -27,9 +28,10 @@ public sealed class DelayedCallScheduler
     internal void Schedule(Component target, string methodName, float seconds)
     {
         if (target.destroyed) return;
-        var method = MethodCache.Find(target.GetType(), methodName, 0)
-            ?? throw new MissingMethodException(target.GetType().Name, methodName);
-        pending.Add(new Pending { Target = target, Method = method, Remaining = seconds, Frame = runtime.Frame });
+        var type = target.GetType();
+        var method = MethodCache.Find(type, methodName, 0) ?? throw new MissingMethodException(type.Name, methodName);
+        var call = MethodCache.FindAction(type, methodName)!;
+        pending.Add(new Pending { Target = target, Method = method, Call = call, Remaining = seconds, Frame = runtime.Frame });
     }
 
     internal void Cancel(Component target, string? methodName)
@@ -58,7 +60,7 @@ public sealed class DelayedCallScheduler
             {
                 p.Cancelled = true; // done
                 pending[i] = p;
-                p.Method.Invoke(p.Target, null);
+                p.Call(p.Target);
             }
             else pending[i] = p;
         }

@@ -87,6 +87,7 @@ public sealed class Routine : IWaitable
     internal void Tick(long frame, float scaledDelta, float realDelta)
     {
         if (IsDone || waitFrame >= frame) return; // waits begun this frame count from the next one
+        if (owner.destroyed) { IsDone = true; return; }
         switch (wait)
         {
             case WaitKind.Frame:

@@ -74,44 +74,63 @@ public sealed class SceneDirector
     /// <summary>Builds and swaps in a scene at once, outside the frame loop (start-up, tests).</summary>
     public Scene LoadImmediately(string name)
     {
-        var op = Load(name);
-        Swap(op);
+        Load(name);
+        // A builder may have asked for another scene on its way: the newest load wins.
+        while (loading is { Built: false } newest) StepBuild(newest);
+        Swap(loading!);
         return Active;
     }
 
     private SceneLoad Begin(string name)
     {
         var entry = Lookup(name);
-        if (loading is not null) Cancel(loading);
         var op = new SceneLoad(entry.Name) { building = new Scene(entry.Name, entry.BuildIndex) };
+        var outer = buildingNow;
         buildingNow = op.building;
         try { op.steps = entry.Builder(op.building).GetEnumerator(); }
-        finally { buildingNow = null; }
+        finally { buildingNow = outer; }
+        // The newest load wins; the one it replaces reports done when the newest is swapped in, so whatever
+        // waits for it (a loading screen) goes on.
+        if (loading is not null) Supersede(loading);
         loading = op;
         return op;
     }
 
-    private static void Cancel(SceneLoad op)
+    private readonly List<SceneLoad> superseded = new();
+
+    private void Supersede(SceneLoad op)
     {
         op.IsCancelled = true;
-        op.steps?.Dispose();
+        var steps = op.steps;
         op.steps = null;
+        // A builder step that asked for the new load is still running: it is disposed when it returns.
+        if (!op.stepping) steps?.Dispose();
+        superseded.Add(op);
     }
 
     private void StepBuild(SceneLoad op)
     {
+        var steps = op.steps!;
+        var outer = buildingNow;
         buildingNow = op.building;
+        op.stepping = true;
         try
         {
-            if (op.steps!.MoveNext()) op.Progress = 0.9f * Math.Clamp(op.steps.Current, 0f, 1f);
+            bool more = steps.MoveNext();
+            if (op.IsCancelled) { steps.Dispose(); return; }
+            if (more) op.Progress = 0.9f * Math.Clamp(steps.Current, 0f, 1f);
             else
             {
-                op.steps.Dispose();
+                steps.Dispose();
                 op.steps = null;
                 op.Progress = 0.9f;
             }
         }
-        finally { buildingNow = null; }
+        finally
+        {
+            op.stepping = false;
+            buildingNow = outer;
+        }
     }
 
     /// <summary>End-of-frame step: swap a finished build in, or build one more step.</summary>
@@ -127,13 +146,14 @@ public sealed class SceneDirector
     {
         loading = null;
         var old = Active;
+        var next = op.building!;
+        // Objects made by the old scene's last steps belong to the new one, not to a scene that is going away.
+        Active = next;
         // Disable then destroy every old object, parent before children; their routines and calls go with them.
-        foreach (var root in old.Roots.ToArray()) Lifecycle.DestroyTree(root);
+        while (old.Roots.Count > 0) Lifecycle.DestroyTree(old.Roots[0]);
         old.IsLive = false;
         runtime.ForgetDestroyed();
 
-        var next = op.building!;
-        Active = next;
         next.IsLive = true;
         foreach (var root in next.Roots.ToArray())
             if (root.ActiveSelf && !root.destroyed)
@@ -144,6 +164,12 @@ public sealed class SceneDirector
             }
         op.Progress = 1f;
         op.IsDone = true;
+        foreach (var replaced in superseded)
+        {
+            replaced.Progress = 1f;
+            replaced.IsDone = true;
+        }
+        superseded.Clear();
         Swapped?.Invoke(next);
     }
 

@@ -8,12 +8,13 @@ public sealed class SceneLoad : IWaitable
 {
     internal IEnumerator<float>? steps;
     internal Scene? building;
+    internal bool stepping;
 
     public string SceneName { get; }
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
 
-    /// <summary>True when a newer load took this one's place before it finished.</summary>
+    /// <summary>True when a newer load took this one's place before it finished; it reports done with the newer one.</summary>
     public bool IsCancelled { get; internal set; }
 
     internal bool Built => steps is null && building is not null;

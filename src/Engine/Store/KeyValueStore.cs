@@ -241,7 +241,8 @@ public sealed class KeyValueStore
                 {
                     "int" => new Value(StoreValueType.Int, typed.Value.GetInt32(), 0f, null),
                     "float" => new Value(StoreValueType.Float, 0, ReadFloat(typed.Value), null),
-                    "string" => new Value(StoreValueType.String, 0, 0f, typed.Value.GetString()),
+                    // A hand-edited null reads as the empty string, like a missing key.
+                    "string" => new Value(StoreValueType.String, 0, 0f, typed.Value.GetString() ?? ""),
                     _ => throw new InvalidDataException($"key \"{entry.Name}\" has unknown type \"{typed.Name}\""),
                 };
             }

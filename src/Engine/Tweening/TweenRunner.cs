@@ -287,7 +287,7 @@ public sealed class TweenRunner
                 withArgument.Invoke(c, InvokeFlags, null, oneArgument, null);
                 oneArgument[0] = null;
             }
-            else MethodCache.Find(type, cb.Method, 0)?.Invoke(c, InvokeFlags, null, null, null);
+            else MethodCache.FindAction(type, cb.Method)?.Invoke(c);
         }
     }
 

@@ -102,6 +102,15 @@ public class KeyValueStoreTests
     }
 
     [Fact]
+    public void HandEditedNullStringReadsEmpty()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.StoreFile, "{\"version\": 1, \"entries\": {\"name\": {\"string\": null}}}");
+        var store = KeyValueStore.Open(folder.Path, new StringWriter());
+        Assert.Equal("", store.GetString("name"));
+    }
+
+    [Fact]
     public void StaleTempFileFromACrashIsIgnored()
     {
         using var folder = new TempFolder();
