@@ -9,7 +9,7 @@ namespace MechShift.Engine;
 /// </summary>
 internal static class AnimationEventDispatch
 {
-    private readonly record struct Receiver(MethodInfo? Method, bool PassArgument);
+    private readonly record struct Receiver(MethodInfo? Method, bool PassArgument, Action<object>? Call = null);
 
     private static readonly ConcurrentDictionary<(Type Component, string Method, Type? Argument), Receiver> cache = new();
 
@@ -24,8 +24,9 @@ internal static class AnimationEventDispatch
             var c = components[i];
             if (c.destroyed) continue;
             var receiver = cache.GetOrAdd((c.GetType(), e.MethodName, e.ArgumentType), static key => Find(key.Component, key.Method, key.Argument));
+            if (receiver.Call is not null) receiver.Call(c);
             // Not wrapped, so a fault in a receiver shows where it happened.
-            receiver.Method?.Invoke(c, BindingFlags.DoNotWrapExceptions, null, receiver.PassArgument ? e.arguments : null, null);
+            else receiver.Method?.Invoke(c, BindingFlags.DoNotWrapExceptions, null, e.arguments, null);
         }
     }
 
@@ -39,6 +40,8 @@ internal static class AnimationEventDispatch
                     var parameters = m.GetParameters();
                     if (parameters.Length == 1 && parameters[0].ParameterType.IsAssignableFrom(argument)) return new Receiver(m, true);
                 }
-        return new Receiver(MethodCache.Find(type, name, 0), false);
+        // The common case, an event without an argument, is a compiled call rather than reflection.
+        var method = MethodCache.Find(type, name, 0);
+        return new Receiver(method, false, method is null ? null : MethodCache.FindAction(type, name));
     }
 }
