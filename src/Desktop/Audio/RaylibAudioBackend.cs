@@ -93,6 +93,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             if (shot.Source == source) SetSoundVolume(shot.Alias, shot.Scale * volume);
     }
 
+    public void SetPitch(AudioSource source, float pitch)
+    {
+        if (voices.TryGetValue(source, out var voice))
+        {
+            if (voice.IsStream) SetMusicPitch(voice.Music, pitch);
+            else SetSoundPitch(voice.Alias, pitch);
+        }
+        foreach (var shot in shots)
+            if (shot.Source == source) SetSoundPitch(shot.Alias, pitch);
+    }
+
     public void Update()
     {
         foreach (var (source, voice) in voices)

@@ -18,6 +18,8 @@ internal sealed class WindowScriptHost(GameWindow window, HeadlessScriptHost nam
 
     public void AfterFrame() => window.Draw();
 
+    public bool CanTakeScreenshots => true;
+
     public bool TryTakeScreenshot(string path, out string message)
     {
         try

@@ -88,6 +88,7 @@ internal sealed class InputPump
 
         var at = ToReference(GetMousePosition(), screenWidth, screenHeight);
         input.FeedPointer(at);
+        pointer.ScreenSize = new Vector2(screenWidth, screenHeight);
         bool down = IsMouseButtonDown(Rl.MouseButton.Left);
         if (down && !pointerDown) pointer.PointerDown(at);
         else if (!down && pointerDown) pointer.PointerUp(at);

@@ -78,6 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (!live.IsCurrent(i, scene)) continue;
             var renderer = live[i];
+            if (renderer.Mesh is null) continue; // nothing to draw, as a designer who cleared the mesh expects
             var look = renderer.SharedMaterial ?? fallback;
             if (look.Color.A <= 0f) continue;
             ref var entry = ref meshes.Get(renderer.Mesh, frame);

@@ -14,6 +14,7 @@ public sealed class AudioSource : Component
 
     [NotCopied] private bool playing;
     [NotCopied] private double startedAt;
+    [NotCopied] private double clipSecondsBefore;
     [NotCopied] private AudioSystem? system;
 
     public AudioClip? Clip { get; set; }
@@ -30,7 +31,20 @@ public sealed class AudioSource : Component
     public float Pitch
     {
         get => pitch;
-        set { pitch = float.IsFinite(value) && value > 0.01f ? value : 0.01f; }
+        set
+        {
+            float next = float.IsFinite(value) && value > 0.01f ? value : 0.01f;
+            if (next == pitch) return;
+            if (playing)
+            {
+                // Keep count of how far into the clip it got at the old speed, so IsPlaying stays right.
+                double now = Runtime.Current.RealTime;
+                clipSecondsBefore += (now - startedAt) * pitch;
+                startedAt = now;
+            }
+            pitch = next;
+            system?.Backend.SetPitch(this, pitch);
+        }
     }
 
     public bool Mute
@@ -58,7 +72,7 @@ public sealed class AudioSource : Component
             if (!playing) return false;
             if (Clip is null) return false;
             if (Loop) return true;
-            if (Runtime.Current.RealTime - startedAt < Clip.Length / pitch) return true;
+            if (clipSecondsBefore + (Runtime.Current.RealTime - startedAt) * pitch < Clip.Length) return true;
             playing = false;
             return false;
         }
@@ -71,6 +85,7 @@ public sealed class AudioSource : Component
         var rt = Runtime.Current;
         playing = true;
         startedAt = rt.RealTime;
+        clipSecondsBefore = 0;
         rt.Audio.Backend.Play(this, Clip, EffectiveVolume, Loop, pitch);
     }
 

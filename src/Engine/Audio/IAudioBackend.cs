@@ -17,6 +17,9 @@ public interface IAudioBackend
     /// <summary>The source's effective volume changed; applies to its main voice and its one-shots.</summary>
     void SetVolume(AudioSource source, float volume);
 
+    /// <summary>The source's pitch changed while it plays; applies to its main voice and its one-shots.</summary>
+    void SetPitch(AudioSource source, float pitch);
+
     /// <summary>Once a frame, for streaming and finished voices.</summary>
     void Update();
 }

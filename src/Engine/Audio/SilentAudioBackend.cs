@@ -9,5 +9,6 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Stop(AudioSource source, bool oneShotsToo) { }
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale, float sourceVolume, float pitch) { }
     public void SetVolume(AudioSource source, float volume) { }
+    public void SetPitch(AudioSource source, float pitch) { }
     public void Update() { }
 }

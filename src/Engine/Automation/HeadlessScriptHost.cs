@@ -29,6 +29,8 @@ public sealed class HeadlessScriptHost : IScriptHost
 
     public void AfterFrame() { }
 
+    public bool CanTakeScreenshots => false;
+
     public bool TryTakeScreenshot(string path, out string message)
     {
         message = "no picture can be taken headless";

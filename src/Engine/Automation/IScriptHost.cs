@@ -24,6 +24,9 @@ public interface IScriptHost
     /// <summary>True once the player closed the window: the script stops.</summary>
     bool IsClosed { get; }
 
-    /// <summary>Saves a picture of the last drawn frame; false, with the reason, when there is nothing to take it from.</summary>
+    /// <summary>False for a host with nothing to take a picture of (headless): screenshots are then skipped.</summary>
+    bool CanTakeScreenshots { get; }
+
+    /// <summary>Saves a picture of the last drawn frame; false, with the reason, when it could not be written.</summary>
     bool TryTakeScreenshot(string path, out string message);
 }

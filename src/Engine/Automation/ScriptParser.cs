@@ -79,7 +79,11 @@ internal static class ScriptParser
             case "print":
                 Subcommand(rest, "field", "print field PATH");
                 return Make(ScriptCommandKind.PrintField, "print field PATH", 1, 1, rest[1..]);
-            case "screenshot": return Make(ScriptCommandKind.Screenshot, "screenshot FILE", 1, 1, rest);
+            case "screenshot":
+                // The file's ending picks the format when it is written: only PNG is promised.
+                if (rest.Length == 1 && !rest[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    throw new ScriptException($"a screenshot is a PNG file: \"{rest[0]}\" must end in .png");
+                return Make(ScriptCommandKind.Screenshot, "screenshot FILE.png", 1, 1, rest);
             case "dump":
                 Subcommand(rest, "store", "dump store FILE");
                 return Make(ScriptCommandKind.DumpStore, "dump store FILE", 1, 1, rest[1..]);
@@ -157,7 +161,7 @@ internal static class ScriptParser
     private static Key ParseKey(string word)
     {
         // Enum.TryParse also takes "3" as a number and "W,A" as W|A, which is S: a key is only ever named.
-        if (word.All(char.IsAsciiLetterOrDigit) && !char.IsAsciiDigit(word[0]) && Enum.TryParse<Key>(word, ignoreCase: true, out var key)
+        if (word.Length > 0 && word.All(char.IsAsciiLetterOrDigit) && !char.IsAsciiDigit(word[0]) && Enum.TryParse<Key>(word, ignoreCase: true, out var key)
             && Enum.IsDefined(key) && key != Key.None) return key;
         throw new ScriptException($"\"{word}\" is not a key (e.g. W, Space, Alpha1, Escape, MouseLeft, GamepadA)");
     }

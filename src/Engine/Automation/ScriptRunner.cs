@@ -318,7 +318,10 @@ public sealed class ScriptRunner
         }
         if (Entry(key) is not { } e)
         {
-            Report(c, false, expected, $"key \"{key}\" not set");
+            // A key never written reads as its type's default, and that is what the game sees: 0, or "".
+            object unset = double.TryParse(expected, NumberStyles.Float, CultureInfo.InvariantCulture, out _) ? 0 : "";
+            bool same = ScriptValues.Matches(unset, expected, c.Tolerance, out var why);
+            Report(c, same, Shown(unset, expected), $"{ScriptValues.Show(unset)} (key \"{key}\" not set)", why);
             return;
         }
         object actual = e.Type switch
@@ -373,10 +376,15 @@ public sealed class ScriptRunner
 
     private void Screenshot(string file)
     {
+        if (!host.CanTakeScreenshots)
+        {
+            output.WriteLine($"screenshot {file}: no picture can be taken headless; going on");
+            return;
+        }
         var path = OutputPath(file);
-        output.WriteLine(host.TryTakeScreenshot(path, out var message)
-            ? $"screenshot {file}: saved"
-            : $"screenshot {file}: {message}; going on");
+        // With a window there, a picture that was not written is a failure, not something to go on from.
+        if (!host.TryTakeScreenshot(path, out var message)) throw new ScriptException($"the screenshot could not be written: {message}");
+        output.WriteLine($"screenshot {file}: saved");
     }
 
     private string OutputPath(string file)

@@ -6,6 +6,8 @@ namespace MechShift.Engine;
 /// Delivers a pointer (mouse or touch) to the UI of the running scene, in reference pixels. A press goes to the
 /// topmost live, interactable button or slider under the point; a button clicks when the release is over it too;
 /// a slider follows the pointer until release. An image that blocks the pointer hides what is below it.
+/// Points are in the default canvas's reference pixels; a canvas with another reference resolution is fitted
+/// to the same screen, so <see cref="ScreenSize"/> says how big that screen is.
 /// </summary>
 public sealed class UIPointer
 {
@@ -13,9 +15,13 @@ public sealed class UIPointer
     private Button? pressedButton;
     private Slider? draggedSlider;
     private Rect dragRect;
+    private Canvas? dragCanvas;
 
     /// <param name="drawList">The draw list to pick from; the desktop shares the one it draws with.</param>
     public UIPointer(UIDrawList? drawList = null) => this.drawList = drawList ?? new UIDrawList();
+
+    /// <summary>The size of the screen the canvases are fitted to (the window, in pixels).</summary>
+    public Vector2 ScreenSize { get; set; } = Canvas.DefaultReferenceResolution;
 
     public bool IsDown { get; private set; }
     public Vector2 Position { get; private set; }
@@ -24,7 +30,7 @@ public sealed class UIPointer
     public UIWidget? Pick(Vector2 point)
     {
         drawList.Build(Runtime.Current.Scenes.Active);
-        return PickBuilt(point, out _);
+        return PickBuilt(point, out _, out _);
     }
 
     public void PointerDown(Vector2 point)
@@ -33,7 +39,7 @@ public sealed class UIPointer
         IsDown = true;
         Position = point;
         drawList.Build(Runtime.Current.Scenes.Active);
-        switch (PickBuilt(point, out var rect))
+        switch (PickBuilt(point, out var rect, out var canvas))
         {
             case Button b:
                 if (b.PointerDown()) pressedButton = b;
@@ -41,6 +47,7 @@ public sealed class UIPointer
             case Slider s:
                 draggedSlider = s;
                 dragRect = rect;
+                dragCanvas = canvas;
                 Drag(point);
                 break;
         }
@@ -66,7 +73,7 @@ public sealed class UIPointer
         {
             pressedButton = null;
             drawList.Build(Runtime.Current.Scenes.Active);
-            bool over = PickBuilt(point, out _) == b;
+            bool over = PickBuilt(point, out _, out _) == b;
             b.PointerUp();
             if (over) b.Click();
         }
@@ -76,16 +83,18 @@ public sealed class UIPointer
     {
         var s = draggedSlider!;
         if (!s.IsLive || !s.Interactable || dragRect.Width <= 0f) return;
-        s.NormalizedValue = (point.X - dragRect.X) / dragRect.Width;
+        var at = dragCanvas is null ? point : OnCanvas(point, dragCanvas);
+        s.NormalizedValue = (at.X - dragRect.X) / dragRect.Width;
     }
 
-    private UIWidget? PickBuilt(Vector2 point, out Rect rect)
+    private UIWidget? PickBuilt(Vector2 point, out Rect rect, out Canvas? canvas)
     {
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             var e = drawList[i];
-            if (!e.Rect.Contains(point)) continue;
+            if (!e.Rect.Contains(OnCanvas(point, e.Canvas))) continue;
             rect = e.Rect;
+            canvas = e.Canvas;
             switch (e.Widget)
             {
                 case Button b when b.Interactable: return b;
@@ -94,6 +103,26 @@ public sealed class UIPointer
             }
         }
         rect = default;
+        canvas = null;
         return null;
+    }
+
+    /// <summary>A point of the default canvas as the same spot of the screen on another canvas.</summary>
+    private Vector2 OnCanvas(Vector2 point, Canvas canvas)
+    {
+        var reference = canvas.ReferenceResolution;
+        var standard = Canvas.DefaultReferenceResolution;
+        if (reference == standard) return point;
+        var (scale0, origin0) = Fit(standard);
+        var (scale, origin) = Fit(reference);
+        var screen = origin0 + point * scale0;
+        return scale > 0f ? (screen - origin) / scale : Vector2.Zero;
+    }
+
+    /// <summary>Uniform scale and letterbox offset of a canvas fitted to the screen.</summary>
+    private (float Scale, Vector2 Origin) Fit(Vector2 reference)
+    {
+        float scale = MathF.Min(ScreenSize.X / reference.X, ScreenSize.Y / reference.Y);
+        return (scale, (ScreenSize - reference * scale) * 0.5f);
     }
 }

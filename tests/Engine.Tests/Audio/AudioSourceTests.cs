@@ -12,6 +12,7 @@ public class AudioSourceTests
         public void Stop(AudioSource source, bool oneShotsToo) => Log.Add(oneShotsToo ? "stop all" : "stop");
         public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale, float sourceVolume, float pitch) => Log.Add($"shot {clip.Name} {volumeScale:0.##}×{sourceVolume:0.##}");
         public void SetVolume(AudioSource source, float volume) => Log.Add($"volume {volume:0.##}");
+        public void SetPitch(AudioSource source, float pitch) => Log.Add($"pitch {pitch:0.##}");
         public void Update() { }
     }
 
@@ -76,6 +77,20 @@ public class AudioSourceTests
         source.Play();
         w.Seconds(after);
         Assert.Equal(playing, source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_pitch_change_while_playing_reaches_the_backend_and_the_rest_of_the_clip_plays_at_the_new_speed()
+    {
+        var (w, source, backend) = World();
+        source.Play();
+        w.Seconds(0.25); // half the clip at normal speed
+        source.Pitch = 0.5f;
+        Assert.Contains("pitch 0.5", backend.Log);
+        w.Seconds(0.45);
+        Assert.True(source.IsPlaying); // the other half takes 0.5 s now
+        w.Seconds(0.1);
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]

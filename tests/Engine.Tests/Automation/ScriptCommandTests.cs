@@ -147,10 +147,32 @@ public class ScriptCommandTests
     }
 
     [Theory]
+    [InlineData("expect store volume 0")]
+    [InlineData("expect store robot4 \"\"")]
+    public void A_key_never_written_reads_as_its_default_as_the_game_sees_it(string line)
+    {
+        var h = new ScriptHarness();
+        var outcome = h.Run(line);
+        Assert.True(outcome.Passed, h.Output.ToString());
+    }
+
+    [Theory]
+    [InlineData("key \"\" 1", "is not a key")]
+    [InlineData("screenshot shot.bmp", "must end in .png")]
+    public void A_line_that_cannot_work_is_refused_before_anything_runs(string line, string message)
+    {
+        var h = new ScriptHarness();
+        var outcome = h.Run("frames 1", line);
+        Assert.Equal(1, outcome.ExitCode);
+        Assert.Equal(0, h.Runtime.Frame);
+        Assert.Contains(message, h.Output.ToString());
+    }
+
+    [Theory]
     [InlineData("expect store coins 251", "expected 251, found int 250")]
     [InlineData("expect store name \"ace pilot\"", "expected \"ace pilot\", found string \"Ace Pilot\"")]
     [InlineData("expect store volume 0.3", "expected 0.3, found float 0.25")]
-    [InlineData("expect store robot2 true", "expected true, found key \"robotOwned2\" not set")]
+    [InlineData("expect store robot2 true", "expected \"true\", found \"\" (key \"robotOwned2\" not set)")]
     [InlineData("expect store gems 1", "expected 1, found no store key named by \"gems\"")]
     public void A_failed_store_check_says_what_was_expected_and_found_and_the_run_fails(string line, string message)
     {
@@ -225,6 +247,29 @@ public class ScriptCommandTests
         Assert.True(outcome.Passed, h.Output.ToString());
         Assert.Contains("no picture can be taken headless", Assert.Single(h.Lines("screenshot")));
         Assert.Equal(2, h.Probe.count);
+    }
+
+    /// <summary>A host with a window whose pictures cannot be written (a full disk, a folder without rights).</summary>
+    private sealed class BrokenCameraHost(IScriptHost inner) : IScriptHost
+    {
+        public Runtime Runtime => inner.Runtime;
+        public IReadOnlyList<System.Reflection.Assembly> Assemblies => inner.Assemblies;
+        public bool TryResolveStoreKey(string name, out string key) => inner.TryResolveStoreKey(name, out key);
+        public void AfterFrame() { }
+        public bool IsClosed => false;
+        public bool CanTakeScreenshots => true;
+        public bool TryTakeScreenshot(string path, out string message) { message = "disk full"; return false; }
+    }
+
+    [Fact]
+    public void A_screenshot_that_could_not_be_written_in_a_window_fails_the_run()
+    {
+        var h = new ScriptHarness();
+        var host = new BrokenCameraHost(new HeadlessScriptHost(h.Runtime, [typeof(Runtime).Assembly], _ => null));
+        var outcome = new ScriptRunner(host, h.Output, h.OutputDirectory).Run("test.txt", ["screenshot shot.png", "frames 1"]);
+        Assert.Equal(1, outcome.ExitCode);
+        Assert.Contains("disk full", h.Output.ToString());
+        Assert.Equal(0, h.Runtime.Frame); // stopped there
     }
 
     [Fact]

@@ -124,4 +124,30 @@ public class UIPointerTests
         s.Pointer.PointerMove(new Vector2(100, 610));
         Assert.Equal(1f, s.Volume.Value);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 800)]
+    public void A_canvas_with_its_own_reference_resolution_is_hit_where_it_is_drawn(int screenWidth, int screenHeight)
+    {
+        Receiver? r = null;
+        Button? b = null;
+        _ = new TestWorld(_ =>
+        {
+            r = new GameObject("receiver").AddComponent<Receiver>();
+            var wide = UIFixture.Canvas("wide");
+            wide.ReferenceResolution = new Vector2(1920, 1080);
+            b = UIFixture.Button("centre", wide.Transform, new Vector2(960, 540), new Vector2(200, 100), r);
+        });
+        var pointer = new UIPointer { ScreenSize = new Vector2(screenWidth, screenHeight) };
+        // The middle of the screen is the middle of every canvas fitted to it.
+        pointer.PointerDown(Middle);
+        pointer.PointerUp(Middle);
+        Assert.Equal(["Say centre"], r!.Calls);
+        // 1280×720 and 1920×1080 have the same shape, so the button's edge is at the same screen spot on both.
+        var justOutside = Middle + new Vector2(100f * 1280f / 1920f + 2f, 0f);
+        pointer.PointerDown(justOutside);
+        pointer.PointerUp(justOutside);
+        Assert.Single(r.Calls);
+    }
 }
