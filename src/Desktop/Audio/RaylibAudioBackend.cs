@@ -16,6 +16,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public Rl.Sound Sound;
         public byte[]? Wav; // pinned, kept for the streams that read it
         public readonly Stack<Rl.Sound> FreeAliases = new();
+        public int Users;     // voices and one-shots playing it now
+        public long LastUsed; // the backend's frame of its last start
     }
 
     private sealed class Voice
@@ -38,6 +40,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<OneShot> shots = new();
     private readonly List<AudioSource> finished = new();
+    private readonly List<AudioClip> idleClips = new();
+    private long frame;
+
+    // A clip nobody has started for a minute of frames is unloaded (a scene change leaves its sounds behind);
+    // the check runs every ten seconds or so.
+    private const long ClipIdleFrames = 3600;
+    private const long SweepEveryFrames = 600;
 
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop, float pitch)
     {
@@ -106,6 +115,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Update()
     {
+        frame++;
+        if (frame % SweepEveryFrames == 0) SweepIdleClips();
         foreach (var (source, voice) in voices)
         {
             if (voice.IsStream) UpdateMusicStream(voice.Music);
@@ -117,7 +128,30 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             if (!IsSoundPlaying(shots[i].Alias)) EndShot(i);
     }
 
+    private void SweepIdleClips()
+    {
+        long olderThan = frame - ClipIdleFrames;
+        foreach (var (clip, data) in clips)
+            if (data.Users == 0 && data.LastUsed < olderThan) idleClips.Add(clip);
+        foreach (var clip in idleClips)
+        {
+            var data = clips[clip];
+            while (data.FreeAliases.Count > 0) UnloadSoundAlias(data.FreeAliases.Pop());
+            UnloadSound(data.Sound);
+            clips.Remove(clip);
+        }
+        idleClips.Clear();
+    }
+
     private ClipData Load(AudioClip clip)
+    {
+        var data = LoadOrFind(clip);
+        data.Users++;
+        data.LastUsed = frame;
+        return data;
+    }
+
+    private ClipData LoadOrFind(AudioClip clip)
     {
         if (clips.TryGetValue(clip, out var data)) return data;
         // LoadSoundFromWave copies the samples, so these bytes may go once the sound is made.
@@ -133,6 +167,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private void StopVoice(AudioSource source)
     {
         if (!voices.Remove(source, out var voice)) return;
+        voice.Data.Users--;
         if (voice.IsStream)
         {
             StopMusicStream(voice.Music);
@@ -148,6 +183,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private void EndShot(int index)
     {
         var shot = shots[index];
+        shot.Data.Users--;
         StopSound(shot.Alias);
         shot.Data.FreeAliases.Push(shot.Alias);
         int last = shots.Count - 1;
