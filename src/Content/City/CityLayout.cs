@@ -55,7 +55,7 @@ public sealed class CityLayout
         var asphalt = new Material("road", Color.White, ProceduralTextures.Road(seed)) { TextureScale = new Vector2(1f, length / RoadWidth) };
         var pavement = new Material("pavement", new Color(0.62f, 0.62f, 0.6f), Texture2D.Checker(new Color(0.9f, 0.9f, 0.9f), new Color(0.8f, 0.8f, 0.8f), 16, 4))
         {
-            TextureScale = new Vector2(1f, length / 3f),
+            TextureScale = new Vector2(1f, BlockSpacing / 3f),
         };
         int n = 0;
         for (float c = -BlockSpacing; c <= CityHalfSize - BlockSpacing; c += BlockSpacing)
@@ -64,10 +64,19 @@ public sealed class CityLayout
             SceneParts.Shape("Road" + n++, Mesh.Cube, asphalt, new Vector3(0f, 0.05f, c), new Vector3(RoadWidth, 0.06f, length), root,
                 new Vector3(0f, 90f, 0f));
         }
-        // Pavements along the main road, where the robot starts.
+        // Pavements along the main road, where the robot starts, one stretch per block so the crossings stay open.
         for (int side = -1; side <= 1; side += 2)
-            SceneParts.Shape(side < 0 ? "PavementLeft" : "PavementRight", Mesh.Cube, pavement,
-                new Vector3(side * (RoadWidth / 2f + 1.5f), 0.08f, 0f), new Vector3(3f, 0.16f, length), root);
+        {
+            int stretch = 0;
+            float from = -CityHalfSize;
+            for (float cross = -BlockSpacing; from < CityHalfSize; cross += BlockSpacing)
+            {
+                float to = cross <= CityHalfSize - BlockSpacing ? cross - RoadWidth / 2f : CityHalfSize;
+                SceneParts.Shape((side < 0 ? "PavementLeft" : "PavementRight") + stretch++, Mesh.Cube, pavement,
+                    new Vector3(side * (RoadWidth / 2f + 1.5f), 0.08f, (from + to) / 2f), new Vector3(3f, 0.16f, to - from), root);
+                from = cross + RoadWidth / 2f;
+            }
+        }
     }
 
     /// <summary>Lays out buildings <paramref name="from"/> up to (not including) <paramref name="to"/>; the scene builder reports progress between batches.</summary>

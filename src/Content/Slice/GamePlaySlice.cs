@@ -30,5 +30,12 @@ public sealed class GamePlaySlice : Component
         timeText.Text = shownMinutes + ":" + shownSeconds;
     }
 
-    public void BackToMenu() => SceneManager.LoadSceneAsync(GameScenes.MainMenu);
+    [NotCopied] private SceneLoad? backToMenu;
+
+    public void BackToMenu()
+    {
+        // A second click while the menu builds would start the build over.
+        if (backToMenu is not null) return;
+        backToMenu = SceneManager.LoadSceneAsync(GameScenes.MainMenu);
+    }
 }

@@ -16,7 +16,9 @@ public class StoreCrashTests
     public void KillingTheProgramMidSaveLeavesTheOldOrTheNewFileNeverAMix()
     {
         using var folder = new TempFolder();
-        var seed = Environment.TickCount;
+        // Where a kill lands also depends on the machine's speed, so a seed replays the delays, not the outcome;
+        // MECHSHIFT_CRASH_SEED fixes it to re-run a red result under the same delays.
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("MECHSHIFT_CRASH_SEED"), out var fixedSeed) ? fixedSeed : Environment.TickCount;
         var random = new Random(seed);
         var probe = Path.Combine(AppContext.BaseDirectory, "StoreCrashProbe.dll");
         Assert.True(File.Exists(probe), probe);
@@ -54,6 +56,8 @@ public class StoreCrashTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A killed runtime cannot remove its diagnostic pipes from the temp folder; with diagnostics off it makes none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(probe);
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(Keys.ToString(CultureInfo.InvariantCulture));
