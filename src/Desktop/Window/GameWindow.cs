@@ -86,9 +86,9 @@ public sealed class GameWindow : IDisposable
             return;
         }
         input.Poll(w, h);
-        if (IsKeyPressed(Rl.KeyboardKey.F11)) ToggleFullscreenMode();
-        if (IsKeyPressed(Rl.KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
-        if (IsKeyPressed(Rl.KeyboardKey.F12)) SaveTimestampedScreenshot();
+        if (input.Pressed(Rl.KeyboardKey.F11)) ToggleFullscreenMode();
+        if (input.Pressed(Rl.KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+        if (input.Pressed(Rl.KeyboardKey.F12)) SaveTimestampedScreenshot();
     }
 
     public void Draw()

@@ -48,6 +48,11 @@ internal sealed class InputPump
     private readonly UIPointer pointer;
     private bool pointerDown;
 
+    // Keys pressed since the last poll, from Raylib's queue: a tap released within one frame leaves no trace
+    // in the key state, and would otherwise be lost.
+    private readonly bool[] tapped = new bool[512];
+    private readonly List<int> tappedCodes = new();
+
     public InputPump(InputState input, UIPointer pointer)
     {
         this.input = input;
@@ -59,8 +64,24 @@ internal sealed class InputPump
     private static Binding M(Key key, Rl.MouseButton code) => new(key, Device.Mouse, (int)code);
     private static Binding G(Key key, Rl.GamepadButton code) => new(key, Device.Gamepad, (int)code);
 
+    /// <summary>True when the key went down since the last poll, however briefly.</summary>
+    public bool Pressed(Rl.KeyboardKey key) => IsKeyPressed(key) || ((uint)key < (uint)tapped.Length && tapped[(int)key]);
+
+    private void TakeTaps()
+    {
+        foreach (var code in tappedCodes) tapped[code] = false;
+        tappedCodes.Clear();
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            if ((uint)code >= (uint)tapped.Length || tapped[code]) continue;
+            tapped[code] = true;
+            tappedCodes.Add(code);
+        }
+    }
+
     public void Poll(int screenWidth, int screenHeight)
     {
+        TakeTaps();
         bool pad = IsGamepadAvailable(Pad);
         foreach (var b in Bindings) input.FeedKey(b.Key, IsDown(b, pad));
 
@@ -112,9 +133,10 @@ internal sealed class InputPump
     public static Vector2 ToReference(Vector2 screen, int screenWidth, int screenHeight)
         => CanvasFit.Of(Canvas.DefaultReferenceResolution, screenWidth, screenHeight).ToReference(screen);
 
-    private static bool IsDown(Binding b, bool pad) => b.Device switch
+    private bool IsDown(Binding b, bool pad) => b.Device switch
     {
-        Device.Keyboard => IsKeyDown((Rl.KeyboardKey)b.Code) || (b.AltCode >= 0 && IsKeyDown((Rl.KeyboardKey)b.AltCode)),
+        Device.Keyboard => IsKeyDown((Rl.KeyboardKey)b.Code) || tapped[b.Code]
+            || (b.AltCode >= 0 && (IsKeyDown((Rl.KeyboardKey)b.AltCode) || tapped[b.AltCode])),
         Device.Mouse => IsMouseButtonDown((Rl.MouseButton)b.Code),
         _ => pad && IsGamepadButtonDown(Pad, (Rl.GamepadButton)b.Code),
     };
