@@ -113,16 +113,8 @@ public sealed class UIPointer
         var reference = canvas.ReferenceResolution;
         var standard = Canvas.DefaultReferenceResolution;
         if (reference == standard) return point;
-        var (scale0, origin0) = Fit(standard);
-        var (scale, origin) = Fit(reference);
-        var screen = origin0 + point * scale0;
-        return scale > 0f ? (screen - origin) / scale : Vector2.Zero;
-    }
-
-    /// <summary>Uniform scale and letterbox offset of a canvas fitted to the screen.</summary>
-    private (float Scale, Vector2 Origin) Fit(Vector2 reference)
-    {
-        float scale = MathF.Min(ScreenSize.X / reference.X, ScreenSize.Y / reference.Y);
-        return (scale, (ScreenSize - reference * scale) * 0.5f);
+        int w = (int)ScreenSize.X, h = (int)ScreenSize.Y;
+        var screen = CanvasFit.Of(standard, w, h).ToScreen(point);
+        return CanvasFit.Of(reference, w, h).ToReference(screen);
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace MechShift.Desktop;
+namespace MechShift.Engine;
 
 /// <summary>A canvas scaled uniformly to fit the window and centred: the bars left over are letterboxing.</summary>
-internal readonly record struct CanvasFit(float Scale, Vector2 Origin)
+public readonly record struct CanvasFit(float Scale, Vector2 Origin)
 {
     public static CanvasFit Of(Vector2 reference, int screenWidth, int screenHeight)
     {
