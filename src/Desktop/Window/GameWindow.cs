@@ -14,6 +14,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Frames a cached mesh, texture or text layout may go undrawn before it is unloaded.</summary>
     private const int CacheFrames = 600;
 
+    private static readonly string RaylibCaptureFolder = Path.Combine(Path.GetTempPath(), "mech-shift-raylib-" + Environment.UserName);
+
     private readonly WindowOptions options;
     private readonly Runtime runtime;
     private readonly MeshCache meshes = new();
@@ -36,7 +38,18 @@ public sealed class GameWindow : IDisposable
         this.runtime = runtime;
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint | Rl.ConfigFlags.Msaa4xHint);
-        InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), string.IsNullOrEmpty(options.Title) ? "Mech Shift" : options.Title);
+        // Raylib saves its own F12 capture (and Ctrl+F12 recording) into the folder that was current when the window
+        // opened, which would litter wherever the game was started. Open it from a scratch folder that is emptied
+        // again; the game's own screenshots go to the data folder.
+        var cwd = Environment.CurrentDirectory;
+        Directory.CreateDirectory(RaylibCaptureFolder);
+        ClearRaylibCaptures(removeFolder: false);
+        Environment.CurrentDirectory = RaylibCaptureFolder;
+        try
+        {
+            InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), string.IsNullOrEmpty(options.Title) ? "Mech Shift" : options.Title);
+        }
+        finally { Environment.CurrentDirectory = cwd; }
         if (!IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (is there a display?)");
         // Escape belongs to the game (pause menu), not to closing the window.
         SetExitKey(Rl.KeyboardKey.Null);
@@ -138,6 +151,7 @@ public sealed class GameWindow : IDisposable
     {
         var folder = Path.Combine(string.IsNullOrEmpty(options.DataDirectory) ? "." : options.DataDirectory, "screenshots");
         var path = Path.Combine(folder, $"mech-shift-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        ClearRaylibCaptures(removeFolder: false);
         try
         {
             SaveScreenshot(path);
@@ -179,5 +193,21 @@ public sealed class GameWindow : IDisposable
         textures.Dispose();
         meshes.Dispose();
         CloseWindow();
+        ClearRaylibCaptures(removeFolder: true);
+    }
+
+    private static void ClearRaylibCaptures(bool removeFolder)
+    {
+        try
+        {
+            if (!Directory.Exists(RaylibCaptureFolder)) return;
+            if (removeFolder) Directory.Delete(RaylibCaptureFolder, recursive: true);
+            else
+                foreach (var file in Directory.GetFiles(RaylibCaptureFolder)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another running copy of the game may be using it; what is left is only raylib's spare captures.
+        }
     }
 }
