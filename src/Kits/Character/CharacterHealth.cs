@@ -1,0 +1,8 @@
+namespace MechShift.Kits;
+
+/// <summary>Health of a character that has no <see cref="ThirdPersonController"/>; the game logic reads and lowers it.</summary>
+public sealed class CharacterHealth : MechShift.Engine.Component
+{
+    public float currentHealth = 2000f;
+    public int maxHealth = 2000;
+}

@@ -1,0 +1,20 @@
+using MechShift.Engine;
+
+namespace MechShift.Kits;
+
+/// <summary>The traffic system's shared manager; the game logic reaches it through <see cref="instance"/>.</summary>
+public sealed class TrafficManager : Component
+{
+    /// <summary>The newest manager created; cleared when that one goes away.</summary>
+    public static TrafficManager? instance;
+
+    /// <summary>The player the traffic is kept around.</summary>
+    public Transform? player;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}
