@@ -19,6 +19,9 @@ public sealed class Transform : EngineObject
     internal Transform(GameObject owner) => GameObject = owner;
 
     public string Name => GameObject.Name;
+
+    /// <summary>A component of this transform's object, as logic holding a form's root transform asks for it.</summary>
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];

@@ -1,0 +1,514 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using MechShift.Engine;
+using MechShift.Kits;
+
+namespace MechShift.Game;
+
+/// <summary>
+/// The controller of the gameplay scene. It sets a level up from the stored progress (start point, sky, mode
+/// layout, coin target, settings), keeps the one health number all player forms share, and changes the
+/// player between the robot and its other forms. Everything else in the scene reaches it through
+/// <see cref="instance"/>.
+/// </summary>
+/// <remarks>
+/// The fields are the designer's wiring, in the order the scene lays them out. Some belong to the mission
+/// start, the scoring and the game-over sequence, which build on this class.
+/// </remarks>
+public sealed class GameManager : Component, IPlayerHealthKeeper
+{
+    public static GameManager? instance;
+    public static bool shoot;
+
+    public WaypointArea? _waypointArea;
+    public GameObject activeLevel = null!;
+    public GameObject pauseButton = null!;
+    public GameObject missionInstructionBox = null!;
+    public Text missionText = null!;
+    public _playerPrefsController Data = _playerPrefsController.Asset;
+    public int requiredCoins;
+    public Text RequiredCoinsTxt = null!;
+    public Text RequiredCoinsTxtDummy = null!;
+    public LevelStats levelStats = null!;
+    public Slider HealthSlider = null!;
+    public Material skyboxDesert = null!;
+    public Material skyboxGreen = null!;
+    public GameObject sand1 = null!;
+    public GameObject sand2 = null!;
+    public GameObject grass1 = null!;
+    public GameObject grass2 = null!;
+    public GameObject _expoSound = null!;
+    public int levelNo;
+    public float targetTime;
+    public GameObject? City;
+    public Timer? timerRef;
+    public GameObject winAudios = null!;
+    public AudioSource? myAudio;
+    public GameObject extrapanel = null!;
+    public Animator object1Level = null!;
+    public Animator object2Coins = null!;
+    public Transform myRobotPlayer = null!;
+    public List<Transform> RobotPos = new();
+    public GameObject _btnformode3 = null!;
+    public GameObject jumpbtn = null!;
+    public GameObject Golabtn = null!;
+    public GameObject _jumpeffect = null!;
+    public GameObject _golaeffect = null!;
+    public int healthvalupdatedtekor = 2000;
+    private bool _updatehealth;
+    public List<Button> powerbtns = new();
+    public GameObject lighteffect = null!;
+    public GameObject objectPanelScore = null!;
+    public GameObject objectPanelTextLevelMode = null!;
+    public GameObject objectPanelTextsurvivalMode = null!;
+    public GameObject objectPanelTextsurvivalMode3 = null!;
+    public GameObject LevelContainer = null!;
+    public GameObject currencyImageLevelMode = null!;
+    public GameObject currencyImageSurvivalMode = null!;
+    public Text timedetails = null!;
+    public Text currencyText = null!;
+    public Text currencyTextsurvivalmode = null!;
+    public Text TotalcurrencyText = null!;
+    public Slider SenstivityVol = null!;
+    public GameObject gpSnd1 = null!;
+    public GameObject gpSnd2 = null!;
+    public ThirdPersonCamera _vthirdpersonCam = null!;
+    public gamesettings? _gamesettings;
+    public List<TrafficSpawner> _createAi = new();
+    public GameObject objectivePanel = null!;
+    public Text levelnotxt1 = null!;
+    public setactiveFalseTime disableObjectScript = null!;
+    public setactiveFalseTime CarCamScript = null!;
+    public setactiveFalseTime RobotCamScript = null!;
+    public setactiveFalseTime DroneCamScript = null!;
+    public setactiveFalseTime Car2CamScript = null!;
+    public setactiveFalseTime gorillaCamScript = null!;
+    public Transform myplane = null!;
+    public Transform myplanepos = null!;
+    public GameObject? zoombtn;
+    public AudioSource _audio = null!;
+    public GameObject _complete = null!;
+    // Read and set by the scoring, which shows the half-target banner once.
+#pragma warning disable CS0169
+    private bool levelup;
+#pragma warning restore CS0169
+    public GameObject _sounds = null!;
+    public GameObject coinColObject = null!;
+    public GameObject gemColObject = null!;
+    public GameObject gunColObject = null!;
+    public GameObject gunRepObject = null!;
+    public GameObject hpColObject = null!;
+    public GameObject redzone = null!;
+    public GameObject levelupobj = null!;
+    public Text Diamonds = null!;
+    private GameObject? CurrentPlayer;
+    public GameObject carGun = null!;
+    public GameObject car2Gun = null!;
+    public List<GameObject?> droneController = new();
+    public List<GameObject?> robotController = new();
+    public List<GameObject?> CarController = new();
+    public List<GameObject?> car2controller = new();
+    public List<GameObject?> gorillaController = new();
+    public Transform dronePlayer = null!;
+    public Transform carPlayer = null!;
+    public Transform robotPlayer = null!;
+    public Transform car2player = null!;
+    public Transform gorillaPlayer = null!;
+    public GameObject droneplayerForHealthOnly = null!;
+    public GameObject? DroneToRobotTransformation;
+    public GameObject? CarToRobotTransformation;
+    public GameObject? RobotToCarTransformation;
+    public GameObject? RobotToDroneTransformation;
+    public GameObject? Car2ToRobotTransformation;
+    public GameObject? RobotToCar2Transformation;
+    public GameObject? gorillaToRobotTransformation;
+    public GameObject? RobotTogorillaTransformation;
+    public TrafficController _aicontroller = null!;
+    public GameObject RobotPCam = null!;
+    public GameObject CarPCam = null!;
+    public GameObject Car2PCam = null!;
+    public GameObject DronePCam = null!;
+    public GameObject gorillaPcam = null!;
+    public VehicleCamera RobotVCam = null!;
+    public VehicleCamera CarVCam = null!;
+    public VehicleCamera Car2VCam = null!;
+    public VehicleCamera DroneVCam = null!;
+    public VehicleCamera gorillaVcam = null!;
+
+    /// <summary>A change of form takes this long, in game time, before the new form can be driven.</summary>
+    public const float TransformSeconds = 3f;
+
+    /// <summary>Cars are dropped from this height so their wheels settle on the road instead of inside it.</summary>
+    public const float CarDropHeight = 5f;
+
+    /// <summary>Below this the low-health warning comes on, and it stays on for the rest of the level.</summary>
+    public const int LowHealth = 400;
+
+    /// <summary>The form the player controls now, or is changing into.</summary>
+    public GameObject? CurrentPlayerObject => CurrentPlayer;
+
+    int IPlayerHealthKeeper.SharedHealth => healthvalupdatedtekor;
+
+    void IPlayerHealthKeeper.ShowSharedHealth() => updatedplayerhealth();
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        DamageComponent.keeper = this;
+        if (City) City!.SetActive(true);
+
+        var start = RobotPos[RandomSource.Range(0, RobotPos.Count)];
+        myRobotPlayer.Position = start.Position;
+        myRobotPlayer.Rotation = start.Rotation;
+
+        Data.setplayerpPrefInt(Data.city, RandomSource.Range(1, 3));
+        RenderSettings.Skybox = Data.getplayerPrefInt(Data.city) == 1 ? skyboxGreen : skyboxDesert;
+
+        // One ground for both skies.
+        grass1.SetActive(true);
+        grass2.SetActive(true);
+        sand1.SetActive(false);
+        sand2.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        shoot = false;
+        object1Level.GameObject.SetActive(false);
+        object2Coins.GameObject.SetActive(false);
+        setAboutMode();
+        disableObjectScript = RobotCamScript;
+
+        // Music is switched by muting, so the sound-effects volume must not silence it as well.
+        gpSnd1.GetComponent<AudioSource>()!.IgnoreGlobalVolume = true;
+        gpSnd2.GetComponent<AudioSource>()!.IgnoreGlobalVolume = true;
+
+        Time.TimeScale = 1f;
+        updatedplayerhealth();
+        _Senstivatyupdate();
+
+        bool secondTrack = RandomSource.Range(0, 2) == 1;
+        gpSnd1.SetActive(!secondTrack);
+        gpSnd2.SetActive(secondTrack);
+
+        // Racing starts in the second car, which the mission start switches to.
+        if (Data.getplayerPrefInt(Data.mode) != 3)
+        {
+            activeControllers(false, true, false, false, false);
+            PointTrafficAt(RobotPCam, RobotVCam);
+            CurrentPlayer = robotPlayer.GameObject;
+        }
+
+        // The designer's value is the target of level 1; a level is one load, so this runs once per level.
+        requiredCoins *= Data.getplayerPrefInt(Data._selectedLevelNo);
+        RequiredCoinsTxt.Text = Whole(requiredCoins);
+        RequiredCoinsTxtDummy.Text = Whole(requiredCoins);
+
+        Audio.GlobalVolume = Data.getplayerPrefFloat(Data.soundsVol);
+        SenstivityVol.Value = Data.getplayerPrefFloat(Data._senstivity);
+        bool musicOn = Data.getplayerPrefFloat(Data.musicVol) == 1f;
+        gpSnd1.GetComponent<AudioSource>()!.Mute = !musicOn;
+        gpSnd2.GetComponent<AudioSource>()!.Mute = !musicOn;
+        Audio.GlobalVolume = Data.getplayerPrefFloat(Data.soundsVol);
+
+        Diamonds.Text = Whole(Data.getplayerPrefInt(Data.Diamonds));
+
+        Data.setplayerpPrefInt(Data._currency, 0);
+        currencyText.Text = Whole(Data.getplayerPrefInt(Data._currency));
+        currencyTextsurvivalmode.Text = Whole(Data.getplayerPrefInt(Data._currency));
+
+        myAudio = GetComponent<AudioSource>();
+        timerRef = GetComponent<Timer>();
+        SetLevelData();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(DamageComponent.keeper, this)) DamageComponent.keeper = null;
+    }
+
+    /// <summary>The panels, coin icon and racing-mode control that differ between the three modes.</summary>
+    public void setAboutMode()
+    {
+        switch (Data.getplayerPrefInt(Data.mode))
+        {
+            case 1:
+                objectPanelScore.SetActive(true);
+                objectPanelTextLevelMode.SetActive(true);
+                objectPanelTextsurvivalMode.SetActive(false);
+                LevelContainer.SetActive(true);
+                currencyImageLevelMode.SetActive(true);
+                currencyImageSurvivalMode.SetActive(false);
+                EnableModeThreeControl(true);
+                break;
+            case 2:
+                objectPanelScore.SetActive(false);
+                objectPanelTextLevelMode.SetActive(false);
+                objectPanelTextsurvivalMode.SetActive(true);
+                LevelContainer.SetActive(false);
+                currencyImageLevelMode.SetActive(false);
+                currencyImageSurvivalMode.SetActive(true);
+                EnableModeThreeControl(true);
+                break;
+            case 3:
+                objectPanelScore.SetActive(false);
+                objectPanelTextLevelMode.SetActive(false);
+                objectPanelTextsurvivalMode3.SetActive(true);
+                LevelContainer.SetActive(false);
+                currencyImageLevelMode.SetActive(false);
+                currencyImageSurvivalMode.SetActive(true);
+                EnableModeThreeControl(false);
+                break;
+        }
+    }
+
+    private void EnableModeThreeControl(bool enabled)
+    {
+        _btnformode3.GetComponent<Image>()!.Enabled = enabled;
+        _btnformode3.GetComponent<Button>()!.Enabled = enabled;
+    }
+
+    public void SetLevelData()
+    {
+        levelNo = Data.getplayerPrefInt(Data._selectedLevelNo);
+        levelnotxt1.Text = Whole(levelNo);
+    }
+
+    /// <summary>The stored look sensitivity, both ways, on the third-person camera's first state.</summary>
+    public void _Senstivatyupdate()
+    {
+        float sensitivity = Data.getplayerPrefFloat(Data._senstivity);
+        var state = _vthirdpersonCam.CameraStateList[0];
+        state.xMouseSensitivity = sensitivity;
+        state.yMouseSensitivity = sensitivity;
+    }
+
+    /// <summary>Shows the shared health; once it has dropped below the limit the warning stays for the level.</summary>
+    public void updatedplayerhealth()
+    {
+        HealthSlider.Value = healthvalupdatedtekor;
+        if (healthvalupdatedtekor >= LowHealth)
+        {
+            if (!_updatehealth) redzone.SetActive(false);
+        }
+        else if (!_updatehealth)
+        {
+            redzone.SetActive(true);
+            _updatehealth = true;
+        }
+    }
+
+    /// <summary>Shows (true) or hides (false) every set object of each form's set; unset entries are skipped.</summary>
+    public void activeControllers(bool drone, bool robot, bool carCon, bool car2con, bool gorillacon)
+    {
+        ShowSet(droneController, drone);
+        ShowSet(robotController, robot);
+        ShowSet(CarController, carCon);
+        ShowSet(car2controller, car2con);
+        ShowSet(gorillaController, gorillacon);
+    }
+
+    private static void ShowSet(List<GameObject?> set, bool show)
+    {
+        for (int i = 0; i < set.Count; i++)
+        {
+            var entry = set[i];
+            if (entry) entry!.SetActive(show);
+        }
+    }
+
+    /// <summary>Called when the level ends; the level keeps nothing to switch off.</summary>
+    public void deactivatelevel() { }
+
+    /// <summary>Changes the shared health by <paramref name="helth"/> and lets the current form's damage component take it up.</summary>
+    public void sethealthvaluoftekor(int helth)
+    {
+        healthvalupdatedtekor += helth;
+        if (CurrentPlayer) CurrentPlayer!.GetComponent<DamageComponent>()?._health();
+    }
+
+    /// <summary>The traffic keeps its cars around this form's camera and follows it with the form's cameras.</summary>
+    private void PointTrafficAt(GameObject playerCamera, VehicleCamera vehicleCamera)
+    {
+        TrafficManager.instance!.player = playerCamera.Transform;
+        _aicontroller.playerCamera = playerCamera;
+        _aicontroller.SwitchCamera();
+        _aicontroller.vehicleCamera = vehicleCamera;
+    }
+
+    // Changes of form. Each goes through the robot: the sets are hidden at once, the new form is placed where
+    // the old one stood, and it becomes drivable when its routine has waited out the transformation.
+
+    public void transformRobotToCar() => LeaveRobot(carPlayer, nameof(transformRobotToCarSet));
+
+    public void transformRobotToCar2() => LeaveRobot(car2player, nameof(transformRobotToCar2Set));
+
+    public void transformRobotToDrone() => LeaveRobot(dronePlayer, nameof(transformRobotToDroneSet));
+
+    public void transformRobotTogorilla() => LeaveRobot(gorillaPlayer, nameof(transformRobotTogorillaSet));
+
+    public void transformCarToRobot() => BackToRobot(nameof(transformCarToRobotSet));
+
+    public void transformCar2ToRobot() => BackToRobot(nameof(transformCar2ToRobotSet));
+
+    public void transformDroneToRobot() => BackToRobot(nameof(transformDroneToRobotSet));
+
+    public void transformgorillaToRobot() => BackToRobot(nameof(transformgorillaToRobotSet));
+
+    private void LeaveRobot(Transform target, string routine)
+    {
+        activeControllers(false, false, false, false, false);
+        CurrentPlayer = target.GameObject;
+        StartRoutine(routine);
+    }
+
+    private void BackToRobot(string routine)
+    {
+        activeControllers(false, false, false, false, false);
+        CurrentPlayer = robotPlayer.GameObject;
+        StartRoutine(routine);
+        // The robot's moves are free again at once, before the robot itself is back.
+        activebutnjump();
+        activebtns(true);
+    }
+
+    public IEnumerator transformRobotToCarSet()
+        => ChangeForm(RobotToCarTransformation, robotPlayer, carPlayer, CarDropHeight, CarCamScript, CarPCam, CarVCam, CarController);
+
+    public IEnumerator transformRobotToCar2Set()
+        => ChangeForm(RobotToCar2Transformation, robotPlayer, car2player, CarDropHeight, Car2CamScript, Car2PCam, Car2VCam, car2controller);
+
+    public IEnumerator transformRobotToDroneSet()
+        => ChangeForm(RobotToDroneTransformation, robotPlayer, dronePlayer, 0f, DroneCamScript, DronePCam, DroneVCam, droneController, toDrone: true);
+
+    public IEnumerator transformRobotTogorillaSet()
+        => ChangeForm(RobotTogorillaTransformation, robotPlayer, gorillaPlayer, 0f, gorillaCamScript, gorillaPcam, gorillaVcam, gorillaController);
+
+    public IEnumerator transformCarToRobotSet()
+        => ChangeForm(CarToRobotTransformation, carPlayer, robotPlayer, 0f, RobotCamScript, RobotPCam, RobotVCam, robotController);
+
+    public IEnumerator transformCar2ToRobotSet()
+        => ChangeForm(Car2ToRobotTransformation, car2player, robotPlayer, 0f, RobotCamScript, RobotPCam, RobotVCam, robotController);
+
+    public IEnumerator transformDroneToRobotSet()
+        => ChangeForm(DroneToRobotTransformation, dronePlayer, robotPlayer, 0f, RobotCamScript, RobotPCam, RobotVCam, robotController);
+
+    public IEnumerator transformgorillaToRobotSet()
+        => ChangeForm(gorillaToRobotTransformation, gorillaPlayer, robotPlayer, 0f, RobotCamScript, RobotPCam, RobotVCam, robotController);
+
+    private IEnumerator ChangeForm(GameObject? effect, Transform source, Transform target, float raise, setactiveFalseTime popup,
+        GameObject playerCamera, VehicleCamera vehicleCamera, List<GameObject?> targetSet, bool toDrone = false)
+    {
+        // An unset effect only means the change plays without one.
+        if (effect)
+        {
+            effect!.Transform.Position = source.Position;
+            effect.Transform.Rotation = source.Rotation;
+            Level(effect.Transform);
+        }
+        if (toDrone) myplane.Position = myplanepos.Position;
+        disableObjectScript = popup;
+        if (effect) effect!.SetActive(true);
+
+        target.Position = source.Position + new Vector3(0f, raise, 0f);
+        target.Rotation = source.Rotation;
+        Level(target);
+
+        yield return new WaitForSeconds(TransformSeconds);
+
+        PointTrafficAt(playerCamera, vehicleCamera);
+        if (toDrone) activeControllers(true, false, false, false, false);
+        if (effect) effect!.SetActive(false);
+        ShowSet(targetSet, true);
+        ChangeAiTarget(target);
+    }
+
+    /// <summary>
+    /// Stands a form upright facing the world's forward way. The quaternion's x and z parts go in as degrees:
+    /// for a form on its wheels or feet they are all but zero, so only the position of the old form carries over.
+    /// </summary>
+    private static void Level(Transform t)
+    {
+        var q = t.Rotation;
+        t.EulerAngles = new Vector3(q.X, 0f, q.Z);
+    }
+
+    /// <summary>Every enemy now pursues <paramref name="trasn"/>, seen or not.</summary>
+    public void ChangeAiTarget(Transform trasn)
+    {
+        var enemies = FindObjectsOfType<AICharacter>();
+        for (int i = 0; i < enemies.Count; i++) enemies[i].SetCurrentTarget(trasn, true);
+    }
+
+    // The robot's moves. The animations' events spawn the effects and free the buttons again.
+
+    public void playJumpAnimation()
+    {
+        SetInteractable(jumpbtn, false);
+        SetInteractable(Golabtn, false);
+        RobotAnimator.Play("jump1");
+    }
+
+    public void playGolaAnimation()
+    {
+        SetInteractable(Golabtn, false);
+        SetInteractable(jumpbtn, false);
+        RobotAnimator.Play("gola");
+    }
+
+    public void activeEffect()
+    {
+        var copy = Instantiate(_jumpeffect, _jumpeffect.Transform.Position, Quaternion.Identity, null);
+        copy.SetActive(true);
+    }
+
+    public void activegolaEffect()
+    {
+        var copy = Instantiate(_golaeffect);
+        copy.SetActive(true);
+        copy.Transform.Position = _golaeffect.Transform.Position;
+        copy.Transform.Rotation = _golaeffect.Transform.Rotation;
+    }
+
+    public void activebutnjump()
+    {
+        SetInteractable(jumpbtn, true);
+        SetInteractable(Golabtn, true);
+    }
+
+    public void activebutngola()
+    {
+        SetInteractable(Golabtn, true);
+        SetInteractable(jumpbtn, true);
+    }
+
+    /// <summary>A power move: the glow comes on and the power buttons lock until the move's effect fires.</summary>
+    public void playanim(string anim_)
+    {
+        lighteffect.SetActive(true);
+        RobotAnimator.Play(anim_);
+        activebtns(false);
+    }
+
+    public void calleffect(float tim) => Invoke(nameof(call), tim);
+
+    public void call()
+    {
+        activeEffect();
+        lighteffect.SetActive(false);
+        activebtns(true);
+    }
+
+    public void activebtns(bool pwr)
+    {
+        for (int i = 0; i < powerbtns.Count; i++) powerbtns[i].Interactable = pwr;
+    }
+
+    private Animator RobotAnimator => robotPlayer.GameObject.GetComponent<Animator>()!;
+
+    private static void SetInteractable(GameObject buttonObject, bool interactable)
+        => buttonObject.GetComponent<Button>()!.Interactable = interactable;
+
+    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Kits;
+
+namespace MechShift.Tests.Gameplay;
+
+public class FormChangeTests
+{
+    private const double Change = GameManager.TransformSeconds;
+
+    public enum Form { Drone, Robot, Car, Car2, Gorilla }
+
+    private static (Transform root, GameObject playerCamera, VehicleCamera vehicleCamera, setactiveFalseTime popup, GameObject? effect)
+        Parts(GameManager m, Form form, bool leavingRobot) => form switch
+        {
+            Form.Car => (m.carPlayer, m.CarPCam, m.CarVCam, m.CarCamScript, leavingRobot ? m.RobotToCarTransformation : m.CarToRobotTransformation),
+            Form.Car2 => (m.car2player, m.Car2PCam, m.Car2VCam, m.Car2CamScript, leavingRobot ? m.RobotToCar2Transformation : m.Car2ToRobotTransformation),
+            Form.Drone => (m.dronePlayer, m.DronePCam, m.DroneVCam, m.DroneCamScript, leavingRobot ? m.RobotToDroneTransformation : m.DroneToRobotTransformation),
+            Form.Gorilla => (m.gorillaPlayer, m.gorillaPcam, m.gorillaVcam, m.gorillaCamScript, leavingRobot ? m.RobotTogorillaTransformation : m.gorillaToRobotTransformation),
+            _ => (m.robotPlayer, m.RobotPCam, m.RobotVCam, m.RobotCamScript, null),
+        };
+
+    private static void Leave(GameManager m, Form to)
+    {
+        switch (to)
+        {
+            case Form.Car: m.transformRobotToCar(); break;
+            case Form.Car2: m.transformRobotToCar2(); break;
+            case Form.Drone: m.transformRobotToDrone(); break;
+            case Form.Gorilla: m.transformRobotTogorilla(); break;
+        }
+    }
+
+    private static void Return(GameManager m, Form from)
+    {
+        switch (from)
+        {
+            case Form.Car: m.transformCarToRobot(); break;
+            case Form.Car2: m.transformCar2ToRobot(); break;
+            case Form.Drone: m.transformDroneToRobot(); break;
+            case Form.Gorilla: m.transformgorillaToRobot(); break;
+        }
+    }
+
+    private static bool[] Only(Form form)
+    {
+        var shown = new bool[5];
+        shown[(int)form] = true;
+        return shown;
+    }
+
+    [Theory]
+    [InlineData(Form.Car, 5f)]
+    [InlineData(Form.Car2, 5f)]
+    [InlineData(Form.Drone, 0f)]
+    [InlineData(Form.Gorilla, 0f)]
+    public void Leaving_the_robot_places_the_form_at_once_and_hands_it_over_after_the_change(Form to, float raise)
+    {
+        var f = GameplayFixture.Start();
+        var m = f.Manager;
+        var (root, playerCamera, vehicleCamera, popup, effect) = Parts(m, to, leavingRobot: true);
+        var robotAt = m.robotPlayer.Position;
+
+        Leave(m, to);
+
+        // At once: the new form stands where the robot stood, upright and facing the world's forward way
+        // (the robot was turned 90°), no form can be driven and the score goes to the new form's popup.
+        Assert.Equal(robotAt + new Vector3(0f, raise, 0f), root.Position);
+        Assert.Equal(1f, root.Forward.Z, 3);
+        Assert.Equal(1f, root.Up.Y, 3);
+        Assert.Same(root.GameObject, m.CurrentPlayerObject);
+        Assert.Same(popup, m.disableObjectScript);
+        Assert.True(effect!.ActiveSelf);
+        Assert.Equal(robotAt, effect.Transform.Position);
+        Assert.False(f.AnySetEntryShown());
+
+        f.Seconds(Change - 0.1);
+        Assert.False(f.AnySetEntryShown());
+        Assert.Same(m.RobotPCam.Transform, TrafficManager.instance!.player);
+        Assert.Null(f.Enemies[0].currentTarget);
+
+        f.Seconds(0.15);
+        Assert.Equal(Only(to), f.SetsShown());
+        Assert.False(effect.ActiveSelf);
+        Assert.Same(playerCamera.Transform, TrafficManager.instance.player);
+        Assert.Same(playerCamera, m._aicontroller.playerCamera);
+        Assert.Same(vehicleCamera, m._aicontroller.vehicleCamera);
+        Assert.Same(playerCamera.GetComponent<Camera>(), Camera.Current);
+        Assert.All(f.Enemies, e =>
+        {
+            Assert.Same(root, e.currentTarget);
+            Assert.True(e.targetOverride);
+        });
+    }
+
+    [Theory]
+    [InlineData(Form.Car)]
+    [InlineData(Form.Car2)]
+    [InlineData(Form.Drone)]
+    [InlineData(Form.Gorilla)]
+    public void Coming_back_frees_the_moves_at_once_and_the_robot_after_the_change(Form from)
+    {
+        var f = GameplayFixture.Start();
+        var m = f.Manager;
+        Leave(m, from);
+        f.Seconds(Change + 0.1);
+        var (root, _, _, _, effect) = Parts(m, from, leavingRobot: false);
+        root.Position = new Vector3(40f, 0f, -12f);
+        root.EulerAngles = new Vector3(0f, 200f, 0f);
+        m.playJumpAnimation();
+        m.playanim("power1");
+
+        Return(m, from);
+
+        Assert.True(m.jumpbtn.GetComponent<Button>()!.Interactable);
+        Assert.True(m.Golabtn.GetComponent<Button>()!.Interactable);
+        Assert.All(m.powerbtns, b => Assert.True(b.Interactable));
+        Assert.Same(m.robotPlayer.GameObject, m.CurrentPlayerObject);
+        Assert.Same(m.RobotCamScript, m.disableObjectScript);
+        Assert.Equal(new Vector3(40f, 0f, -12f), m.robotPlayer.Position);
+        Assert.Equal(1f, m.robotPlayer.Forward.Z, 3);
+        Assert.True(effect!.ActiveSelf);
+        Assert.False(f.AnySetEntryShown());
+
+        f.Seconds(Change + 0.05);
+        Assert.Equal(Only(Form.Robot), f.SetsShown());
+        Assert.False(effect.ActiveSelf);
+        Assert.Same(m.RobotPCam.Transform, TrafficManager.instance!.player);
+        Assert.Same(m.robotPlayer, f.Enemies[1].currentTarget);
+    }
+
+    [Fact]
+    public void Becoming_the_drone_moves_the_plane_to_its_marker()
+    {
+        var f = GameplayFixture.Start();
+        var m = f.Manager;
+
+        m.transformRobotToDrone();
+
+        Assert.Equal(m.myplanepos.Position, m.myplane.Position);
+    }
+
+    [Fact]
+    public void A_pause_holds_a_change()
+    {
+        var f = GameplayFixture.Start();
+        var m = f.Manager;
+        m.transformRobotToCar();
+        f.Seconds(1);
+
+        Time.TimeScale = 0f;
+        f.Seconds(10);
+        Assert.False(f.AnySetEntryShown());
+
+        Time.TimeScale = 1f;
+        f.Seconds(Change - 1 - 0.1);
+        Assert.False(f.AnySetEntryShown());
+        f.Seconds(0.15);
+        Assert.Equal(Only(Form.Car), f.SetsShown());
+    }
+
+    [Fact]
+    public void Two_overlapping_changes_both_finish_and_the_last_one_is_the_player()
+    {
+        var f = GameplayFixture.Start();
+        var m = f.Manager;
+
+        m.transformRobotToCar();
+        f.Seconds(1);
+        m.transformRobotToDrone();
+
+        f.Seconds(Change - 1 + 0.05);
+        Assert.Equal(Only(Form.Car), f.SetsShown());
+        Assert.Same(m.dronePlayer.GameObject, m.CurrentPlayerObject);
+
+        // The drone's own change hides every other set when it ends.
+        f.Seconds(1);
+        Assert.Equal(Only(Form.Drone), f.SetsShown());
+        Assert.Same(m.DronePCam.Transform, TrafficManager.instance!.player);
+        Assert.Same(m.dronePlayer, f.Enemies[0].currentTarget);
+    }
+
+    [Fact]
+    public void A_change_without_its_effect_object_still_completes()
+    {
+        var f = GameplayFixture.Start(wire: m => m.RobotTogorillaTransformation = null);
+        var m = f.Manager;
+
+        m.transformRobotTogorilla();
+        f.Seconds(Change + 0.05);
+
+        Assert.Equal(Only(Form.Gorilla), f.SetsShown());
+    }
+
+    [Fact]
+    public void A_change_ends_with_its_controller()
+    {
+        var f = GameplayFixture.Start();
+        var m = f.Manager;
+        m.transformRobotToCar();
+
+        EngineObject.Destroy(m.GameObject);
+        f.Seconds(Change + 0.1);
+
+        Assert.False(f.AnySetEntryShown());
+        Assert.True(m.RobotToCarTransformation!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_health_change_during_a_change_goes_to_the_target_form()
+    {
+        var f = GameplayFixture.Start();
+        var m = f.Manager;
+        m.transformRobotToCar();
+
+        m.sethealthvaluoftekor(200);
+
+        Assert.Equal(2200, m.carPlayer.GetComponent<DamageComponent>()!.HP);
+        Assert.Equal(2200f, m.carPlayer.GetComponent<CharacterHealth>()!.currentHealth);
+    }
+}
