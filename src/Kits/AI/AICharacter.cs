@@ -67,7 +67,8 @@ public sealed class AICharacter : Component
         var offset = point - Transform.Position;
         offset.Y = 0f;
         float distance = offset.Length();
-        bool arrived = distance <= reach;
+        // A little slack: moving the transform stops exactly at the reach, give or take rounding.
+        bool arrived = distance <= reach + 1e-3f;
         var step = Vector3.Zero;
         if (distance > 1e-4f)
         {
