@@ -8,14 +8,12 @@ namespace MechShift.Tests.Character;
 
 public class ThirdPersonCameraTests
 {
-    private sealed class Rig
+    private sealed class Rig : KitRig
     {
-        public TestWorld World = null!;
         public ThirdPersonController Robot = null!;
         public ThirdPersonCamera View = null!;
         public CameraState State => View.CameraStateList[0];
         public Vector3 Head => Robot.Transform.Position + Vector3.UnitY * State.height;
-        public void Feed(string axis, float value) => World.Runtime.Input.FeedAxis(axis, value);
     }
 
     private static Rig Build(Action<Rig>? setup = null, bool cameraFirst = false, float robotYaw = 0f)

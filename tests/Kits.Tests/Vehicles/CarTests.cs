@@ -1,0 +1,171 @@
+using System.Numerics;
+using MechShift.Engine;
+using MechShift.Kits;
+using MechShift.Tests.Fixtures;
+using static MechShift.Tests.Fixtures.KitScene;
+
+namespace MechShift.Tests.Vehicles;
+
+public class CarTests
+{
+    private sealed class Rig : KitRig
+    {
+        public CarController Car = null!;
+        public CarCamera Chase = null!;
+        public OnScreenPedal Gas = null!, Brake = null!;
+        public Rigidbody Body => Car.GetComponent<Rigidbody>()!;
+        public float WorldSpeed => Flat(Body.Velocity).Length();
+    }
+
+    private static Rig Build()
+    {
+        var rig = new Rig();
+        rig.World = new TestWorld(_ =>
+        {
+            Ground();
+            rig.Car = Place<CarController>("car", new Vector3(0f, 0.01f, 0f));
+            rig.Car.GameObject.AddComponent(new BoxCollider { Size = new Vector3(2f, 1f, 4f), Center = new Vector3(0f, 0.5f, 0f) });
+            rig.Gas = new GameObject("gas").AddComponent<OnScreenPedal>();
+            rig.Brake = new GameObject("brake").AddComponent<OnScreenPedal>();
+            rig.Car.gasPedal = rig.Gas;
+            rig.Car.brakePedal = rig.Brake;
+            rig.Chase = Place<CarCamera>("chase camera", new Vector3(0f, 3f, -8f));
+            rig.Chase.GameObject.AddComponent<Camera>();
+            rig.Chase.target = rig.Car.Transform;
+            rig.Car.carCamera = rig.Chase;
+        });
+        rig.World.Frames(20);
+        return rig;
+    }
+
+    private static void ToTopSpeed(Rig rig, bool pedal)
+    {
+        if (pedal) rig.Gas.OnPress();
+        else rig.Feed("Vertical", 1f);
+        float fastest = 0f;
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            rig.World.Frames(1);
+            fastest = MathF.Max(fastest, rig.Car.CurrentSpeed);
+        }
+        Assert.True(fastest <= rig.Car.maxSpeed + 1e-3f, $"reached {fastest} km/h");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Throttle_or_the_gas_pedal_drives_up_to_maxSpeed_and_no_further(bool pedal)
+    {
+        var rig = Build();
+        Assert.Same(rig.Car, rig.Chase.car);
+        ToTopSpeed(rig, pedal);
+        Assert.Equal(220f, rig.Car.CurrentSpeed, 2);
+        Assert.Equal(220f * CarController.WorldSpeedPerKmh, rig.WorldSpeed, 2);
+        Assert.True(rig.Car.Transform.Position.Z > 150f, $"car only got to {rig.Car.Transform.Position}");
+        Assert.Equal(0f, rig.Car.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void Changing_maxSpeed_while_driving_applies_at_once()
+    {
+        var rig = Build();
+        ToTopSpeed(rig, pedal: false);
+        rig.Car.maxSpeed = 100f;
+        rig.World.Frames(2);
+        Assert.Equal(100f, rig.Car.CurrentSpeed, 2);
+        Assert.Equal(100f * CarController.WorldSpeedPerKmh, rig.WorldSpeed, 2);
+
+        rig.Car.maxSpeed = 400f;
+        rig.World.Seconds(2);
+        Assert.True(rig.Car.CurrentSpeed > 150f, $"at {rig.Car.CurrentSpeed} km/h");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Braking_stops_the_car_and_then_reverses_it_slowly(bool pedal)
+    {
+        var rig = Build();
+        rig.Feed("Vertical", 1f);
+        rig.World.Seconds(2);
+        rig.Feed("Vertical", pedal ? 0f : -1f);
+        if (pedal) rig.Brake.OnPress();
+        rig.World.Until(() => rig.Car.CurrentSpeed <= 0f, limitSeconds: 2);
+        rig.World.Seconds(3);
+        Assert.InRange(rig.Car.CurrentSpeed, -rig.Car.reverseMaxSpeed, -1f);
+        Assert.True(Vector3.Dot(rig.Body.Velocity, rig.Car.Transform.Forward) < 0f);
+    }
+
+    [Fact]
+    public void Without_a_pedal_the_car_coasts_to_a_stop()
+    {
+        var rig = Build();
+        rig.Feed("Vertical", 1f);
+        rig.World.Seconds(1);
+        float rolling = rig.Car.CurrentSpeed;
+        rig.Feed("Vertical", 0f);
+        rig.World.Seconds(1);
+        Assert.InRange(rig.Car.CurrentSpeed, 0.1f, rolling - 5f);
+        rig.World.Seconds(10);
+        Assert.Equal(0f, rig.Car.CurrentSpeed);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]     // standing: no turning on the spot
+    [InlineData(1f, 1f)]     // forward: steering right turns right
+    [InlineData(-1f, -1f)]   // reversing: the same steering turns the nose the other way
+    public void Steering_needs_speed_and_turns_the_other_way_in_reverse(float vertical, float turnSign)
+    {
+        var rig = Build();
+        rig.Feed("Vertical", vertical);
+        rig.World.Seconds(3);
+        float before = Yaw(rig.Car.Transform);
+        rig.Feed("Vertical", 0f);
+        rig.Feed("Horizontal", 1f);
+        rig.World.Seconds(0.5);
+        float turned = AngleGap(before, Yaw(rig.Car.Transform));
+        if (turnSign == 0f) Assert.Equal(0f, turned, 3);
+        else Assert.True(MathF.Sign(turned) == turnSign && MathF.Abs(turned) > 5f, $"turned {turned}°");
+        Assert.Equal(0f, rig.Car.Transform.EulerAngles.X, 3);
+        Assert.Equal(0f, rig.Car.Transform.EulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void The_chase_camera_widens_from_minFov_at_rest_to_maxFov_at_top_speed()
+    {
+        var rig = Build();
+        var camera = rig.Chase.GetComponent<Camera>()!;
+        Assert.Equal(rig.Chase.minFov, camera.FieldOfView, 3);
+        rig.Chase.minFov = 40f;
+        rig.World.Frames(1);
+        Assert.Equal(40f, camera.FieldOfView, 3);
+
+        ToTopSpeed(rig, pedal: false);
+        Assert.Equal(rig.Chase.maxFov, camera.FieldOfView, 1);
+        rig.Chase.maxFov = 90f;
+        rig.World.Frames(1);
+        Assert.Equal(90f, camera.FieldOfView, 1);
+
+        // Behind and above the car, looking at it.
+        var car = rig.Car.Transform;
+        Near(car.Position - car.Forward * rig.Chase.distance + Vector3.UnitY * rig.Chase.height, rig.Chase.Transform.Position, 0.05f);
+        Assert.True(Vector3.Dot(rig.Chase.Transform.Forward, Vector3.Normalize(car.Position - rig.Chase.Transform.Position)) > 0.98f);
+    }
+
+    [Fact]
+    public void The_chase_camera_swings_round_after_a_turning_car()
+    {
+        var rig = Build();
+        rig.Feed("Vertical", 1f);
+        rig.World.Seconds(2);
+        rig.Feed("Horizontal", 1f);
+        rig.World.Seconds(1);
+        var car = rig.Car.Transform;
+        var fromCar = Flat(rig.Chase.Transform.Position - car.Position);
+        float behind = MathF.Atan2(-fromCar.X, -fromCar.Z) * Angles.Rad2Deg;
+        float gap = AngleGap(Yaw(car), behind);
+        // It trails the turn a little, never by more than a fraction of it.
+        Assert.True(gap < 0f && gap > -30f, $"camera is {gap}° off the car's heading");
+        Assert.Equal(rig.Chase.distance, fromCar.Length(), 2);
+    }
+}
