@@ -51,9 +51,12 @@ public sealed class CarController : Component
 
     protected override void OnCreate() => body = KitMath.BodyOf(GameObject);
 
+    /// <summary>A chase camera wired to this car but to nothing else follows it and reads its speed.</summary>
     protected override void OnStart()
     {
-        if (carCamera is not null && carCamera.car is null) carCamera.car = this;
+        if (carCamera is null) return;
+        carCamera.car ??= this;
+        carCamera.target ??= Transform;
     }
 
     protected override void OnUpdate()

@@ -31,7 +31,6 @@ public class CarTests
             rig.Car.brakePedal = rig.Brake;
             rig.Chase = Place<CarCamera>("chase camera", new Vector3(0f, 3f, -8f));
             rig.Chase.GameObject.AddComponent<Camera>();
-            rig.Chase.target = rig.Car.Transform;
             rig.Car.carCamera = rig.Chase;
         });
         rig.World.Frames(20);
@@ -58,6 +57,7 @@ public class CarTests
     {
         var rig = Build();
         Assert.Same(rig.Car, rig.Chase.car);
+        Assert.Same(rig.Car.Transform, rig.Chase.target);
         ToTopSpeed(rig, pedal);
         Assert.Equal(220f, rig.Car.CurrentSpeed, 2);
         Assert.Equal(220f * CarController.WorldSpeedPerKmh, rig.WorldSpeed, 2);
