@@ -17,6 +17,10 @@ public static class FormParts
     public static readonly Material TailLight = new("tailLight", new Color(0.95f, 0.08f, 0.06f));
     public static readonly Material Glow = new("glow", new Color(0.3f, 0.95f, 1f));
 
+    /// <summary>A form's moving root with its "Body" joint, which carries the parts a controller tilts or an animation moves.</summary>
+    public static Transform RootAndBody(string name, Transform? parent, Vector3 localPosition, Vector3 bodyPosition)
+        => Joint("Body", SceneParts.Empty(name, parent, localPosition).Transform, bodyPosition);
+
     /// <summary>An empty joint: rotating it swings everything built below it.</summary>
     public static Transform Joint(string name, Transform parent, Vector3 localPosition, Vector3 localEuler = default)
     {
@@ -32,10 +36,16 @@ public static class FormParts
     public static MeshRenderer Hanging(string name, Transform joint, Mesh mesh, Material material, Vector3 size, Vector3 offset = default)
         => Sized(name, joint, mesh, material, new Vector3(0f, -size.Y / 2f, 0f) + offset, size);
 
-    /// <summary>A shape of that size in metres, whatever the mesh's own size.</summary>
+    /// <summary>A shape of that size in metres, whatever the mesh's own size; a flat mesh takes the size's thin axis as its scale.</summary>
     public static MeshRenderer Sized(string name, Transform parent, Mesh mesh, Material material, Vector3 localPosition, Vector3 size,
         Vector3 localEuler = default)
-        => SceneParts.Shape(name, mesh, material, localPosition, size / mesh.Size, parent, localEuler);
+    {
+        var own = mesh.Size;
+        var scale = new Vector3(Ratio(size.X, own.X), Ratio(size.Y, own.Y), Ratio(size.Z, own.Z));
+        return SceneParts.Shape(name, mesh, material, localPosition, scale, parent, localEuler);
+    }
+
+    private static float Ratio(float wanted, float own) => own > 1e-6f ? wanted / own : wanted;
 
     /// <summary>
     /// A wheel whose object turns about its local X axis to roll (and about Y to steer): the tyre and hub cap
@@ -51,6 +61,13 @@ public static class FormParts
         // A spoke across the cap, so a turning wheel is seen to turn.
         Sized("Spoke", wheel, Mesh.Cube, DarkMetal, new Vector3(outside * 1.04f, 0f, 0f), new Vector3(0.03f, radius * 1.05f, 0.1f));
         return wheel;
+    }
+
+    /// <summary>The pair of wheels on one axle, "Wheel" + axle + "L" / "R", a half track either side of the centre.</summary>
+    public static void Axle(Transform parent, string axle, float z, float halfTrack, float radius, float width)
+    {
+        Wheel("Wheel" + axle + "L", parent, new Vector3(-halfTrack, radius, z), radius, width);
+        Wheel("Wheel" + axle + "R", parent, new Vector3(halfTrack, radius, z), radius, width);
     }
 
     /// <summary>A lamp pair mirrored across the centre line.</summary>

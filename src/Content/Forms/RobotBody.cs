@@ -17,9 +17,7 @@ public static class RobotBody
     {
         var armour = SkinMaterials.robotmat;
         var frame = FormParts.DarkMetal;
-        var root = SceneParts.Empty(name, parent, localPosition);
-
-        var body = FormParts.Joint("Body", root.Transform, new Vector3(0f, PelvisHeight, 0f));
+        var body = FormParts.RootAndBody(name, parent, localPosition, new Vector3(0f, PelvisHeight, 0f));
         FormParts.Sized("Hips", body, Mesh.Cube, frame, new Vector3(0f, 0.05f, 0f), new Vector3(0.9f, 0.3f, 0.5f));
 
         var torso = FormParts.Joint("Torso", body, new Vector3(0f, WaistHeight, 0f));
@@ -57,7 +55,7 @@ public static class RobotBody
             FormParts.Hanging("Greave", shin, Mesh.Cube, armour, new Vector3(0.42f, 0.6f, 0.5f), new Vector3(0f, 0f, 0.02f));
             FormParts.Sized("Foot", shin, Mesh.Cube, frame, new Vector3(0f, -0.7f, 0.1f), new Vector3(0.48f, 0.2f, 0.75f));
         }
-        return root;
+        return body.Parent!.GameObject;
     }
 
     private static string Side(int side) => side < 0 ? "Left" : "Right";

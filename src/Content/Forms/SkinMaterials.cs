@@ -29,5 +29,5 @@ public static class SkinMaterials
     /// <summary>The car's trim: stripes, spoiler and sills.</summary>
     public static readonly Material carmat2 = new("carmat2", Color.White, SkinTextures.CarbonWeave(new Color(0.08f, 0.08f, 0.1f), new Color(0.2f, 0.2f, 0.23f)));
 
-    public static readonly Material gorillamat = new("gorillamat", Color.White, SkinTextures.Fur(53, new Color(0.12f, 0.12f, 0.14f), new Color(0.45f, 0.45f, 0.5f)));
+    public static readonly Material gorillamat = new("gorillamat", Color.White, SkinTextures.Fur(53, new Color(0.3f, 0.31f, 0.36f), new Color(0.66f, 0.68f, 0.74f)));
 }
