@@ -26,6 +26,24 @@ public sealed class CityLayout
         new(0.55f, 0.6f, 0.58f), new(0.9f, 0.86f, 0.78f), new(0.5f, 0.52f, 0.6f),
     };
 
+    /// <summary>
+    /// Where a player or a patrol may start: on the road surfaces, clear of the buildings and the crossings,
+    /// spread over the city, facing along their road (yaw in degrees).
+    /// </summary>
+    public static readonly IReadOnlyList<(Vector3 position, float yaw)> StartPoints = new (Vector3, float)[]
+    {
+        (new Vector3(0f, 0f, -20f), 0f),
+        (new Vector3(BlockSpacing, 0f, 25f), 0f),
+        (new Vector3(-BlockSpacing, 0f, 75f), 180f),
+        (new Vector3(-28f, 0f, 0f), -90f),
+        (new Vector3(25f, 0f, BlockSpacing), 90f),
+        (new Vector3(2f * BlockSpacing, 0f, -30f), 0f),
+        (new Vector3(-75f, 0f, -BlockSpacing), 90f),
+    };
+
+    // The stretches between the roads along one axis, as (centre, size): pavements and ground dressing fill them.
+    private static readonly (float centre, float size)[] Blocks = BlocksBetweenRoads();
+
     private readonly SeededRandom random;
     private readonly int seed;
     private readonly Transform root;
@@ -48,6 +66,57 @@ public sealed class CityLayout
         SceneParts.Shape("Ground", Mesh.Plane, grass, Vector3.Zero, new Vector3(planeScale, 1f, planeScale), root);
     }
 
+    /// <summary>
+    /// Dressing for the blocks on one side of the main road (<paramref name="side"/> -1 west, 1 east): lush
+    /// meadow with bushes, or sand with dunes and rocks, in the same places, so showing one object and hiding
+    /// the other swaps the look. One object with the patches as children.
+    /// </summary>
+    public GameObject GroundDressing(string name, bool sandy, int side)
+    {
+        var dressing = SceneParts.Empty(name, root);
+        var t = dressing.Transform;
+        var look = sandy
+            ? new Material(name + "Sand", Color.White, Texture2D.Noise(seed + 11, new Color(0.84f, 0.72f, 0.5f), new Color(0.93f, 0.83f, 0.62f), 64, "sand"))
+            : new Material(name + "Meadow", Color.White, Texture2D.Noise(seed + 13, new Color(0.33f, 0.56f, 0.2f), new Color(0.45f, 0.68f, 0.27f), 64, "meadow"));
+        var lump = sandy ? new Material(name + "Dune", new Color(0.86f, 0.74f, 0.52f)) : new Material(name + "Bush", new Color(0.2f, 0.45f, 0.17f));
+        var stone = new Material(name + "Stone", sandy ? new Color(0.55f, 0.45f, 0.35f) : new Color(0.5f, 0.5f, 0.48f));
+        var scatter = new SeededRandom(seed + (side < 0 ? 21 : 22));
+        int n = 0;
+        foreach (var (x, width) in Blocks)
+        {
+            if (MathF.Sign(x) != MathF.Sign(side)) continue;
+            foreach (var (z, depth) in Blocks)
+            {
+                var patch = SceneParts.Shape("Patch" + n++, Mesh.Plane, look, new Vector3(x, 0.02f, z),
+                    new Vector3(width / Mesh.PlaneSize, 1f, depth / Mesh.PlaneSize), t);
+                patch.Material!.TextureScale = new Vector2(width / 5f, depth / 5f);
+                // Lumps only in the blocks away from the main road, where the buildings and trees stand.
+                if (MathF.Abs(x) < BlockSpacing) continue;
+                for (int i = 0; i < 3; i++)
+                {
+                    float size = scatter.Range(2f, 5f);
+                    var at = new Vector3(x + scatter.Range(-0.35f, 0.35f) * width, 0f, z + scatter.Range(-0.35f, 0.35f) * depth);
+                    SceneParts.Shape("Lump", Mesh.Sphere, lump, at, new Vector3(size * 1.6f, size * (sandy ? 0.35f : 0.7f), size), t);
+                    SceneParts.Shape("Stone", Mesh.Sphere, stone, at + new Vector3(size, 0.2f, 0.5f), new Vector3(0.9f, 0.6f, 0.8f), t);
+                }
+            }
+        }
+        return dressing;
+    }
+
+    private static (float, float)[] BlocksBetweenRoads()
+    {
+        var blocks = new List<(float, float)>();
+        float from = -CityHalfSize;
+        for (float road = -BlockSpacing; from < CityHalfSize; road += BlockSpacing)
+        {
+            float to = road <= CityHalfSize - BlockSpacing ? road - RoadWidth / 2f : CityHalfSize;
+            blocks.Add(((from + to) / 2f, to - from));
+            from = road + RoadWidth / 2f;
+        }
+        return blocks.ToArray();
+    }
+
     /// <summary>Roads every <see cref="BlockSpacing"/> metres both ways; the cross roads lie a little higher so crossings do not flicker.</summary>
     public void Roads()
     {
@@ -66,17 +135,12 @@ public sealed class CityLayout
         }
         // Pavements along the main road, where the robot starts, one stretch per block so the crossings stay open.
         for (int side = -1; side <= 1; side += 2)
-        {
-            int stretch = 0;
-            float from = -CityHalfSize;
-            for (float cross = -BlockSpacing; from < CityHalfSize; cross += BlockSpacing)
+            for (int stretch = 0; stretch < Blocks.Length; stretch++)
             {
-                float to = cross <= CityHalfSize - BlockSpacing ? cross - RoadWidth / 2f : CityHalfSize;
-                SceneParts.Shape((side < 0 ? "PavementLeft" : "PavementRight") + stretch++, Mesh.Cube, pavement,
-                    new Vector3(side * (RoadWidth / 2f + 1.5f), 0.08f, (from + to) / 2f), new Vector3(3f, 0.16f, to - from), root);
-                from = cross + RoadWidth / 2f;
+                var (z, stretchLength) = Blocks[stretch];
+                SceneParts.Shape((side < 0 ? "PavementLeft" : "PavementRight") + stretch, Mesh.Cube, pavement,
+                    new Vector3(side * (RoadWidth / 2f + 1.5f), 0.08f, z), new Vector3(3f, 0.16f, stretchLength), root);
             }
-        }
     }
 
     /// <summary>Lays out buildings <paramref name="from"/> up to (not including) <paramref name="to"/>; the scene builder reports progress between batches.</summary>
