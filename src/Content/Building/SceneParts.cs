@@ -29,4 +29,17 @@ public static class SceneParts
         renderer.SharedMaterials.Add(material);
         return renderer;
     }
+
+    /// <summary>The first object of that name below <paramref name="root"/>, depth first, or null.</summary>
+    public static Transform? FindInChildren(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.Name == name) return child;
+            var found = FindInChildren(child, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
 }

@@ -1,79 +1,123 @@
 using System.Numerics;
 using MechShift.Engine;
 using MechShift.Game;
+using MechShift.Kits;
 using Timer = MechShift.Game.Timer;
 
 namespace MechShift.Content;
 
 /// <summary>
-/// "GamePlay" of the first slice: the robot on the main road of a small city, seen from behind, with the
-/// level countdown at the top of the screen and a way back to the menu. Built in steps so the menu's
-/// loading bar moves.
+/// "GamePlay": a seeded city with its start points and ground dressing, the traffic system, the gameplay
+/// controller wired to the HUD, the five player forms and the level record of the chosen level. Built in
+/// steps so the menu's loading bar moves.
 /// </summary>
+/// <remarks>
+/// The traffic system comes before the controller in the scene: the controller points it at the robot when
+/// it is enabled, so the traffic's shared manager must already be there.
+/// </remarks>
 public static class GamePlayScene
 {
     public const int CitySeed = 1207;
-    public const float LevelSeconds = 130f;
 
-    private static readonly Vector3 RobotStart = new(0f, 0.06f, -20f);
+    /// <summary>The designer's coin target of level 1; every level multiplies it by its number.</summary>
+    public const int CoinTargetBase = 300;
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        SliceStyle.Look(new Vector3(-0.45f, -1f, 0.35f));
-        var city = new CityLayout(CitySeed, SceneParts.Empty("City").Transform);
+        var look = SliceStyle.Look(new Vector3(-0.45f, -1f, 0.35f));
+        var skyboxGreen = SkyMaterials.Green();
+        var skyboxDesert = SkyMaterials.Desert();
+        look.skybox = skyboxGreen;
+
+        var cityRoot = SceneParts.Empty("City");
+        var city = new CityLayout(CitySeed, cityRoot.Transform);
         city.Ground();
+        var grass1 = city.GroundDressing("grass1", sandy: false, side: -1);
+        var grass2 = city.GroundDressing("grass2", sandy: false, side: 1);
+        var sand1 = city.GroundDressing("sand1", sandy: true, side: -1);
+        var sand2 = city.GroundDressing("sand2", sandy: true, side: 1);
         yield return 0.1f;
 
         city.Roads();
-        yield return 0.25f;
-
+        yield return 0.2f;
         for (int from = 0; from < CityLayout.BuildingCount; from += 3)
         {
             city.Buildings(from, from + 3);
-            yield return 0.25f + 0.5f * (from + 3) / CityLayout.BuildingCount;
+            yield return 0.2f + 0.4f * (from + 3) / CityLayout.BuildingCount;
         }
-
         city.Trees();
+        CitySolids.AddTo(cityRoot.Transform);
+        yield return 0.65f;
+
+        var traffic = SceneParts.Empty("TrafficManager").AddComponent<TrafficManager>();
+        var aiController = SceneParts.Empty("_aicontroller").AddComponent<TrafficController>();
+        var spawners = new List<TrafficSpawner>();
+        for (int i = 0; i < 2; i++) spawners.Add(SceneParts.Empty("_createAi" + i, traffic.Transform).AddComponent<TrafficSpawner>());
+
+        var managerObject = SceneParts.Empty("GameManager");
+        var timer = managerObject.AddComponent<Timer>();
+        managerObject.AddComponent<AudioSource>();
+        var m = managerObject.AddComponent<GameManager>();
+        m.requiredCoins = CoinTargetBase;
+        m.City = cityRoot;
+        m.skyboxGreen = skyboxGreen;
+        m.skyboxDesert = skyboxDesert;
+        m.grass1 = grass1;
+        m.grass2 = grass2;
+        m.sand1 = sand1;
+        m.sand2 = sand2;
+        m._aicontroller = aiController;
+        m._createAi = spawners;
+
+        var starts = SceneParts.Empty("RobotPos");
+        for (int i = 0; i < CityLayout.StartPoints.Count; i++)
+        {
+            var (position, yaw) = CityLayout.StartPoints[i];
+            var point = SceneParts.Empty("RobotPos" + i, starts.Transform, position);
+            point.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+            m.RobotPos.Add(point.Transform);
+        }
+        m._waypointArea = Patrol(CityLayout.StartPoints);
+        yield return 0.7f;
+
+        var level = LevelCatalog.ForLevel(PlayerPrefs.GetInt(_playerPrefsController.Asset._selectedLevelNo));
+        m.levelStats = LevelContent.Build(level);
+        m.activeLevel = m.levelStats.GameObject;
+        m.targetTime = level.Time;
+        m.gpSnd1 = Music("gpSnd1", 0);
+        m.gpSnd2 = Music("gpSnd2", 1);
         yield return 0.8f;
 
-        var robot = StandInRobot.Build("Player", null, RobotStart);
-        var camera = SceneParts.Empty("GameCamera", null, RobotStart + new Vector3(1.2f, 5.2f, -9.5f)).AddComponent<Camera>();
-        camera.FieldOfView = 58f;
-        camera.Transform.LookAt(robot.Transform.Position + new Vector3(0f, 2.6f, 8f));
-        yield return 0.9f;
+        var controls = GamePlayHud.Build(m, timer, level.Time);
+        yield return 0.85f;
 
-        Hud();
+        PlayerForms.Build(m, CityLayout.StartPoints[0].position, controls);
+        yield return 0.95f;
+
+        // Behind every form's own camera: it takes over while no form is on screen.
+        var changeCamera = SceneParts.Empty("FormChangeCamera", null, CityLayout.StartPoints[0].position + new Vector3(0f, 6f, -10f));
+        changeCamera.AddComponent<Camera>().Depth = -1f;
+        changeCamera.AddComponent<FormChangeCamera>();
         yield return 1f;
     }
 
-    /// <summary>The countdown plate at the top and the menu button; the game manager drives the plate.</summary>
-    private static void Hud()
+    /// <summary>The enemies' patrol round: the start points, in order.</summary>
+    private static WaypointArea Patrol(IReadOnlyList<(Vector3 position, float yaw)> points)
     {
-        var manager = SceneParts.Empty("GameManager");
-        // The timer updates before the slice component that shows its texts, so the label is never a frame behind.
-        var timer = manager.AddComponent<Timer>();
-        var slice = manager.AddComponent<GamePlaySlice>();
+        var area = SceneParts.Empty("_waypointArea").AddComponent<WaypointArea>();
+        for (int i = 0; i < points.Count; i++)
+            area.waypoints.Add(SceneParts.Empty("Waypoint" + i, area.Transform, points[i].position).Transform);
+        return area;
+    }
 
-        var canvas = UiParts.Canvas("HUD");
-        var plate = UiParts.Image("timePanel", canvas.Transform, Anchor.Top, new Vector2(0f, 14f), new Vector2(340f, 110f), SliceStyle.Plate);
-        UiParts.Label("timeCaption", plate.Transform, "TIME LEFT", 18, Anchor.Top, new Vector2(0f, 8f), new Vector2(300f, 22f),
-            SliceStyle.Accent);
-        var timeText = UiParts.Label("timeText", plate.Transform, "02:10", 46, Anchor.Center, new Vector2(0f, -2f), new Vector2(300f, 50f),
-            SliceStyle.Ink);
-        var slider = UiParts.Slider("timeSlider", plate.Transform, Anchor.Bottom, new Vector2(0f, -8f), new Vector2(300f, 22f),
-            0f, LevelSeconds, LevelSeconds);
-        // It shows the countdown; the player does not drag it. A switched-off slider draws dimmed, hence the bright fill.
-        slider.Interactable = false;
-        slider.BackgroundColor = SliceStyle.Track;
-        slider.FillColor = new Color(1f, 0.8f, 0.35f);
-        slider.HandleColor = Color.Clear;
-
-        UiParts.Button("menuButton", canvas.Transform, "MENU", Anchor.TopLeft, new Vector2(20f, 20f), new Vector2(150f, 56f),
-            SliceStyle.Plate, manager, nameof(GamePlaySlice.BackToMenu), 26);
-
-        timer.timeSlider = slider;
-        slice.timer = timer;
-        slice.timeText = timeText;
-        slice.levelSeconds = LevelSeconds;
+    private static GameObject Music(string name, int variant)
+    {
+        var go = SceneParts.Empty(name);
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = GameMusic.Track(variant);
+        source.Loop = true;
+        source.PlayOnEnable = true;
+        source.Volume = 0.45f;
+        return go;
     }
 }

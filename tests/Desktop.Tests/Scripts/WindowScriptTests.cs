@@ -16,7 +16,7 @@ public sealed class WindowScriptTests : IDisposable
         var shot = Path.Combine(folder, "shots", "level.png");
         var later = Path.Combine(folder, "shots", "later.png");
         var script = Path.Combine(folder, "shot.txt");
-        File.WriteAllLines(script, ["wait 0.5", $"screenshot \"{shot}\"", "expect field Timer.stop false",
+        File.WriteAllLines(script, ["call Timer StartTimer 130", "wait 0.5", $"screenshot \"{shot}\"", "expect field Timer.stop false",
             "set field Timer.timeLeft 5.5", "wait 0.1", $"screenshot \"{later}\""]);
 
         var run = Display.RunDotnet(Game, ["--script", script, "--scene", "GamePlay", "--data-dir", Path.Combine(folder, "data"),

@@ -29,7 +29,11 @@ public class GameScenesTests
     [InlineData(GameScenes.GamePlay, "timeSlider", typeof(Slider))]
     [InlineData(GameScenes.GamePlay, "timeText", typeof(Text))]
     [InlineData(GameScenes.GamePlay, "menuButton", typeof(Button))]
-    [InlineData(GameScenes.GamePlay, "GameCamera", typeof(Camera))]
+    [InlineData(GameScenes.GamePlay, "RobotPCam", typeof(Camera))]
+    [InlineData(GameScenes.GamePlay, "GameManager", typeof(MechShift.Game.GameManager))]
+    [InlineData(GameScenes.GamePlay, "activeLevel", typeof(MechShift.Game.LevelStats))]
+    [InlineData(GameScenes.GamePlay, "jumpbtn", typeof(Button))]
+    [InlineData(GameScenes.GamePlay, "HealthSlider", typeof(Slider))]
     public void Named_objects_carry_their_widgets(string scene, string objectName, Type component)
     {
         var world = new TestWorld(GameScenes.Register, scene);
@@ -41,7 +45,7 @@ public class GameScenesTests
     }
 
     [Fact]
-    public void Play_shows_the_load_climbing_then_the_countdown_runs()
+    public void Play_shows_the_load_climbing_then_the_level_waits_with_its_countdown()
     {
         var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
         world.Frames(2);
@@ -59,15 +63,19 @@ public class GameScenesTests
         Assert.Contains(shown, t => t != "Loading 0%" && t != "Loading 100%" && t.StartsWith("Loading ", StringComparison.Ordinal));
         Assert.Equal("Loading 100%", shown[^1]);
 
-        world.Frames(1);
+        world.Frames(60);
         var timer = world.Find("GameManager").GetComponent<Timer>()!;
         var slider = world.Find("timeSlider").GetComponent<Slider>()!;
-        float first = slider.Value;
-        world.Frames(60);
+        var timeText = world.Find("timeText").GetComponent<Text>()!;
+        Assert.True(timer.stop);
+        Assert.Equal("02:10", timeText.Text);
 
+        // The mission start runs it; once running, the label and slider follow.
+        timer.StartTimer(130f);
+        world.Frames(60);
         Assert.False(timer.stop);
-        Assert.True(slider.Value < first, $"slider stayed at {slider.Value}");
-        Assert.Equal("02:08", world.Find("timeText").GetComponent<Text>()!.Text);
+        Assert.Equal(129f, slider.Value, 3);
+        Assert.Equal("02:09", timeText.Text);
     }
 
     [Fact]

@@ -1,0 +1,286 @@
+using System.Numerics;
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Kits;
+using Timer = MechShift.Game.Timer;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// The level's screen: the mode panels, coins and coin target, level number, diamonds, the countdown, the
+/// shared health with its low-health warning, the look slider, each form's score popup and the on-screen
+/// controls of every form. Widgets are named after the controller fields they are wired into.
+/// </summary>
+public static class GamePlayHud
+{
+    private static readonly Color Coin = new(1f, 0.8f, 0.2f);
+    private static readonly Color Gem = new(0.35f, 0.9f, 1f);
+    private static readonly Color ChangeButton = new(0.85f, 0.42f, 0.1f, 0.92f);
+    private static readonly Color MoveButton = new(0.12f, 0.45f, 0.75f, 0.92f);
+    private static readonly Color PedalButton = new(0.2f, 0.22f, 0.26f, 0.9f);
+
+    private static readonly Vector2 ButtonSize = new(150f, 54f);
+    private const float Gap = 10f;
+
+    public static PlayerControls Build(GameManager m, Timer timer, float levelSeconds)
+    {
+        var canvas = UiParts.Canvas("HUD");
+        var hud = canvas.Transform;
+
+        // Under everything else, so the warning tints the view but not the controls.
+        m.redzone = UiParts.Image("redzone", hud, Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.85f, 0f, 0f, 0.28f)).GameObject;
+        m.redzone.SetActive(false);
+
+        ModePanels(m, hud);
+        Countdown(hud, timer, levelSeconds);
+        Diamonds(m, hud);
+        HealthAndLook(m, hud);
+        Popups(m, hud);
+        MissionPanels(m, hud);
+
+        canvas.GameObject.AddComponent<MenuReturn>();
+        UiParts.Button("menuButton", hud, "MENU", Anchor.TopLeft, new Vector2(20f, 20f), new Vector2(150f, 56f),
+            SliceStyle.Plate, canvas.GameObject, nameof(MenuReturn.BackToMenu), 26);
+
+        return Controls(m, canvas);
+    }
+
+    private static void ModePanels(GameManager m, Transform hud)
+    {
+        var level = Plate("LevelContainer", hud, new Vector2(190f, 20f), new Vector2(170f, 56f));
+        Caption(level, "LEVEL", new Vector2(14f, 0f), 22);
+        m.levelnotxt1 = Value("levelnotxt1", level, "1", new Vector2(-14f, 0f), TextAlignment.MiddleRight);
+        m.LevelContainer = level.GameObject;
+
+        var target = Plate("objectPanelScore", hud, new Vector2(20f, 86f), new Vector2(340f, 48f));
+        Caption(target, "COIN TARGET", new Vector2(14f, 0f), 20);
+        m.RequiredCoinsTxt = Value("RequiredCoinsTxt", target, "0", new Vector2(-14f, 0f), TextAlignment.MiddleRight);
+        m.objectPanelScore = target.GameObject;
+
+        m.currencyImageLevelMode = CoinPanel("currencyImageLevelMode", hud, "currencyText", out m.currencyText);
+        m.currencyImageSurvivalMode = CoinPanel("currencyImageSurvivalMode", hud, "currencyTextsurvivalmode", out m.currencyTextsurvivalmode);
+
+        m.objectPanelTextLevelMode = Objective("objectPanelTextLevelMode", hud, "MISSION: reach the coin target before time runs out");
+        m.objectPanelTextsurvivalMode = Objective("objectPanelTextsurvivalMode", hud, "SURVIVAL: wreck what you can and stay alive");
+        m.objectPanelTextsurvivalMode3 = Objective("objectPanelTextsurvivalMode3", hud, "RACING: tear through the city in your truck");
+        // The mode shows its own panel; a scene opened without a mode shows the mission's.
+        m.objectPanelTextsurvivalMode.SetActive(false);
+        m.objectPanelTextsurvivalMode3.SetActive(false);
+        m.currencyImageSurvivalMode.SetActive(false);
+    }
+
+    private static GameObject CoinPanel(string name, Transform hud, string labelName, out Text label)
+    {
+        var panel = Plate(name, hud, new Vector2(20f, 144f), new Vector2(200f, 48f));
+        UiParts.Image("coinIcon", panel, Anchor.Left, new Vector2(12f, 0f), new Vector2(28f, 28f), Coin);
+        label = Value(labelName, panel, "0", new Vector2(-14f, 0f), TextAlignment.MiddleRight);
+        return panel.GameObject;
+    }
+
+    private static GameObject Objective(string name, Transform hud, string text)
+        => UiParts.Label(name, hud, text, 20, Anchor.TopLeft, new Vector2(22f, 200f), new Vector2(520f, 28f), SliceStyle.Ink,
+            TextAlignment.MiddleLeft).GameObject;
+
+    private static void Countdown(Transform hud, Timer timer, float levelSeconds)
+    {
+        var plate = UiParts.Image("timePanel", hud, Anchor.Top, new Vector2(0f, 14f), new Vector2(300f, 96f), SliceStyle.Plate);
+        UiParts.Label("timeCaption", plate.Transform, "TIME LEFT", 16, Anchor.Top, new Vector2(0f, 6f), new Vector2(280f, 20f), SliceStyle.Accent);
+        var timeText = UiParts.Label("timeText", plate.Transform, Clock(levelSeconds), 40, Anchor.Center, new Vector2(0f, -2f),
+            new Vector2(280f, 44f), SliceStyle.Ink);
+        var slider = UiParts.Slider("timeSlider", plate.Transform, Anchor.Bottom, new Vector2(0f, -8f), new Vector2(260f, 16f),
+            0f, levelSeconds, levelSeconds);
+        // It shows the countdown; the player does not drag it. A switched-off slider draws dimmed, hence the bright fill.
+        slider.Interactable = false;
+        slider.BackgroundColor = SliceStyle.Track;
+        slider.FillColor = new Color(1f, 0.8f, 0.35f);
+        slider.HandleColor = Color.Clear;
+        timer.timeSlider = slider;
+        timer.timeLeft = levelSeconds;
+
+        var label = plate.GameObject.AddComponent<CountdownText>();
+        label.timer = timer;
+        label.timeText = timeText;
+    }
+
+    private static void Diamonds(GameManager m, Transform hud)
+    {
+        var panel = UiParts.Image("DiamondsPanel", hud, Anchor.TopRight, new Vector2(-20f, 20f), new Vector2(170f, 56f), SliceStyle.Plate).Transform;
+        UiParts.Image("gemIcon", panel, Anchor.Left, new Vector2(14f, 0f), new Vector2(24f, 24f), Gem).Transform.LocalEulerAngles =
+            new Vector3(0f, 0f, 45f);
+        m.Diamonds = Value("Diamonds", panel, "0", new Vector2(-14f, 0f), TextAlignment.MiddleRight);
+    }
+
+    private static void HealthAndLook(GameManager m, Transform hud)
+    {
+        var health = UiParts.Image("HealthPanel", hud, Anchor.BottomLeft, new Vector2(20f, -20f), new Vector2(380f, 60f), SliceStyle.Plate).Transform;
+        Caption(health, "HEALTH", new Vector2(14f, 0f), 20);
+        var bar = UiParts.Slider("HealthSlider", health, Anchor.Right, new Vector2(-14f, 0f), new Vector2(250f, 22f), 0f, 2000f, 2000f);
+        bar.Interactable = false;
+        bar.BackgroundColor = SliceStyle.Track;
+        bar.FillColor = new Color(0.3f, 0.9f, 0.35f);
+        bar.HandleColor = Color.Clear;
+        m.HealthSlider = bar;
+
+        var look = UiParts.Image("LookPanel", hud, Anchor.BottomLeft, new Vector2(20f, -90f), new Vector2(380f, 48f), SliceStyle.Plate).Transform;
+        Caption(look, "LOOK", new Vector2(14f, 0f), 18);
+        var slider = UiParts.Slider("SenstivityVol", look, Anchor.Right, new Vector2(-14f, 0f), new Vector2(250f, 18f), 0.5f, 6f, 2f);
+        slider.BackgroundColor = SliceStyle.Track;
+        slider.FillColor = SliceStyle.Accent;
+        slider.GameObject.AddComponent<SensitivitySlider>();
+        slider.OnValueChanged.Add(new UIBinding(slider.GameObject, nameof(SensitivitySlider.OnValueChanged)));
+        m.SenstivityVol = slider;
+    }
+
+    /// <summary>One popup a form: the five kinds of gain it can show, each hidden until a score picks it.</summary>
+    private static void Popups(GameManager m, Transform hud)
+    {
+        m.RobotCamScript = Popup("RobotCamScript", hud);
+        m.CarCamScript = Popup("CarCamScript", hud);
+        m.Car2CamScript = Popup("Car2CamScript", hud);
+        m.DroneCamScript = Popup("DroneCamScript", hud);
+        m.gorillaCamScript = Popup("gorillaCamScript", hud);
+        m.disableObjectScript = m.RobotCamScript;
+    }
+
+    private static readonly string[] PopupEntries = { "+5 COIN", "+10 RING", "+50 CAR WRECKED", "DRONE DOWN!", "+200 ENEMY DOWN" };
+
+    private static setactiveFalseTime Popup(string name, Transform hud)
+    {
+        var panel = UiParts.Rect(name, hud, Anchor.Top, new Vector2(0f, 130f), new Vector2(420f, 50f));
+        var popup = panel.GameObject.AddComponent<setactiveFalseTime>();
+        popup.time = 1.5f;
+        for (int i = 0; i < PopupEntries.Length; i++)
+        {
+            var entry = UiParts.Label("entry" + i, panel.Transform, PopupEntries[i], 34, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Coin);
+            entry.GameObject.SetActive(false);
+            popup.obj.Add(entry.GameObject);
+        }
+        panel.GameObject.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The panels the mission start animates in; the level opens with them out of sight.</summary>
+    private static void MissionPanels(GameManager m, Transform hud)
+    {
+        var objective = UiParts.Image("objectivePanel", hud, Anchor.Center, new Vector2(0f, -60f), new Vector2(520f, 90f), SliceStyle.Plate);
+        Caption(objective.Transform, "COINS TO COLLECT", new Vector2(20f, 0f), 24);
+        m.RequiredCoinsTxtDummy = Value("RequiredCoinsTxtDummy", objective.Transform, "0", new Vector2(-20f, 0f), TextAlignment.MiddleRight);
+        m.objectivePanel = objective.GameObject;
+        m.objectivePanel.SetActive(false);
+
+        // The briefing box: the mission text is typed in, and OK closes it once the briefing shots are over.
+        var box = UiParts.Image("missionInstructionBox", hud, Anchor.Bottom, new Vector2(0f, -110f), new Vector2(760f, 170f), SliceStyle.Plate);
+        m.missionText = UiParts.Label("missionText", box.Transform, "", 24, Anchor.Top, new Vector2(0f, 14f), new Vector2(720f, 100f),
+            SliceStyle.Ink, TextAlignment.UpperLeft);
+        m.missionText.GameObject.AddComponent<AudioSource>().Clip = AudioClip.Noise("typing", 0.04f, 17, 0.25f);
+        var ok = UiParts.Image("okbtn", box.Transform, Anchor.BottomRight, new Vector2(-16f, -12f), new Vector2(130f, 46f), ChangeButton);
+        UiParts.Label("Caption", ok.Transform, "OK", 24, Anchor.Stretch, Vector2.Zero, Vector2.Zero, SliceStyle.Ink);
+        ok.GameObject.AddComponent<Button>().Interactable = false;
+        m.levelStats.okbtn = ok.GameObject;
+        m.missionInstructionBox = box.GameObject;
+        m.missionInstructionBox.SetActive(false);
+
+        m.object1Level = UiParts.Rect("object1Level", hud, Anchor.Center, Vector2.Zero, new Vector2(520f, 300f)).GameObject.AddComponent<Animator>();
+        m.object2Coins = UiParts.Rect("object2Coins", hud, Anchor.Center, Vector2.Zero, new Vector2(520f, 300f)).GameObject.AddComponent<Animator>();
+    }
+
+    private static PlayerControls Controls(GameManager m, Canvas canvas)
+    {
+        var hud = canvas.Transform;
+        var target = m.GameObject;
+        var keys = canvas.GameObject.AddComponent<FormKeys>();
+
+        var robot = Group("RobotControls", hud);
+        keys.leaveRobot.Add(Change("toCarButton", robot, "CAR  [1]", 3, target, nameof(GameManager.transformRobotToCar)));
+        keys.leaveRobot.Add(Change("toCar2Button", robot, "TRUCK  [2]", 2, target, nameof(GameManager.transformRobotToCar2)));
+        keys.leaveRobot.Add(Change("toDroneButton", robot, "DRONE  [3]", 1, target, nameof(GameManager.transformRobotToDrone)));
+        keys.leaveRobot.Add(Change("toGorillaButton", robot, "GORILLA  [4]", 0, target, nameof(GameManager.transformRobotTogorilla)));
+
+        var jump = Move("jumpbtn", robot, "JUMP  [Space]", 0, 1, target, nameof(GameManager.playJumpAnimation));
+        var gola = Move("Golabtn", robot, "THROW  [F]", 1, 1, target, nameof(GameManager.playGolaAnimation));
+        var power1 = Move("powerbtn1", robot, "POWER  [Z]", 0, 2, target, nameof(GameManager.playanim), "power1");
+        var power2 = Move("powerbtn2", robot, "SHOCK  [X]", 1, 2, target, nameof(GameManager.playanim), "power2");
+        m.jumpbtn = jump.GameObject;
+        m.Golabtn = gola.GameObject;
+        m.powerbtns.Add(power1);
+        m.powerbtns.Add(power2);
+        keys.jump = jump;
+        keys.gola = gola;
+        keys.power1 = power1;
+        keys.power2 = power2;
+
+        var car = Group("CarControls", hud);
+        keys.backToRobot.Add(Change("carToRobotButton", car, "ROBOT  [1]", 0, target, nameof(GameManager.transformCarToRobot)));
+        var car2 = Group("Car2Controls", hud);
+        var car2Back = Change("_btnformode3", car2, "ROBOT  [2]", 0, target, nameof(GameManager.transformCar2ToRobot));
+        keys.backToRobot.Add(car2Back);
+        m._btnformode3 = car2Back.GameObject;
+        var drone = Group("DroneControls", hud);
+        keys.backToRobot.Add(Change("droneToRobotButton", drone, "ROBOT  [3]", 0, target, nameof(GameManager.transformDroneToRobot)));
+        UiParts.Label("droneKeys", drone, "W S fly   A D turn   Q E slide   SPACE up   C down", 18, Anchor.Bottom, new Vector2(0f, -20f),
+            new Vector2(620f, 26f), SliceStyle.Ink);
+        var gorilla = Group("GorillaControls", hud);
+        keys.backToRobot.Add(Change("gorillaToRobotButton", gorilla, "ROBOT  [4]", 0, target, nameof(GameManager.transformgorillaToRobot)));
+
+        return new PlayerControls
+        {
+            Robot = robot.GameObject,
+            Car = car.GameObject,
+            Car2 = car2.GameObject,
+            Drone = drone.GameObject,
+            Gorilla = gorilla.GameObject,
+            Jump = jump,
+            CarGas = Pedal("carGasButton", car, "GAS", 0),
+            CarBrake = Pedal("carBrakeButton", car, "BRAKE", 1),
+            Car2Gas = Pedal("car2GasButton", car2, "GAS", 0),
+            Car2Brake = Pedal("car2BrakeButton", car2, "BRAKE", 1),
+        };
+    }
+
+    /// <summary>A full-screen group holding one form's buttons, shown and hidden with the form.</summary>
+    private static Transform Group(string name, Transform hud) => UiParts.Rect(name, hud, Anchor.Stretch, Vector2.Zero, Vector2.Zero).Transform;
+
+    /// <summary>A change button in the bottom-right row; slot 0 is the rightmost.</summary>
+    private static Button Change(string name, Transform group, string caption, int slot, GameObject target, string method)
+        => UiParts.Button(name, group, caption, Anchor.BottomRight, new Vector2(-20f - slot * (ButtonSize.X + Gap), -20f), ButtonSize,
+            ChangeButton, target, method, 20);
+
+    /// <summary>A move button in the block above the change row, by column from the right and row from the bottom.</summary>
+    private static Button Move(string name, Transform group, string caption, int column, int row, GameObject target, string method,
+        string? argument = null)
+    {
+        var button = UiParts.Button(name, group, caption, Anchor.BottomRight,
+            new Vector2(-20f - column * (ButtonSize.X + Gap), -20f - row * (ButtonSize.Y + Gap)), ButtonSize, MoveButton, target, method, 20);
+        if (argument is not null) button.OnClick[0].Argument = argument;
+        return button;
+    }
+
+    /// <summary>A pedal held with the pointer: the car drives while it is down.</summary>
+    private static OnScreenPedal Pedal(string name, Transform group, string caption, int column)
+    {
+        var image = UiParts.Image(name, group, Anchor.BottomRight, new Vector2(-20f - column * (ButtonSize.X + Gap), -20f - (ButtonSize.Y + Gap)),
+            ButtonSize, PedalButton);
+        UiParts.Label("Caption", image.Transform, caption, 22, Anchor.Stretch, Vector2.Zero, Vector2.Zero, SliceStyle.Ink);
+        var button = image.GameObject.AddComponent<Button>();
+        var pedal = image.GameObject.AddComponent<OnScreenPedal>();
+        button.OnPointerDown.Add(new UIBinding(image.GameObject, nameof(OnScreenPedal.OnPress)));
+        button.OnPointerUp.Add(new UIBinding(image.GameObject, nameof(OnScreenPedal.OnRelease)));
+        return pedal;
+    }
+
+    private static Transform Plate(string name, Transform hud, Vector2 offset, Vector2 size)
+        => UiParts.Image(name, hud, Anchor.TopLeft, offset, size, SliceStyle.Plate).Transform;
+
+    private static void Caption(Transform panel, string text, Vector2 offset, int size)
+        => UiParts.Label("caption", panel, text, size, Anchor.Left, offset, new Vector2(200f, 30f), SliceStyle.Accent, TextAlignment.MiddleLeft);
+
+    private static Text Value(string name, Transform panel, string text, Vector2 offset, TextAlignment alignment)
+        => UiParts.Label(name, panel, text, 30, Anchor.Right, offset, new Vector2(160f, 40f), SliceStyle.Ink, alignment);
+
+    private static string Clock(float seconds)
+    {
+        int whole = (int)seconds;
+        return (whole / 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":"
+            + (whole % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Kits;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// The player's five forms as a designer wires them onto the gameplay controller: each form's body and
+/// controller, its player camera and vehicle camera, the on-screen controls that come and go with it, and
+/// the effect that plays while the robot changes into it or back. The robot's set is the one shown when the
+/// scene opens.
+/// </summary>
+public static class PlayerForms
+{
+    /// <summary>Colours of the change effects: warm when leaving the robot, cool when coming back.</summary>
+    private static readonly Color LeaveColour = new(1f, 0.62f, 0.18f);
+    private static readonly Color ReturnColour = new(0.3f, 0.85f, 1f);
+
+    public static void Build(GameManager m, Vector3 start, PlayerControls controls)
+    {
+        BuildRobot(m, start, controls);
+        BuildCar(m, start, controls, second: false);
+        BuildCar(m, start, controls, second: true);
+        BuildDrone(m, start, controls);
+        BuildGorilla(m, start, controls);
+        BuildEffects(m);
+    }
+
+    private static void BuildRobot(GameManager m, Vector3 start, PlayerControls controls)
+    {
+        var robot = RobotBody.Build("robotPlayer", null, start);
+        robot.AddComponent(new CapsuleCollider { Radius = 0.6f, Height = 3.2f, Center = new Vector3(0f, 1.6f, 0f) });
+        var walker = robot.AddComponent<ThirdPersonController>();
+        // The jump button lifts the body as well; the animation only plays the leap.
+        controls.Jump.OnClick.Add(new UIBinding(robot, nameof(ThirdPersonController.Jump)));
+        PlayerDamage(robot);
+        RobotMoves.AddTo(robot);
+        robot.AddComponent<RobotMoveRelay>();
+
+        // The move effects are templates riding with the robot: the controller copies them where they are.
+        m._jumpeffect = JumpEffect.Build("_jumpeffect", robot.Transform, new Vector3(0f, 0.1f, 0f));
+        m._golaeffect = GolaEffect.Build("_golaeffect", robot.Transform, new Vector3(0f, 2.2f, 2.6f));
+        m.lighteffect = PowerGlow.Build("lighteffect", robot.Transform);
+        m._jumpeffect.SetActive(false);
+        m._golaeffect.SetActive(false);
+        m.lighteffect.SetActive(false);
+        m.myplanepos = SceneParts.Empty("myplanepos", robot.Transform, new Vector3(0f, 0.05f, 0f)).Transform;
+
+        var look = CameraObject("RobotPCam").AddComponent<ThirdPersonCamera>();
+        look.target = robot.Transform;
+        walker.cameraTransform = look.Transform;
+
+        m.robotPlayer = robot.Transform;
+        m.myRobotPlayer = robot.Transform;
+        m._vthirdpersonCam = look;
+        m.RobotPCam = look.GameObject;
+        m.RobotVCam = VehicleCameraOf(robot, "RobotVCam");
+        Fill(m.robotController, robot, look.GameObject, controls.Robot);
+    }
+
+    private static void BuildCar(GameManager m, Vector3 start, PlayerControls controls, bool second)
+    {
+        string name = second ? "car2player" : "carPlayer";
+        var car = second ? Car2Body.Build(name, null, start) : CarBody.Build(name, null, start);
+        car.AddComponent(second
+            ? new BoxCollider { Size = new Vector3(2.5f, 2.4f, 5.6f), Center = new Vector3(0f, 1.3f, 0f) }
+            : new BoxCollider { Size = new Vector3(2.1f, 1.3f, 4.4f), Center = new Vector3(0f, 0.75f, 0f) });
+        var drive = car.AddComponent<CarController>();
+        if (second)
+        {
+            // Heavier: slower to pick up, a little lower top speed.
+            drive.maxSpeed = 180f;
+            drive.acceleration = 35f;
+        }
+        PlayerDamage(car).AddComponent<CharacterHealth>();
+        drive.gasPedal = second ? controls.Car2Gas : controls.CarGas;
+        drive.brakePedal = second ? controls.Car2Brake : controls.CarBrake;
+
+        var chase = CameraObject(second ? "Car2PCam" : "CarPCam").AddComponent<CarCamera>();
+        chase.target = car.Transform;
+        chase.car = drive;
+        if (second)
+        {
+            chase.distance = 9f;
+            chase.height = 3.6f;
+        }
+        drive.carCamera = chase;
+
+        var gun = SceneParts.FindInChildren(car.Transform, second ? "car2Gun" : "carGun")!.GameObject;
+        if (second)
+        {
+            m.car2player = car.Transform;
+            m.car2Gun = gun;
+            m.Car2PCam = chase.GameObject;
+            m.Car2VCam = VehicleCameraOf(car, "Car2VCam");
+            Fill(m.car2controller, car, chase.GameObject, controls.Car2);
+        }
+        else
+        {
+            m.carPlayer = car.Transform;
+            m.carGun = gun;
+            m.CarPCam = chase.GameObject;
+            m.CarVCam = VehicleCameraOf(car, "CarVCam");
+            Fill(m.CarController, car, chase.GameObject, controls.Car);
+        }
+    }
+
+    private static void BuildDrone(GameManager m, Vector3 start, PlayerControls controls)
+    {
+        var drone = DroneBody.Build("dronePlayer", null, start);
+        drone.AddComponent<DroneFlightController>();
+        drone.AddComponent<DroneKeyFeeder>();
+        PlayerDamage(drone).AddComponent<CharacterHealth>();
+
+        var chase = CameraObject("DronePCam").AddComponent<CarCamera>();
+        chase.target = drone.Transform;
+        chase.distance = 8f;
+        chase.height = 3.2f;
+
+        // The drone's landing pad: set down where the robot stood when it took off.
+        var pad = SceneParts.Shape("myplane", Mesh.Cylinder, FormParts.Glow, start, new Vector3(2.6f, 0.02f, 2.6f));
+        m.myplane = pad.Transform;
+
+        m.dronePlayer = drone.Transform;
+        m.droneplayerForHealthOnly = drone;
+        m.DronePCam = chase.GameObject;
+        m.DroneVCam = VehicleCameraOf(drone, "DroneVCam");
+        Fill(m.droneController, drone, chase.GameObject, controls.Drone);
+    }
+
+    private static void BuildGorilla(GameManager m, Vector3 start, PlayerControls controls)
+    {
+        var gorilla = GorillaBody.Build("gorillaPlayer", null, start);
+        gorilla.AddComponent(new CapsuleCollider { Radius = 0.9f, Height = 2.8f, Center = new Vector3(0f, 1.4f, 0f) });
+        var walker = gorilla.AddComponent<ThirdPersonController>();
+        walker.walkSpeed = 3.5f;
+        walker.runSpeed = 9f;
+        walker.jumpHeight = 2.4f;
+        PlayerDamage(gorilla).AddComponent<CharacterHealth>();
+
+        var look = CameraObject("gorillaPcam").AddComponent<ThirdPersonCamera>();
+        look.target = gorilla.Transform;
+        look.CameraStateList[0].defaultDistance = 7f;
+        walker.cameraTransform = look.Transform;
+
+        m.gorillaPlayer = gorilla.Transform;
+        m.gorillaPcam = look.GameObject;
+        m.gorillaVcam = VehicleCameraOf(gorilla, "gorillaVcam");
+        Fill(m.gorillaController, gorilla, look.GameObject, controls.Gorilla);
+    }
+
+    private static void BuildEffects(GameManager m)
+    {
+        m.RobotToCarTransformation = Effect("RobotToCarTransformation", LeaveColour);
+        m.RobotToCar2Transformation = Effect("RobotToCar2Transformation", LeaveColour);
+        m.RobotToDroneTransformation = Effect("RobotToDroneTransformation", LeaveColour);
+        m.RobotTogorillaTransformation = Effect("RobotTogorillaTransformation", LeaveColour);
+        m.CarToRobotTransformation = Effect("CarToRobotTransformation", ReturnColour);
+        m.Car2ToRobotTransformation = Effect("Car2ToRobotTransformation", ReturnColour);
+        m.DroneToRobotTransformation = Effect("DroneToRobotTransformation", ReturnColour);
+        m.gorillaToRobotTransformation = Effect("gorillaToRobotTransformation", ReturnColour);
+    }
+
+    private static GameObject Effect(string name, Color colour)
+    {
+        var effect = TransformationEffect.Build(name, null, colour);
+        effect.SetActive(false);
+        return effect;
+    }
+
+    /// <summary>Every form carries a damage component that copies the shared health; none counts hits of its own.</summary>
+    private static GameObject PlayerDamage(GameObject form)
+    {
+        var damage = form.AddComponent<DamageComponent>();
+        damage.isPlayer = true;
+        damage.HP = 2000;
+        return form;
+    }
+
+    private static GameObject CameraObject(string name)
+    {
+        var go = SceneParts.Empty(name);
+        go.AddComponent<Camera>().FieldOfView = 58f;
+        return go;
+    }
+
+    private static VehicleCamera VehicleCameraOf(GameObject form, string name)
+        => SceneParts.Empty(name, form.Transform, new Vector3(0f, 3f, -8f)).AddComponent<VehicleCamera>();
+
+    /// <summary>A form's set: its body, its camera and its controls, shown only for the robot at first.</summary>
+    private static void Fill(List<GameObject?> set, GameObject body, GameObject playerCamera, GameObject controls)
+    {
+        set.Add(body);
+        set.Add(playerCamera);
+        set.Add(controls);
+        bool robot = body.Name == "robotPlayer";
+        foreach (var entry in set) entry!.SetActive(robot);
+    }
+}

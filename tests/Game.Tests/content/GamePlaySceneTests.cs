@@ -1,0 +1,189 @@
+using MechShift.Content;
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Kits;
+using MechShift.Tests.Fixtures;
+
+namespace MechShift.Tests.content;
+
+/// <summary>The real level scene, played through its keys and buttons as a player would.</summary>
+public class GamePlaySceneTests
+{
+    private static _playerPrefsController Data => _playerPrefsController.Asset;
+
+    private static TestWorld Level(int mode = 1, int level = 1)
+    {
+        var world = new TestWorld(scenes =>
+        {
+            // The menu leaves these in the store before it loads the level.
+            Data.setplayerpPrefInt(Data.mode, mode);
+            Data.setplayerpPrefInt(Data._selectedLevelNo, level);
+            Data.setplayerpPrefFloat(Data._senstivity, 2f);
+            GameScenes.Register(scenes);
+        }, GameScenes.GamePlay);
+        world.Frames(2);
+        return world;
+    }
+
+    private static void Tap(TestWorld world, Key key)
+    {
+        world.Runtime.Input.FeedKey(key, true);
+        world.Frames(1);
+        world.Runtime.Input.FeedKey(key, false);
+        world.Frames(1);
+    }
+
+    private static void Hold(TestWorld world, string axis, float value, double seconds)
+    {
+        world.Runtime.Input.FeedAxis(axis, value);
+        world.Seconds(seconds);
+        world.Runtime.Input.FeedAxis(axis, 0f);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 130f)]
+    [InlineData(1, 2, 160f)]
+    [InlineData(1, 3, 180f)]
+    [InlineData(2, 2, 160f)]
+    public void A_level_opens_on_the_stored_mode_and_level_with_its_record(int mode, int level, float seconds)
+    {
+        Level(mode, level);
+        var m = GameManager.instance!;
+
+        Assert.Equal((GamePlayScene.CoinTargetBase * level).ToString(), m.RequiredCoinsTxt.Text);
+        Assert.Equal(level.ToString(), m.levelnotxt1.Text);
+        Assert.Equal(seconds, m.levelStats.time);
+        Assert.Equal(LevelCatalog.ForLevel(level).MissionText, m.levelStats.missionText);
+        Assert.Equal(m.levelStats.animScene.Count, m.levelStats.scenesTime.Count);
+        Assert.Equal(mode == 1, m.objectPanelScore.ActiveSelf);
+        Assert.Equal(mode == 2, m.currencyImageSurvivalMode.ActiveSelf);
+        Assert.Same(m.robotPlayer.GameObject, m.CurrentPlayerObject);
+        Assert.Same(m.RobotPCam.GetComponent<Camera>(), Camera.Current);
+        // Standing on one of the start points (it may have settled onto the ground since).
+        Assert.Contains(m.RobotPos, p => Math.Abs(p.Position.X - m.robotPlayer.Position.X) < 0.01f
+            && Math.Abs(p.Position.Z - m.robotPlayer.Position.Z) < 0.01f);
+        Assert.Equal(2f, m._vthirdpersonCam.CameraStateList[0].xMouseSensitivity);
+    }
+
+    [Fact]
+    public void The_robot_walks_on_the_city_ground()
+    {
+        var world = Level();
+        var robot = GameManager.instance!.robotPlayer;
+        world.Seconds(0.5);
+        var from = robot.Position;
+
+        Hold(world, "Vertical", 1f, 1.5);
+
+        Assert.True((robot.Position - from).Length() > 3f, $"the robot went from {from} to {robot.Position}");
+        Assert.InRange(robot.Position.Y, -0.1f, 0.3f);
+    }
+
+    [Theory]
+    [InlineData(Key.Alpha1, "CarController", "CarPCam")]
+    [InlineData(Key.Alpha2, "car2controller", "Car2PCam")]
+    [InlineData(Key.Alpha3, "droneController", "DronePCam")]
+    [InlineData(Key.Alpha4, "gorillaController", "gorillaPcam")]
+    public void A_number_key_changes_the_robot_and_the_same_key_changes_it_back(Key key, string set, string camera)
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        var sets = new Dictionary<string, List<GameObject?>>
+        {
+            ["CarController"] = m.CarController, ["car2controller"] = m.car2controller, ["droneController"] = m.droneController,
+            ["gorillaController"] = m.gorillaController,
+        };
+
+        Tap(world, key);
+        Assert.All(m.robotController, e => Assert.False(e!.ActiveSelf));
+        // While no form is on screen the change camera watches.
+        Assert.Same(world.Find("FormChangeCamera").GetComponent<Camera>(), Camera.Current);
+
+        world.Seconds(GameManager.TransformSeconds);
+        Assert.All(sets[set], e => Assert.True(e!.ActiveSelf));
+        Assert.Same(world.Find(camera).GetComponent<Camera>(), Camera.Current);
+
+        Tap(world, key);
+        world.Seconds(GameManager.TransformSeconds);
+        Assert.All(m.robotController, e => Assert.True(e!.ActiveSelf));
+        Assert.All(sets[set], e => Assert.False(e!.ActiveSelf));
+        Assert.Same(m.RobotPCam.GetComponent<Camera>(), Camera.Current);
+    }
+
+    [Fact]
+    public void The_car_drives_from_the_keys()
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        Tap(world, Key.Alpha1);
+        world.Seconds(GameManager.TransformSeconds + 1);
+        var car = m.carPlayer;
+        var from = car.Position;
+
+        Hold(world, "Vertical", 1f, 2);
+
+        Assert.True(car.GetComponent<MechShift.Kits.CarController>()!.CurrentSpeed > 20f);
+        Assert.True((car.Position - from).Length() > 10f, $"the car went from {from} to {car.Position}");
+    }
+
+    [Fact]
+    public void The_drone_climbs_from_the_keys()
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        Tap(world, Key.Alpha3);
+        world.Seconds(GameManager.TransformSeconds + 0.5);
+        float from = m.dronePlayer.Position.Y;
+
+        world.Runtime.Input.FeedKey(Key.Space, true);
+        world.Seconds(2);
+        world.Runtime.Input.FeedKey(Key.Space, false);
+
+        Assert.True(m.dronePlayer.Position.Y > from + 4f, $"the drone rose from {from} to {m.dronePlayer.Position.Y}");
+    }
+
+    [Fact]
+    public void Space_jumps_and_the_animation_frees_the_move_buttons_again()
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        var jump = m.jumpbtn.GetComponent<Button>()!;
+        world.Seconds(0.5);
+
+        Tap(world, Key.Space);
+        Assert.False(jump.Interactable);
+        Assert.Equal("jump1", m.robotPlayer.GetComponent<Animator>()!.CurrentStateName);
+
+        int copiesBefore = world.Scene.Roots.Count(r => r.Name.StartsWith("_jumpeffect"));
+        world.Until(() => jump.Interactable, limitSeconds: 5);
+        Assert.True(m.Golabtn.GetComponent<Button>()!.Interactable);
+        Assert.True(world.Scene.Roots.Count(r => r.Name.StartsWith("_jumpeffect")) > copiesBefore);
+    }
+
+    [Fact]
+    public void A_power_move_locks_its_buttons_until_its_effect()
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+
+        Tap(world, Key.Z);
+        Assert.True(m.lighteffect.ActiveSelf);
+        Assert.All(m.powerbtns, b => Assert.False(b.Interactable));
+
+        world.Until(() => m.powerbtns[0].Interactable, limitSeconds: 5);
+        Assert.False(m.lighteffect.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_look_slider_stores_the_sensitivity_and_hands_it_to_the_camera()
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+
+        m.SenstivityVol.Value = 4.5f;
+
+        Assert.Equal(4.5f, Data.getplayerPrefFloat(Data._senstivity));
+        Assert.Equal(4.5f, m._vthirdpersonCam.CameraStateList[0].yMouseSensitivity);
+        Assert.Equal(4.5f, world.Find("RobotPCam").GetComponent<ThirdPersonCamera>()!.CameraStateList[0].xMouseSensitivity);
+    }
+}
