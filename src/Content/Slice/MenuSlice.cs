@@ -1,11 +1,14 @@
 using System.Globalization;
 using MechShift.Engine;
+using MechShift.Game;
 
 namespace MechShift.Content;
 
 /// <summary>
-/// The menu of the first playable slice: Play hides the menu, shows the loading panel and loads "GamePlay"
-/// in the background, with the percentage and the bar following the load every frame.
+/// The menu of the first playable slice: on a fresh install it writes the first-run values; Play hides the
+/// menu, shows the loading panel and loads "GamePlay" in the background, with the percentage and the bar
+/// following the load every frame. Until mode selection and the level list exist, Play picks what their
+/// first choice would (mission mode, level 1) when nothing is chosen yet.
 /// </summary>
 public sealed class MenuSlice : Component
 {
@@ -20,10 +23,26 @@ public sealed class MenuSlice : Component
     [NotCopied] private SceneLoad? load;
     [NotCopied] private int shownPercent = -1;
 
+    protected override void OnCreate()
+    {
+        var data = _playerPrefsController.Asset;
+        if (data.getplayerPrefInt(data.firstTime) != 0) return;
+        data.setplayerpPrefInt(data._removeAds, 0);
+        data.setplayerpPrefFloat(data.soundsVol, 1f);
+        data.setplayerpPrefFloat(data._senstivity, 2f);
+        data.setplayerpPrefFloat(data.musicVol, 1f);
+        data.setplayerpPrefInt(data.firstTime, 1);
+        data.setplayerpPrefInt(data._currency, 0);
+        data.setplayerpPrefInt(data._totoalcurrency, 500);
+    }
+
     public void Play()
     {
         // A second click while loading would restart the build from scratch.
         if (load is not null) return;
+        var data = _playerPrefsController.Asset;
+        if (data.getplayerPrefInt(data.mode) == 0) data.setplayerpPrefInt(data.mode, 1);
+        if (data.getplayerPrefInt(data._selectedLevelNo) == 0) data.setplayerpPrefInt(data._selectedLevelNo, 1);
         menuPanel?.SetActive(false);
         loadingPanel?.SetActive(true);
         load = SceneManager.LoadSceneAsync(GameScenes.GamePlay);

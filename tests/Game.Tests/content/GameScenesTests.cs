@@ -79,6 +79,32 @@ public class GameScenesTests
     }
 
     [Fact]
+    public void A_fresh_install_gets_its_first_run_values_and_Play_picks_the_first_mission()
+    {
+        var data = MechShift.Game._playerPrefsController.Asset;
+        var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
+        world.Frames(2);
+
+        Assert.Equal(500, data.getplayerPrefInt(data._totoalcurrency));
+        Assert.Equal((1f, 1f, 2f, 1), (data.getplayerPrefFloat(data.soundsVol), data.getplayerPrefFloat(data.musicVol),
+            data.getplayerPrefFloat(data._senstivity), data.getplayerPrefInt(data.firstTime)));
+
+        // Spent coins stay spent: the first run happens once.
+        data.setplayerpPrefInt(data._totoalcurrency, 20);
+        data.setplayerpPrefInt(data._selectedLevelNo, 3);
+        world.Runtime.Scenes.LoadImmediately(GameScenes.MainMenu);
+        world.Frames(2);
+        Click(world, "PlayButton");
+
+        Assert.Equal(20, data.getplayerPrefInt(data._totoalcurrency));
+        Assert.Equal(1, data.getplayerPrefInt(data.mode));
+        Assert.Equal(3, data.getplayerPrefInt(data._selectedLevelNo));
+        world.Until(() => world.Scene.Name == GameScenes.GamePlay);
+        world.Frames(1);
+        Assert.Equal("900", world.Find("RequiredCoinsTxt").GetComponent<Text>()!.Text);
+    }
+
+    [Fact]
     public void The_menu_button_goes_back_to_the_main_menu()
     {
         var world = new TestWorld(GameScenes.Register, GameScenes.GamePlay);
