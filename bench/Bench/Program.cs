@@ -18,6 +18,7 @@ public static class Program
         FrameLoop(objects: 10_000, routines: 10_000);
         StoreSave(keys: 1_000);
         GamePlayLoad();
+        GamePlayFrames();
         return 0;
     }
 
@@ -113,5 +114,40 @@ public static class Program
             runtime.Scenes.LoadImmediately("MainMenu");
         }
         Console.WriteLine($"gameplay_load_headless: {watch.Elapsed.TotalMilliseconds / rounds:F1} ms");
+    }
+
+    /// <summary>
+    /// A level being played headless: the robot runs and looks around, then drives the car, so the character,
+    /// cameras, car and HUD all take their per-frame steps while frames are timed and allocations counted.
+    /// </summary>
+    private static void GamePlayFrames()
+    {
+        var runtime = new Runtime(new SeededRandom(1));
+        PlayerPrefs.Current = KeyValueStore.InMemory();
+        GameScenes.Register(runtime.Scenes);
+        runtime.Scenes.LoadImmediately("GamePlay");
+        var input = runtime.Input;
+        input.FeedAxis("Vertical", 1f);
+        input.FeedAxis("Mouse X", 0.3f);
+        for (int i = 0; i < 120; i++) runtime.Step(Frame);
+
+        Measure(runtime, "gameplay_robot_running");
+        input.FeedKey(Key.Alpha1, true);
+        runtime.Step(Frame);
+        input.FeedKey(Key.Alpha1, false);
+        for (int i = 0; i < 240; i++) runtime.Step(Frame);
+        Measure(runtime, "gameplay_car_driving");
+    }
+
+    private static void Measure(Runtime runtime, string name)
+    {
+        const int frames = 600;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) runtime.Step(Frame);
+        watch.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{name}_frame_time: {watch.Elapsed.TotalMilliseconds / frames:F3} ms");
+        Console.WriteLine($"{name}_frame_allocation: {(double)bytes / frames:F1} bytes");
     }
 }

@@ -5,7 +5,7 @@ namespace MechShift.Content;
 /// <summary>
 /// The keyboard's way to the on-screen form and move buttons: 1–4 change the robot into the car, the second
 /// car, the drone or the gorilla and the same key changes back; Space jumps, F throws, Z and X are the power
-/// moves. A key presses the button a player would, so a hidden or locked button ignores it as well.
+/// moves (a gamepad's A, X and bumpers too). A key presses the button a player would, so a hidden or locked button ignores it as well.
 /// </summary>
 public sealed class FormKeys : Component
 {
@@ -31,9 +31,9 @@ public sealed class FormKeys : Component
             if (i < leaveRobot.Count && leaveRobot[i].Click()) continue;
             if (i < backToRobot.Count) backToRobot[i].Click();
         }
-        if (Input.GetKeyDown(Key.Space)) jump?.Click();
-        if (Input.GetKeyDown(Key.F)) gola?.Click();
-        if (Input.GetKeyDown(Key.Z)) power1?.Click();
-        if (Input.GetKeyDown(Key.X)) power2?.Click();
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.GamepadA)) jump?.Click();
+        if (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.GamepadX)) gola?.Click();
+        if (Input.GetKeyDown(Key.Z) || Input.GetKeyDown(Key.GamepadLeftBumper)) power1?.Click();
+        if (Input.GetKeyDown(Key.X) || Input.GetKeyDown(Key.GamepadRightBumper)) power2?.Click();
     }
 }
