@@ -74,6 +74,8 @@ public class FormChangeTests
         Assert.True(effect!.ActiveSelf);
         Assert.Equal(robotAt, effect.Transform.Position);
         Assert.False(f.AnySetEntryShown());
+        // Only the drone takes the plane along.
+        Assert.Equal(to == Form.Drone ? m.myplanepos.Position : Vector3.Zero, m.myplane.Position);
 
         f.Seconds(Change - 0.1);
         Assert.False(f.AnySetEntryShown());
@@ -127,7 +129,57 @@ public class FormChangeTests
         Assert.Equal(Only(Form.Robot), f.SetsShown());
         Assert.False(effect.ActiveSelf);
         Assert.Same(m.RobotPCam.Transform, TrafficManager.instance!.player);
+        Assert.Same(m.RobotPCam, m._aicontroller.playerCamera);
+        Assert.Same(m.RobotVCam, m._aicontroller.vehicleCamera);
+        Assert.Same(m.RobotPCam.GetComponent<Camera>(), Camera.Current);
         Assert.Same(m.robotPlayer, f.Enemies[1].currentTarget);
+    }
+
+    // The levelling writes the x and z parts of the old pose's quaternion as degrees: a tilted form leaves a
+    // small tilt of that many degrees behind and its heading is dropped.
+    [Theory]
+    [InlineData(Form.Car, true)]
+    [InlineData(Form.Car2, true)]
+    [InlineData(Form.Drone, true)]
+    [InlineData(Form.Gorilla, true)]
+    [InlineData(Form.Car, false)]
+    [InlineData(Form.Car2, false)]
+    [InlineData(Form.Drone, false)]
+    [InlineData(Form.Gorilla, false)]
+    public void A_change_levels_its_effect_and_the_new_form_from_the_old_poses_quaternion(Form form, bool leavingRobot)
+    {
+        var f = GameplayFixture.Start();
+        var m = f.Manager;
+        if (!leavingRobot)
+        {
+            Leave(m, form);
+            f.Seconds(Change + 0.1);
+        }
+        var (formRoot, _, _, _, effect) = Parts(m, form, leavingRobot);
+        var source = leavingRobot ? m.robotPlayer : formRoot;
+        var target = leavingRobot ? formRoot : m.robotPlayer;
+        var sourceAt = new Vector3(7f, 2f, -3f);
+        source.Position = sourceAt;
+        source.EulerAngles = new Vector3(60f, 150f, 40f);
+        var q = source.Rotation;
+        var levelled = Angles.FromEuler(q.X, 0f, q.Z);
+
+        if (leavingRobot) Leave(m, form);
+        else Return(m, form);
+
+        Assert.Equal(sourceAt, effect!.Transform.Position);
+        AssertSameTurn(levelled, effect.Transform.Rotation);
+        AssertSameTurn(levelled, target.Rotation);
+    }
+
+    private static void AssertSameTurn(Quaternion expected, Quaternion actual)
+    {
+        // q and -q are the same turn.
+        if (Quaternion.Dot(expected, actual) < 0f) actual = -actual;
+        Assert.Equal(expected.X, actual.X, 5);
+        Assert.Equal(expected.Y, actual.Y, 5);
+        Assert.Equal(expected.Z, actual.Z, 5);
+        Assert.Equal(expected.W, actual.W, 5);
     }
 
     [Fact]

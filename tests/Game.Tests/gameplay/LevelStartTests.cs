@@ -218,21 +218,111 @@ public class LevelStartTests
         Assert.Equal(100, m.carPlayer.GetComponent<DamageComponent>()!.HP);
     }
 
-    [Fact]
-    public void Showing_the_sets_skips_unset_and_destroyed_entries()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Each_flag_shows_its_own_set_hides_the_others_and_skips_unset_and_destroyed_entries(int form)
     {
         var f = GameplayFixture.Start(wire: m =>
         {
-            m.CarController.Insert(0, null);
-            var gone = new GameObject("gone");
-            m.CarController.Insert(1, gone);
-            EngineObject.Destroy(gone);
+            foreach (var set in new[] { m.droneController, m.robotController, m.CarController, m.car2controller, m.gorillaController })
+            {
+                set.Insert(0, null);
+                var gone = new GameObject("gone");
+                set.Insert(1, gone);
+                EngineObject.Destroy(gone);
+            }
         });
         f.World.Frames(1);
+        var flags = new bool[5];
+        flags[form] = true;
 
-        f.Manager.activeControllers(false, false, true, false, false);
+        f.Manager.activeControllers(true, true, true, true, true);
+        f.Manager.activeControllers(flags[0], flags[1], flags[2], flags[3], flags[4]);
 
-        Assert.Equal(new[] { false, false, true, false, false }, f.SetsShown());
-        Assert.True(f.Manager.carPlayer.GameObject.ActiveSelf);
+        for (int i = 0; i < 5; i++)
+            Assert.All(f.Sets[i].Where(e => e is not null && !e.IsDestroyed), e => Assert.Equal(flags[i], e!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_level_start_clears_the_fire_button_runs_time_and_hides_a_warning_the_scene_shows()
+    {
+        var f = GameplayFixture.Start(wire: m =>
+        {
+            MechShift.Game.GameManager.shoot = true;
+            Time.TimeScale = 0f;
+            m.redzone.SetActive(true);
+        });
+        var m = f.Manager;
+
+        Assert.False(MechShift.Game.GameManager.shoot);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(m.redzone.ActiveSelf);
+        Assert.Same(m.GetComponent<MechShift.Game.Timer>(), m.timerRef);
+        Assert.Same(m.GetComponent<AudioSource>(), m.myAudio);
+    }
+
+    /// <summary>Hands out the given integers in turn and notes the range of every draw.</summary>
+    private sealed class ScriptedRandom(params int[] answers) : IRandomSource
+    {
+        private int next;
+        public List<(int Min, int Max)> Asked { get; } = new();
+
+        public int Range(int minInclusive, int maxExclusive)
+        {
+            Asked.Add((minInclusive, maxExclusive));
+            return answers[next++];
+        }
+
+        public float Range(float minInclusive, float maxInclusive) => minInclusive;
+    }
+
+    // Draws in the order the level makes them: start point, city, music track.
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(2, 2, 1)]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 2, 0)]
+    public void The_start_point_sky_and_music_track_follow_the_draws(int startIndex, int city, int track)
+    {
+        var random = new ScriptedRandom(startIndex, city, track);
+        var f = GameplayFixture.Start(store: _ => Runtime.Current.Random = random, wire: m =>
+        {
+            for (int i = 1; i < 3; i++)
+            {
+                var start = new GameObject("Start" + i);
+                start.Transform.Position = new Vector3(-30f * i, 1f, 5f * i);
+                start.Transform.EulerAngles = new Vector3(0f, 90f + 90f * i, 0f);
+                m.RobotPos.Add(start.Transform);
+            }
+            m.gpSnd1.SetActive(false);
+            m.gpSnd2.SetActive(false);
+        });
+        var m = f.Manager;
+
+        Assert.Equal(new[] { (0, 3), (1, 3), (0, 2) }, random.Asked);
+        Assert.Equal(m.RobotPos[startIndex].Position, m.robotPlayer.Position);
+        Assert.Equal(m.RobotPos[startIndex].EulerAngles.Y, m.robotPlayer.EulerAngles.Y, 3);
+        Assert.Equal(city, GameplayFixture.Data.getplayerPrefInt(GameplayFixture.Data.city));
+        Assert.Same(city == 1 ? m.skyboxGreen : m.skyboxDesert, RenderSettings.Skybox);
+        Assert.Equal(track == 0, m.gpSnd1.ActiveSelf);
+        Assert.Equal(track == 1, m.gpSnd2.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_enable_multiplies_the_coin_target_again()
+    {
+        var f = GameplayFixture.Start(level: 2, wire: m => m.requiredCoins = 100);
+        var m = f.Manager;
+
+        m.GameObject.SetActive(false);
+        m.GameObject.SetActive(true);
+
+        Assert.Equal(400, m.requiredCoins);
+        Assert.Equal("400", m.RequiredCoinsTxt.Text);
+        Assert.Equal("400", m.RequiredCoinsTxtDummy.Text);
     }
 }
