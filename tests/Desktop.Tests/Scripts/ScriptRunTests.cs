@@ -71,11 +71,12 @@ public class ScriptRunTests
     {
         using var run = new ProgramRun();
 
-        int exit = run.ScriptText("set store _totoalcurrency int 5", "clik PlayButton");
+        // A key the menu never writes on its own, so only the script's first line could have stored it.
+        int exit = run.ScriptText("set store Diamonds int 5", "clik PlayButton");
 
         Assert.Equal(Program.ExitFailed, exit);
         Assert.Contains("error inline.txt:2: clik PlayButton: unknown command \"clik\"", run.Out.ToString());
-        Assert.False(KeyValueStore.Open(run.DataFolder).HasKey(Key("_totoalcurrency")));
+        Assert.False(KeyValueStore.Open(run.DataFolder).HasKey(Key("Diamonds")));
     }
 
     [Fact]
