@@ -48,6 +48,13 @@ public sealed class ThirdPersonCamera : LateStepComponent
 
     protected override void OnCreate() => camera = GetComponent<Camera>();
 
+    /// <summary>Shown again (its form is back), it starts behind the character rather than easing in from where it was left.</summary>
+    protected override void OnEnable()
+    {
+        placed = false;
+        base.OnEnable();
+    }
+
     /// <summary>Puts the camera behind the target at once, without easing (after a teleport or a form change).</summary>
     public void SnapBehindTarget()
     {

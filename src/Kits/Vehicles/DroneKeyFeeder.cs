@@ -3,9 +3,9 @@ using MechShift.Engine;
 namespace MechShift.Kits;
 
 /// <summary>
-/// Writes the drone's feeds from the keys every frame until the touch buttons feed it: W/S forward and back,
-/// A/D turn, Q/E strafe, Space climb, C descend. The drone reads its feeds after every per-frame step, so
-/// what this writes is flown the same frame.
+/// Writes the drone's feeds from the keys every frame until the touch buttons feed it: W/S (or the stick)
+/// forward and back, A/D turn, Q/E strafe, Space (gamepad A) climb, C (gamepad B) descend. The drone reads
+/// its feeds after every per-frame step, so what this writes is flown the same frame.
 /// </summary>
 public sealed class DroneKeyFeeder : Component
 {
@@ -21,14 +21,17 @@ public sealed class DroneKeyFeeder : Component
 
     public static void FeedFromKeys(DroneFlightController drone)
     {
-        drone.forwardFeed = Held(Key.W);
-        drone.backwardFeed = Held(Key.S);
-        drone.rotateLeftFeed = Held(Key.A);
-        drone.rotateRightFeed = Held(Key.D);
+        // The movement axes carry the arrow keys and a gamepad's stick as well as W A S D.
+        float vertical = Input.GetAxis("Vertical");
+        float horizontal = Input.GetAxis("Horizontal");
+        drone.forwardFeed = MathF.Max(Held(Key.W), MathF.Max(vertical, 0f));
+        drone.backwardFeed = MathF.Max(Held(Key.S), MathF.Max(-vertical, 0f));
+        drone.rotateLeftFeed = MathF.Max(Held(Key.A), MathF.Max(-horizontal, 0f));
+        drone.rotateRightFeed = MathF.Max(Held(Key.D), MathF.Max(horizontal, 0f));
         drone.strafeLeftFeed = Held(Key.Q);
         drone.strafeRightFeed = Held(Key.E);
-        drone.upwardFeed = Held(Key.Space);
-        drone.downwardFeed = Held(Key.C);
+        drone.upwardFeed = MathF.Max(Held(Key.Space), Held(Key.GamepadA));
+        drone.downwardFeed = MathF.Max(Held(Key.C), Held(Key.GamepadB));
     }
 
     private static float Held(Key key) => Input.GetKey(key) ? 1f : 0f;

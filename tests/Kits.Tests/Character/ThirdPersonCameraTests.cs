@@ -66,6 +66,27 @@ public class ThirdPersonCameraTests
         Assert.True(rig.View.Transform.Position.Y > 0f, "the camera went under the ground");
     }
 
+    [Fact]
+    public void Shown_again_it_starts_behind_the_character_it_follows()
+    {
+        var rig = Build();
+        rig.Feed("Mouse X", 3f);
+        rig.World.Frames(20);
+        rig.Feed("Mouse X", 0f);
+        Assert.True(AngleGap(0f, rig.View.Yaw) > 30f);
+
+        // Hidden while the robot was away, then the robot comes back turned and elsewhere.
+        rig.View.GameObject.SetActive(false);
+        rig.Robot.Transform.Position = new Vector3(30f, 0f, 12f);
+        rig.Robot.Transform.Rotation = Angles.FromEuler(0f, -70f, 0f);
+        rig.World.Frames(2);
+        rig.View.GameObject.SetActive(true);
+        rig.World.Frames(2);
+
+        NearAngle(-70f, rig.View.Yaw, 0.5f);
+        Assert.True(Vector3.Distance(rig.Head, rig.View.Transform.Position) < rig.State.defaultDistance + 0.5f);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

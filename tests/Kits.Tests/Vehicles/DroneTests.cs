@@ -128,6 +128,25 @@ public class DroneTests
             + drone.strafeLeftFeed + drone.strafeRightFeed + drone.upwardFeed + drone.downwardFeed);
     }
 
+    [Theory]
+    [InlineData("Vertical", 0.6f, "forward")]
+    [InlineData("Vertical", -0.5f, "backward")]
+    [InlineData("Horizontal", 1f, "rotateRight")]
+    [InlineData("Horizontal", -0.25f, "rotateLeft")]
+    public void The_stick_flies_it_through_the_same_feeds(string axis, float value, string feed)
+    {
+        var (w, drone) = Hovering(keyFeeder: true);
+        w.Runtime.Input.FeedAxis(axis, value);
+        w.Frames(1);
+
+        var feeds = new Dictionary<string, float>
+        {
+            ["forward"] = drone.forwardFeed, ["backward"] = drone.backwardFeed,
+            ["rotateLeft"] = drone.rotateLeftFeed, ["rotateRight"] = drone.rotateRightFeed,
+        };
+        foreach (var (name, fed) in feeds) Assert.Equal(name == feed ? MathF.Abs(value) : 0f, fed);
+    }
+
     [Fact]
     public void With_custom_feeds_off_it_reads_the_keys_itself()
     {
