@@ -77,7 +77,9 @@ public static class GamePlayScene
             point.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
             m.RobotPos.Add(point.Transform);
         }
-        m._waypointArea = Patrol(CityLayout.StartPoints);
+        m._waypointArea = Patrol("_waypointArea", 0);
+        for (int i = 0; i < GangRound.Length; i++)
+            GangWalker.Build("gangWalker" + i, null, GangRound[i], Patrol("gangRound" + i, i + 1));
         yield return 0.7f;
 
         var level = LevelCatalog.ForLevel(PlayerPrefs.GetInt(_playerPrefsController.Asset._selectedLevelNo));
@@ -101,12 +103,19 @@ public static class GamePlayScene
         yield return 1f;
     }
 
-    /// <summary>The enemies' patrol round: the start points, in order.</summary>
-    private static WaypointArea Patrol(IReadOnlyList<(Vector3 position, float yaw)> points)
+    /// <summary>The gang's round: the crossings around the blocks east of the main road, along the road middles.</summary>
+    private static readonly Vector3[] GangRound =
     {
-        var area = SceneParts.Empty("_waypointArea").AddComponent<WaypointArea>();
-        for (int i = 0; i < points.Count; i++)
-            area.waypoints.Add(SceneParts.Empty("Waypoint" + i, area.Transform, points[i].position).Transform);
+        new(0f, 0f, -CityLayout.BlockSpacing), new(0f, 0f, CityLayout.BlockSpacing),
+        new(CityLayout.BlockSpacing, 0f, CityLayout.BlockSpacing), new(CityLayout.BlockSpacing, 0f, -CityLayout.BlockSpacing),
+    };
+
+    /// <summary>The round starting at its <paramref name="first"/> crossing, so walkers set off one corner apart.</summary>
+    private static WaypointArea Patrol(string name, int first)
+    {
+        var area = SceneParts.Empty(name).AddComponent<WaypointArea>();
+        for (int i = 0; i < GangRound.Length; i++)
+            area.waypoints.Add(SceneParts.Empty("Waypoint" + i, area.Transform, GangRound[(first + i) % GangRound.Length]).Transform);
         return area;
     }
 

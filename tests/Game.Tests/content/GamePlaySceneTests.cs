@@ -111,6 +111,28 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void The_gang_patrols_its_round_until_a_change_of_form_sets_it_on_the_new_form()
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        var gang = MechShift.Engine.EngineObject.FindObjectsOfType<AICharacter>();
+        Assert.NotEmpty(gang);
+        var from = gang.Select(g => g.Transform.Position).ToArray();
+
+        world.Seconds(2);
+        Assert.All(gang, g => Assert.Null(g.currentTarget));
+        Assert.All(gang.Zip(from), p => Assert.True((p.First.Transform.Position - p.Second).Length() > 2f, "a walker stood still"));
+
+        Tap(world, Key.Alpha1);
+        world.Seconds(GameManager.TransformSeconds);
+        Assert.All(gang, g =>
+        {
+            Assert.Same(m.carPlayer, g.currentTarget);
+            Assert.True(g.targetOverride);
+        });
+    }
+
+    [Fact]
     public void The_car_drives_from_the_keys()
     {
         var world = Level();
@@ -119,9 +141,18 @@ public class GamePlaySceneTests
         world.Seconds(GameManager.TransformSeconds + 1);
         var car = m.carPlayer;
         var from = car.Position;
+        var wheel = SceneParts.FindInChildren(car, "WheelRL")!;
+        var wheelTurns = new HashSet<float>();
 
-        Hold(world, "Vertical", 1f, 2);
+        world.Runtime.Input.FeedAxis("Vertical", 1f);
+        for (int i = 0; i < 120; i++)
+        {
+            world.Frames(1);
+            wheelTurns.Add(MathF.Round(wheel.LocalRotation.W, 2));
+        }
+        world.Runtime.Input.FeedAxis("Vertical", 0f);
 
+        Assert.True(wheelTurns.Count > 10, "the wheels did not roll");
         Assert.True(car.GetComponent<MechShift.Kits.CarController>()!.CurrentSpeed > 20f);
         Assert.True((car.Position - from).Length() > 10f, $"the car went from {from} to {car.Position}");
     }

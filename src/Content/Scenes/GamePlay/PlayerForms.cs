@@ -63,10 +63,12 @@ public static class PlayerForms
     {
         string name = second ? "car2player" : "carPlayer";
         var car = second ? Car2Body.Build(name, null, start) : CarBody.Build(name, null, start);
+        // The box's floor is the root, where the tyres touch the road.
         car.AddComponent(second
-            ? new BoxCollider { Size = new Vector3(2.5f, 2.4f, 5.6f), Center = new Vector3(0f, 1.3f, 0f) }
-            : new BoxCollider { Size = new Vector3(2.1f, 1.3f, 4.4f), Center = new Vector3(0f, 0.75f, 0f) });
+            ? new BoxCollider { Size = new Vector3(2.5f, 2.4f, 5.6f), Center = new Vector3(0f, 1.2f, 0f) }
+            : new BoxCollider { Size = new Vector3(2.1f, 1.3f, 4.4f), Center = new Vector3(0f, 0.65f, 0f) });
         var drive = car.AddComponent<CarController>();
+        WheelSpin.AddTo(car, drive, second ? Car2Body.WheelRadius : CarBody.WheelRadius);
         if (second)
         {
             // Heavier: slower to pick up, a little lower top speed.
