@@ -42,6 +42,9 @@ public static class PlayerForms
         m._jumpeffect = JumpEffect.Build("_jumpeffect", robot.Transform, new Vector3(0f, 0.1f, 0f));
         m._golaeffect = GolaEffect.Build("_golaeffect", robot.Transform, new Vector3(0f, 2.2f, 2.6f));
         m.lighteffect = PowerGlow.Build("lighteffect", robot.Transform);
+        GameSounds.PlayWhenShown(m._jumpeffect, GameSounds.Landing);
+        GameSounds.PlayWhenShown(m._golaeffect, GameSounds.Blast);
+        GameSounds.PlayWhenShown(m.lighteffect, GameSounds.Charge, 0.6f);
         m._jumpeffect.SetActive(false);
         m._golaeffect.SetActive(false);
         m.lighteffect.SetActive(false);
@@ -140,6 +143,12 @@ public static class PlayerForms
         walker.runSpeed = 9f;
         walker.jumpHeight = 2.4f;
         PlayerDamage(gorilla).AddComponent<CharacterHealth>();
+        // No clips for the gorilla yet: its limbs swing with the ground it covers.
+        var stride = gorilla.AddComponent<WalkerStride>();
+        stride.legs = new[] { Joint(gorilla, "LeftLeg"), Joint(gorilla, "RightLeg") };
+        stride.arms = new[] { Joint(gorilla, "LeftArm"), Joint(gorilla, "RightArm") };
+        stride.swingDegrees = 24f;
+        stride.degreesPerMetre = 70f;
 
         var look = CameraObject("gorillaPcam").AddComponent<ThirdPersonCamera>();
         look.target = gorilla.Transform;
@@ -167,6 +176,7 @@ public static class PlayerForms
     private static GameObject Effect(string name, Color colour)
     {
         var effect = TransformationEffect.Build(name, null, colour);
+        GameSounds.PlayWhenShown(effect, GameSounds.Transform, 0.7f);
         effect.SetActive(false);
         return effect;
     }
@@ -179,6 +189,8 @@ public static class PlayerForms
         damage.HP = 2000;
         return form;
     }
+
+    private static Transform Joint(GameObject form, string name) => SceneParts.FindInChildren(form.Transform, name)!;
 
     private static GameObject CameraObject(string name)
     {
