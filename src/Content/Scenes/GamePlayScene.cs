@@ -85,7 +85,6 @@ public static class GamePlayScene
         var level = LevelCatalog.ForLevel(PlayerPrefs.GetInt(_playerPrefsController.Asset._selectedLevelNo));
         m.levelStats = LevelContent.Build(level);
         m.activeLevel = m.levelStats.GameObject;
-        m.targetTime = level.Time;
         m.gpSnd1 = Music("gpSnd1", 0);
         m.gpSnd2 = Music("gpSnd2", 1);
         yield return 0.8f;

@@ -63,8 +63,6 @@ public sealed class GameplayFixture
         var managerObject = new GameObject("GameManager");
         managerObject.AddComponent<MechShift.Game.Timer>();
         managerObject.AddComponent<AudioSource>();
-        // Wired while its object is still inactive, so its creation and enable steps see the finished scene.
-        managerObject.SetActive(false);
         var m = managerObject.AddComponent<GameManager>();
         Manager = m;
 
@@ -160,7 +158,6 @@ public sealed class GameplayFixture
 
         m.requiredCoins = 100;
         wire?.Invoke(m);
-        managerObject.SetActive(true);
     }
 
     /// <summary>A form's root and player camera (its set), vehicle camera and hidden score popup with five entries.</summary>

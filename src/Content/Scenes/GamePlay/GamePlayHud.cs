@@ -139,7 +139,6 @@ public static class GamePlayHud
         m.Car2CamScript = Popup("Car2CamScript", hud);
         m.DroneCamScript = Popup("DroneCamScript", hud);
         m.gorillaCamScript = Popup("gorillaCamScript", hud);
-        m.disableObjectScript = m.RobotCamScript;
     }
 
     private static readonly string[] PopupEntries = { "+5 COIN", "+10 RING", "+50 CAR WRECKED", "DRONE DOWN!", "+200 ENEMY DOWN" };

@@ -59,7 +59,7 @@ public static class PlayerForms
         m._vthirdpersonCam = look;
         m.RobotPCam = look.GameObject;
         m.RobotVCam = VehicleCameraOf(robot, "RobotVCam");
-        Fill(m.robotController, robot, look.GameObject, controls.Robot);
+        Fill(m.robotController, robot, look.GameObject, controls.Robot, shown: true);
     }
 
     private static void BuildCar(GameManager m, Vector3 start, PlayerControls controls, bool second)
@@ -99,7 +99,7 @@ public static class PlayerForms
             m.car2Gun = gun;
             m.Car2PCam = chase.GameObject;
             m.Car2VCam = VehicleCameraOf(car, "Car2VCam");
-            Fill(m.car2controller, car, chase.GameObject, controls.Car2);
+            Fill(m.car2controller, car, chase.GameObject, controls.Car2, shown: false);
         }
         else
         {
@@ -107,7 +107,7 @@ public static class PlayerForms
             m.carGun = gun;
             m.CarPCam = chase.GameObject;
             m.CarVCam = VehicleCameraOf(car, "CarVCam");
-            Fill(m.CarController, car, chase.GameObject, controls.Car);
+            Fill(m.CarController, car, chase.GameObject, controls.Car, shown: false);
         }
     }
 
@@ -131,7 +131,7 @@ public static class PlayerForms
         m.droneplayerForHealthOnly = drone;
         m.DronePCam = chase.GameObject;
         m.DroneVCam = VehicleCameraOf(drone, "DroneVCam");
-        Fill(m.droneController, drone, chase.GameObject, controls.Drone);
+        Fill(m.droneController, drone, chase.GameObject, controls.Drone, shown: false);
     }
 
     private static void BuildGorilla(GameManager m, Vector3 start, PlayerControls controls)
@@ -158,7 +158,7 @@ public static class PlayerForms
         m.gorillaPlayer = gorilla.Transform;
         m.gorillaPcam = look.GameObject;
         m.gorillaVcam = VehicleCameraOf(gorilla, "gorillaVcam");
-        Fill(m.gorillaController, gorilla, look.GameObject, controls.Gorilla);
+        Fill(m.gorillaController, gorilla, look.GameObject, controls.Gorilla, shown: false);
     }
 
     private static void BuildEffects(GameManager m)
@@ -202,13 +202,12 @@ public static class PlayerForms
     private static VehicleCamera VehicleCameraOf(GameObject form, string name)
         => SceneParts.Empty(name, form.Transform, new Vector3(0f, 3f, -8f)).AddComponent<VehicleCamera>();
 
-    /// <summary>A form's set: its body, its camera and its controls, shown only for the robot at first.</summary>
-    private static void Fill(List<GameObject?> set, GameObject body, GameObject playerCamera, GameObject controls)
+    /// <summary>A form's set: its body, its camera and its controls; only the robot's is shown when the scene opens.</summary>
+    private static void Fill(List<GameObject?> set, GameObject body, GameObject playerCamera, GameObject controls, bool shown)
     {
         set.Add(body);
         set.Add(playerCamera);
         set.Add(controls);
-        bool robot = body.Name == "robotPlayer";
-        foreach (var entry in set) entry!.SetActive(robot);
+        foreach (var entry in set) entry!.SetActive(shown);
     }
 }
