@@ -19,6 +19,7 @@ public static class Program
         StoreSave(keys: 1_000);
         GamePlayLoad();
         GamePlayFrames();
+        WorldMatrices(chains: 100, depth: 10);
         return 0;
     }
 
@@ -149,5 +150,55 @@ public static class Program
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"{name}_frame_time: {watch.Elapsed.TotalMilliseconds / frames:F3} ms");
         Console.WriteLine($"{name}_frame_allocation: {(double)bytes / frames:F1} bytes");
+    }
+
+    /// <summary>
+    /// Reading the world matrix of every object in a deep tree, as the renderer does each frame: once while
+    /// nothing moves, and once with every chain's root moved before the reads, so each matrix is worked out again.
+    /// </summary>
+    private static void WorldMatrices(int chains, int depth)
+    {
+        var runtime = new Runtime(new SeededRandom(1));
+        PlayerPrefs.Current = KeyValueStore.InMemory();
+        var all = new List<Transform>();
+        var roots = new List<Transform>();
+        runtime.Scenes.Register("Tree", 0, _ =>
+        {
+            for (int c = 0; c < chains; c++)
+            {
+                Transform? parent = null;
+                for (int d = 0; d < depth; d++)
+                {
+                    var t = new GameObject("link").Transform;
+                    t.SetParent(parent);
+                    t.LocalPosition = new System.Numerics.Vector3(0f, 1f, 0.5f);
+                    t.LocalRotation = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f * d, 0.05f, 0f);
+                    all.Add(t);
+                    if (parent is null) roots.Add(t);
+                    parent = t;
+                }
+            }
+        });
+        runtime.Scenes.LoadImmediately("Tree");
+
+        const int passes = 2_000;
+        float sink = 0f;
+        for (int moved = 0; moved < 2; moved++)
+        {
+            for (int warm = 0; warm < 2; warm++)
+            {
+                var watch = Stopwatch.StartNew();
+                for (int pass = 0; pass < passes; pass++)
+                {
+                    if (moved == 1)
+                        for (int r = 0; r < roots.Count; r++) roots[r].LocalPosition = new System.Numerics.Vector3(pass * 0.001f, 0f, r);
+                    for (int i = 0; i < all.Count; i++) sink += all[i].LocalToWorld.M41;
+                }
+                watch.Stop();
+                if (warm == 1)
+                    Console.WriteLine($"world_matrices_{chains * depth}_objects_{depth}_deep_{(moved == 1 ? "roots_moved" : "unchanged")}: {watch.Elapsed.TotalMicroseconds / passes:F1} us");
+            }
+        }
+        if (float.IsNaN(sink)) Console.WriteLine("unreachable");
     }
 }

@@ -6,15 +6,67 @@ namespace MechShift.Engine;
 /// Place of a game object: parent, ordered children, and local and world position, rotation and scale.
 /// The world is left-handed like the content expects: +X right, +Y up, +Z forward.
 /// </summary>
+/// <remarks>
+/// The local values are kept exactly as set; the world pose and matrix are worked out from them when first read
+/// and kept until a local value here or further up changes. The renderer reads every matrix every frame while
+/// most objects stand still, so a read of an unchanged object is a field read, not a walk up the parent chain.
+/// </remarks>
 public sealed class Transform : EngineObject
 {
     internal readonly List<Transform> children = new();
     private Transform? parent;
 
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    // What is up to date of the world values below. A part up to date here is up to date on every parent, so a
+    // change stops walking down at a child whose parts are all stale already: its own children are stale too.
+    private WorldParts valid;
+    private Vector3 worldPosition;
+    private Quaternion worldRotation;
+    private Vector3 lossyScale;
+    private Matrix4x4 localToWorld;
+
+    [Flags]
+    private enum WorldParts : byte
+    {
+        None = 0,
+        Pose = 1,
+        Matrix = 2,
+    }
+
     public GameObject GameObject { get; }
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            WorldChanged();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            WorldChanged();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            WorldChanged();
+        }
+    }
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -39,13 +91,21 @@ public sealed class Transform : EngineObject
 
     public Vector3 Position
     {
-        get => parent is null ? LocalPosition : parent.TransformPoint(LocalPosition);
+        get
+        {
+            if ((valid & WorldParts.Pose) == 0) UpdatePose();
+            return worldPosition;
+        }
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => parent is null ? LocalRotation : parent.Rotation * LocalRotation;
+        get
+        {
+            if ((valid & WorldParts.Pose) == 0) UpdatePose();
+            return worldRotation;
+        }
         set => LocalRotation = parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
     }
 
@@ -63,7 +123,14 @@ public sealed class Transform : EngineObject
     }
 
     /// <summary>Product of the scales up the hierarchy (no skew is modelled).</summary>
-    public Vector3 LossyScale => parent is null ? LocalScale : parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if ((valid & WorldParts.Pose) == 0) UpdatePose();
+            return lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -85,9 +152,46 @@ public sealed class Transform : EngineObject
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-            return parent is null ? local : local * parent.LocalToWorld;
+            if ((valid & WorldParts.Matrix) == 0) UpdateMatrix();
+            return localToWorld;
         }
+    }
+
+    // The pose is composed part by part, scale before the parent's rotation, and the matrix by multiplying the
+    // local matrices; the two agree unless a rotated child sits under a non-uniform scale, as they always have.
+    private void UpdatePose()
+    {
+        if (parent is null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            var p = parent;
+            if ((p.valid & WorldParts.Pose) == 0) p.UpdatePose();
+            worldPosition = p.worldPosition + Vector3.Transform(localPosition * p.lossyScale, p.worldRotation);
+            worldRotation = p.worldRotation * localRotation;
+            lossyScale = p.lossyScale * localScale;
+        }
+        valid |= WorldParts.Pose;
+    }
+
+    private void UpdateMatrix()
+    {
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        localToWorld = parent is null ? local : local * parent.LocalToWorld;
+        valid |= WorldParts.Matrix;
+    }
+
+    /// <summary>A local value here, or the parent, changed: the world values of this object and everything under it are stale.</summary>
+    private void WorldChanged()
+    {
+        if (valid == WorldParts.None) return;
+        valid = WorldParts.None;
+        var list = children;
+        for (int i = 0; i < list.Count; i++) list[i].WorldChanged();
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -130,6 +234,7 @@ public sealed class Transform : EngineObject
         parent = newParent;
         if (parent is null) GameObject.scene.AddRoot(GameObject);
         else parent.children.Add(this);
+        WorldChanged();
 
         if (worldPositionStays)
         {
@@ -149,9 +254,14 @@ public sealed class Transform : EngineObject
         if (parent is null) GameObject.scene.RemoveRoot(GameObject);
         else parent.children.Remove(this);
         parent = null;
+        WorldChanged();
     }
 
-    internal void AttachClone(Transform newParent) => (parent = newParent).children.Add(this);
+    internal void AttachClone(Transform newParent)
+    {
+        (parent = newParent).children.Add(this);
+        WorldChanged();
+    }
 
     public bool IsChildOf(Transform other)
     {
