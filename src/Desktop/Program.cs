@@ -111,6 +111,8 @@ public static class Program
             var host = new WindowScriptHost(window, new HeadlessScriptHost(runtime, ScriptAssemblies(), ResolveStoreKey));
             return RunScript(host, options.ScriptPath!, script, firstScene, stdout, stderr, workingDirectory);
         }
+        // In play one broken component is reported and skipped; under a script it stops the run.
+        (runtime.Faults.Mode, runtime.Faults.Log) = (FaultMode.Isolate, stderr);
         runtime.Scenes.LoadImmediately(firstScene);
         Play(window, runtime);
         return ExitOk;

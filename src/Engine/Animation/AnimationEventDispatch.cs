@@ -24,9 +24,13 @@ internal static class AnimationEventDispatch
             var c = components[i];
             if (c.destroyed) continue;
             var receiver = cache.GetOrAdd((c.GetType(), e.MethodName, e.ArgumentType), static key => Find(key.Component, key.Method, key.Argument));
-            if (receiver.Call is not null) receiver.Call(c);
-            // Not wrapped, so a fault in a receiver shows where it happened.
-            else receiver.Method?.Invoke(c, BindingFlags.DoNotWrapExceptions, null, e.arguments, null);
+            try
+            {
+                if (receiver.Call is not null) receiver.Call(c);
+                // Not wrapped, so a fault in a receiver shows where it happened.
+                else receiver.Method?.Invoke(c, BindingFlags.DoNotWrapExceptions, null, e.arguments, null);
+            }
+            catch (Exception fault) when (fault is not ComponentStepException) { Runtime.Current.Faults.Caught(c, ComponentStep.AnimationEvent, e.MethodName, fault); }
         }
     }
 

@@ -6,7 +6,8 @@ namespace MechShift.Engine;
 /// A behaviour attached to a game object. It is live while it is enabled and its object is active in the
 /// hierarchy. Steps: <see cref="OnCreate"/> once, the first time its object is active in the hierarchy (even if
 /// the component is disabled); <see cref="OnEnable"/> each time it becomes live; <see cref="OnStart"/> once before
-/// its first <see cref="OnUpdate"/>; <see cref="OnUpdate"/> every frame while live; <see cref="OnDisable"/> each time
+/// its first <see cref="OnUpdate"/>; <see cref="OnUpdate"/> every frame while live; <see cref="OnLateUpdate"/> every
+/// frame while live, after every per-frame step, routine and tween of the frame; <see cref="OnDisable"/> each time
 /// it stops being live; <see cref="OnDestroy"/> when removed.
 /// </summary>
 public abstract class Component : EngineObject
@@ -17,8 +18,13 @@ public abstract class Component : EngineObject
     internal bool started;
     internal bool startQueued;
     internal bool live;
-    internal bool updateQueued;
-    internal int updateIndex = -1;
+    internal bool stepChangeQueued;
+    /// <summary>The step lists (<see cref="StepList"/>) this component is on, one bit per list.</summary>
+    internal int stepLists;
+    /// <summary>Place in the per-frame step order: the order it first went live in; 0 before that.</summary>
+    internal long stepOrder;
+    /// <summary>The steps whose faults were already reported, one bit per <see cref="ComponentStep"/>.</summary>
+    internal int reportedFaults;
     internal List<Routine>? routines;
     internal ComponentTraits? traits;
 
@@ -49,6 +55,8 @@ public abstract class Component : EngineObject
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }
+    /// <summary>Every frame while live, after the per-frame steps, routines, delayed calls and tweens: for what follows them (cameras).</summary>
+    protected internal virtual void OnLateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }

@@ -12,6 +12,7 @@ internal sealed class ComponentTraits
     private static readonly ConcurrentDictionary<Type, ComponentTraits> cache = new();
 
     public bool HasUpdate { get; private init; }
+    public bool HasLateUpdate { get; private init; }
     public bool HasStart { get; private init; }
     public bool HasTriggerEnter { get; private init; }
     public bool HasApplicationPause { get; private init; }
@@ -19,6 +20,7 @@ internal sealed class ComponentTraits
     public static ComponentTraits Of(Type type) => cache.GetOrAdd(type, static t => new ComponentTraits
     {
         HasUpdate = Overrides(t, nameof(Component.OnUpdate)),
+        HasLateUpdate = Overrides(t, nameof(Component.OnLateUpdate)),
         HasStart = Overrides(t, nameof(Component.OnStart)),
         HasTriggerEnter = Overrides(t, nameof(Component.OnTriggerEnter)),
         HasApplicationPause = Overrides(t, nameof(Component.OnApplicationPause)),

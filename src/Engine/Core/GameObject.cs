@@ -46,6 +46,14 @@ public sealed class GameObject : EngineObject
 
     public override string ToString() => Name;
 
+    /// <summary>The names from the root down to this object, joined by '/', as paths are written in scripts and reports.</summary>
+    internal string HierarchyPath()
+    {
+        var path = Name;
+        for (var t = Transform.Parent; t is not null; t = t.Parent) path = t.Name + "/" + path;
+        return path;
+    }
+
     public void SetActive(bool value)
     {
         if (activeSelf == value || destroyed) return;

@@ -52,7 +52,8 @@ internal static class Lifecycle
         if (!c.created)
         {
             c.created = true;
-            c.OnCreate();
+            try { c.OnCreate(); }
+            catch (Exception e) when (e is not ComponentStepException) { Runtime.Current.Faults.Caught(c, ComponentStep.Create, null, e); }
             if (c.destroyed || !c.gameObject!.activeInHierarchy) return;
         }
         if (c.Enabled && !c.live) GoLive(c);
@@ -74,15 +75,24 @@ internal static class Lifecycle
             c.startQueued = true;
             rt.QueueStart(c);
         }
-        rt.QueueUpdateChange(c);
-        c.OnEnable();
+        rt.QueueStepChange(c);
+        try { c.OnEnable(); }
+        catch (Exception e) when (e is not ComponentStepException) { rt.Faults.Caught(c, ComponentStep.Enable, null, e); }
     }
 
     public static void GoNotLive(Component c)
     {
         c.live = false;
-        Runtime.Current.QueueUpdateChange(c);
-        c.OnDisable();
+        var rt = Runtime.Current;
+        rt.QueueStepChange(c);
+        try { c.OnDisable(); }
+        catch (Exception e) when (e is not ComponentStepException) { rt.Faults.Caught(c, ComponentStep.Disable, null, e); }
+    }
+
+    private static void RunDestroyStep(Component c)
+    {
+        try { c.OnDestroy(); }
+        catch (Exception e) when (e is not ComponentStepException) { Runtime.Current.Faults.Caught(c, ComponentStep.Destroy, null, e); }
     }
 
     /// <summary>
@@ -142,7 +152,7 @@ internal static class Lifecycle
             if (c.destroyed) continue;
             c.destroyed = true;
             c.StopAllRoutines();
-            if (c.created) c.OnDestroy();
+            if (c.created) RunDestroyStep(c);
         }
     }
 
@@ -171,7 +181,7 @@ internal static class Lifecycle
         c.StopAllRoutines();
         if (c.live) GoNotLive(c);
         c.destroyed = true;
-        if (c.created) c.OnDestroy();
+        if (c.created) RunDestroyStep(c);
         c.gameObject?.components.Remove(c);
     }
 }

@@ -13,12 +13,14 @@ public sealed class Runtime
 
     private readonly List<Component> startQueue = new();
     private readonly List<Component> startBatch = new();
-    private readonly List<Component> updateChanges = new();
-    private readonly List<Component> updaters = new();
+    private readonly List<Component> stepChanges = new();
+    private readonly StepList updaters = new(1);
+    private readonly StepList lateUpdaters = new(2);
     private readonly List<PendingDestroy> destroyQueue = new();
     private readonly Action<Scene> onSwap;
     private DateTime? steppedClockStart;
     private float timeScale = 1f;
+    private long lastStepOrder;
 
     private struct PendingDestroy
     {
@@ -41,6 +43,9 @@ public sealed class Runtime
     public AudioSystem Audio { get; } = new();
     public IRandomSource Random { get; set; }
 
+    /// <summary>What a throwing component step does: fail the frame (the default) or be reported once and skipped.</summary>
+    public StepFaults Faults { get; } = new();
+
     /// <summary>Frames stepped so far; the first <see cref="Step"/> is frame 1.</summary>
     public long Frame { get; private set; }
 
@@ -60,6 +65,9 @@ public sealed class Runtime
 
     /// <summary>Live components that run a per-frame step (for the overlay and benchmarks).</summary>
     public int UpdatingComponents => updaters.Count;
+
+    /// <summary>Live components that run a late per-frame step.</summary>
+    public int LateUpdatingComponents => lateUpdaters.Count;
 
     public Runtime(IRandomSource? random = null, DateTime? steppedClockStart = null)
     {
@@ -82,7 +90,9 @@ public sealed class Runtime
     /// One frame, in this order — the one place the order is written down:
     /// 1 clock (real delta, clamped; scaled = real × time scale) → 2 input → 3 start steps →
     /// 4 physics and trigger events → 5 per-frame steps → 6 routines, then delayed calls that are due →
-    /// 7 tweens → 8 end of frame: destruction, scene build step or swap, store autosave.
+    /// 7 tweens → 8 late per-frame steps → 9 end of frame: destruction, scene build step or swap, store autosave.
+    /// Components that went live or stopped being live since the last frame join or leave the per-frame and late
+    /// lists at one point, just before the per-frame steps; both lists keep the order components first went live in.
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
@@ -113,7 +123,10 @@ public sealed class Runtime
         // 7. Tweens
         Tweens.Step(DeltaTime, real);
 
-        // 8. End of frame
+        // 8. Late per-frame steps
+        RunLateUpdates();
+
+        // 9. End of frame
         RunDestroys();
         Scenes.EndOfFrame();
         PlayerPrefs.Current.Tick(real);
@@ -124,7 +137,11 @@ public sealed class Runtime
     {
         var live = Scenes.Active.FindLive<Component>();
         foreach (var c in live)
-            if (c.live && c.Traits.HasApplicationPause) c.OnApplicationPause(paused);
+        {
+            if (!c.live || !c.Traits.HasApplicationPause) continue;
+            try { c.OnApplicationPause(paused); }
+            catch (Exception e) when (e is not ComponentStepException) { Faults.Caught(c, ComponentStep.ApplicationPause, null, e); }
+        }
         if (paused) PlayerPrefs.Current.Save();
     }
 
@@ -133,11 +150,13 @@ public sealed class Runtime
 
     internal void QueueStart(Component c) => startQueue.Add(c);
 
-    internal void QueueUpdateChange(Component c)
+    internal void QueueStepChange(Component c)
     {
-        if (c.updateQueued || !c.Traits.HasUpdate) return;
-        c.updateQueued = true;
-        updateChanges.Add(c);
+        if (c.stepChangeQueued) return;
+        var traits = c.Traits;
+        if (!traits.HasUpdate && !traits.HasLateUpdate) return;
+        c.stepChangeQueued = true;
+        stepChanges.Add(c);
     }
 
     internal void QueueDestroy(EngineObject target, float delay)
@@ -154,41 +173,51 @@ public sealed class Runtime
             if (c.destroyed || c.started) continue;
             if (!c.live) continue; // it queues again when it next goes live
             c.started = true;
-            c.OnStart();
+            try { c.OnStart(); }
+            catch (Exception e) when (e is not ComponentStepException) { Faults.Caught(c, ComponentStep.Start, null, e); }
         }
         startBatch.Clear();
     }
 
+    /// <summary>The commit point of the step lists: changes queued since the last frame take effect here, in one go.</summary>
+    private void CommitStepLists()
+    {
+        for (int i = 0; i < stepChanges.Count; i++)
+        {
+            var c = stepChanges[i];
+            c.stepChangeQueued = false;
+            bool wanted = c.live && !c.destroyed;
+            if (wanted && c.stepOrder == 0) c.stepOrder = ++lastStepOrder;
+            var traits = c.Traits;
+            if (traits.HasUpdate) updaters.Mark(c, wanted);
+            if (traits.HasLateUpdate) lateUpdaters.Mark(c, wanted);
+        }
+        stepChanges.Clear();
+        updaters.Commit();
+        lateUpdaters.Commit();
+    }
+
     private void RunUpdates()
     {
-        // Commit the list changes queued since last frame at this one point.
-        for (int i = 0; i < updateChanges.Count; i++)
-        {
-            var c = updateChanges[i];
-            c.updateQueued = false;
-            bool wants = c.live && !c.destroyed;
-            if (wants && c.updateIndex < 0)
-            {
-                c.updateIndex = updaters.Count;
-                updaters.Add(c);
-            }
-            else if (!wants && c.updateIndex >= 0)
-            {
-                int last = updaters.Count - 1;
-                var moved = updaters[last];
-                updaters[c.updateIndex] = moved;
-                moved.updateIndex = c.updateIndex;
-                updaters.RemoveAt(last);
-                c.updateIndex = -1;
-            }
-        }
-        updateChanges.Clear();
-
-        int count = updaters.Count;
-        for (int i = 0; i < count && i < updaters.Count; i++)
+        CommitStepLists();
+        // The lists do not change until the next commit; a component that stopped being live meanwhile is skipped.
+        for (int i = 0; i < updaters.Count; i++)
         {
             var c = updaters[i];
-            if (c.live && c.started) c.OnUpdate();
+            if (!c.live || !c.started) continue;
+            try { c.OnUpdate(); }
+            catch (Exception e) when (e is not ComponentStepException) { Faults.Caught(c, ComponentStep.Update, null, e); }
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        for (int i = 0; i < lateUpdaters.Count; i++)
+        {
+            var c = lateUpdaters[i];
+            if (!c.live || !c.started) continue;
+            try { c.OnLateUpdate(); }
+            catch (Exception e) when (e is not ComponentStepException) { Faults.Caught(c, ComponentStep.LateUpdate, null, e); }
         }
     }
 

@@ -291,7 +291,9 @@ public sealed class PhysicsWorld
         {
             if (!e.StillValid) return;
             var c = comps[i];
-            if (c.live && !c.destroyed && c.Traits.HasTriggerEnter) c.OnTriggerEnter(other);
+            if (!c.live || c.destroyed || !c.Traits.HasTriggerEnter) continue;
+            try { c.OnTriggerEnter(other); }
+            catch (Exception ex) when (ex is not ComponentStepException) { Runtime.Current.Faults.Caught(c, ComponentStep.TriggerEnter, null, ex); }
         }
     }
 

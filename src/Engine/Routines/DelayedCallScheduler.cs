@@ -60,7 +60,8 @@ public sealed class DelayedCallScheduler
             {
                 p.Cancelled = true; // done
                 pending[i] = p;
-                p.Call(p.Target);
+                try { p.Call(p.Target); }
+                catch (Exception e) when (e is not ComponentStepException) { runtime.Faults.Caught(p.Target, ComponentStep.DelayedCall, p.Method.Name, e); }
             }
             else pending[i] = p;
         }

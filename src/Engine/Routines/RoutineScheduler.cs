@@ -30,7 +30,17 @@ public sealed class RoutineScheduler
     internal void Tick(long frame, float scaledDelta, float realDelta)
     {
         int count = running.Count; // routines started during this phase wait for the next frame
-        for (int i = 0; i < count; i++) running[i].Tick(frame, scaledDelta, realDelta);
+        for (int i = 0; i < count; i++)
+        {
+            var r = running[i];
+            try { r.Tick(frame, scaledDelta, realDelta); }
+            catch (Exception e) when (e is not ComponentStepException)
+            {
+                // A routine that threw cannot be resumed where it stopped.
+                r.Stop();
+                runtime.Faults.Caught(r.owner, ComponentStep.Routine, r.Name, e);
+            }
+        }
         Compact();
     }
 

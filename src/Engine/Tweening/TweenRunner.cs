@@ -281,13 +281,17 @@ public sealed class TweenRunner
             var c = components[i];
             if (c.destroyed) continue;
             var type = c.GetType();
-            if (cb.HasParameter && MethodCache.Find(type, cb.Method, 1) is { } withArgument)
+            try
             {
-                oneArgument[0] = cb.Parameter;
-                withArgument.Invoke(c, InvokeFlags, null, oneArgument, null);
-                oneArgument[0] = null;
+                if (cb.HasParameter && MethodCache.Find(type, cb.Method, 1) is { } withArgument)
+                {
+                    oneArgument[0] = cb.Parameter;
+                    try { withArgument.Invoke(c, InvokeFlags, null, oneArgument, null); }
+                    finally { oneArgument[0] = null; }
+                }
+                else MethodCache.FindAction(type, cb.Method)?.Invoke(c);
             }
-            else MethodCache.FindAction(type, cb.Method)?.Invoke(c);
+            catch (Exception e) when (e is not ComponentStepException) { Runtime.Current.Faults.Caught(c, ComponentStep.TweenCallback, cb.Method, e); }
         }
     }
 

@@ -38,7 +38,7 @@ public static class BindingAudit
     private static void Check(UIBinding? binding, GameObject go, Component c, string field, int index, List<string> problems)
     {
         if (binding is not null && binding.TryResolve(out _, out _)) return;
-        string where = $"{PathOf(go)} <{c.GetType().Name}>.{field}{(index >= 0 ? $"[{index}]" : "")}";
+        string where = $"{go.HierarchyPath()} <{c.GetType().Name}>.{field}{(index >= 0 ? $"[{index}]" : "")}";
         string why = binding is null ? "is empty"
             : binding.Target is null ? "has no target object"
             : binding.Target.IsDestroyed ? $"targets the destroyed object {binding.Target.Name}"
@@ -47,13 +47,6 @@ public static class BindingAudit
                 ? $"calls {binding.Method}, but no component of {binding.Target.Name} has a public {binding.Method} with no or one parameter"
                 : $"calls {binding.Method}({binding.Argument.GetType().Name}), but no component of {binding.Target.Name} has a public {binding.Method} taking it";
         problems.Add($"{where} → {binding} {why}");
-    }
-
-    private static string PathOf(GameObject go)
-    {
-        var path = go.Name;
-        for (var t = go.Transform.Parent; t is not null; t = t.Parent) path = t.Name + "/" + path;
-        return path;
     }
 
     // Auto-properties keep their bindings in backing fields, so fields see them all.

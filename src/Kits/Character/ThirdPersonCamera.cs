@@ -8,7 +8,7 @@ namespace MechShift.Kits;
 /// <see cref="Camera"/>. It places itself after every per-frame step of the frame, so it never trails the
 /// character by a frame whatever the scene's order.
 /// </summary>
-public sealed class ThirdPersonCamera : LateStepComponent
+public sealed class ThirdPersonCamera : Component
 {
     private const float WallMargin = 0.2f;
     private const float MinDistance = 0.4f;
@@ -49,11 +49,7 @@ public sealed class ThirdPersonCamera : LateStepComponent
     protected override void OnCreate() => camera = GetComponent<Camera>();
 
     /// <summary>Shown again (its form is back), it starts behind the character rather than easing in from where it was left.</summary>
-    protected override void OnEnable()
-    {
-        placed = false;
-        base.OnEnable();
-    }
+    protected override void OnEnable() => placed = false;
 
     /// <summary>Puts the camera behind the target at once, without easing (after a teleport or a form change).</summary>
     public void SnapBehindTarget()
@@ -62,7 +58,7 @@ public sealed class ThirdPersonCamera : LateStepComponent
         Follow();
     }
 
-    protected override void OnLateStep() => Follow();
+    protected override void OnLateUpdate() => Follow();
 
     private void Follow()
     {

@@ -8,7 +8,7 @@ namespace MechShift.Kits;
 /// <see cref="height"/> above the target, swinging round after its heading, and widens the view with speed.
 /// Steps after every per-frame step, so it never trails the car by a frame.
 /// </summary>
-public sealed class CarCamera : LateStepComponent
+public sealed class CarCamera : Component
 {
     private const float LookHeight = 1f;
 
@@ -28,13 +28,9 @@ public sealed class CarCamera : LateStepComponent
 
     protected override void OnCreate() => camera = GetComponent<Camera>();
 
-    protected override void OnEnable()
-    {
-        placed = false;
-        base.OnEnable();
-    }
+    protected override void OnEnable() => placed = false;
 
-    protected override void OnLateStep()
+    protected override void OnLateUpdate()
     {
         var t = target;
         if (t is null || t.IsDestroyed) return;

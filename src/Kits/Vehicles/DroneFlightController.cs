@@ -10,7 +10,7 @@ namespace MechShift.Kits;
 /// ball. The feeds are read after every per-frame step, so a feeder's order in the scene does not matter.
 /// Only a child named "Body" tilts with speed; the root stays level.
 /// </summary>
-public sealed class DroneFlightController : LateStepComponent
+public sealed class DroneFlightController : Component
 {
     private const float StrafeShare = 0.6f;
     private const float MaxTiltDegrees = 12f;
@@ -53,7 +53,7 @@ public sealed class DroneFlightController : LateStepComponent
         tiltBody = FindChild(Transform, "Body");
     }
 
-    protected override void OnLateStep()
+    protected override void OnLateUpdate()
     {
         if (!useCustomFeeds) DroneKeyFeeder.FeedFromKeys(this);
         float dt = Time.DeltaTime;

@@ -19,6 +19,7 @@ public class FrameOrderTests
         }
         protected override void OnTriggerEnter(Collider other) => Log.Add("trigger");
         public void TweenStep() { if (Time.FrameCount == 2) Log.Add("tween"); }
+        protected override void OnLateUpdate() { if (Time.FrameCount == 2) Log.Add("late"); }
         protected override void OnUpdate()
         {
             Log.Add($"update axis={Input.GetAxis("Vertical")}");
@@ -44,7 +45,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void A_frame_runs_input_start_triggers_update_routines_delayed_calls_tweens_then_destruction()
+    public void A_frame_runs_input_start_triggers_update_routines_delayed_calls_tweens_late_steps_then_destruction()
     {
         PhaseProbe? probe = null;
         var w = new TestWorld(_ =>
@@ -60,7 +61,7 @@ public class FrameOrderTests
         });
         w.Runtime.Input.FeedAxis("Vertical", 1f);
         w.Frames(2);
-        Assert.Equal(new[] { "start", "trigger", "update axis=1", "delayed doomed=True", "update axis=1", "routine", "tween", "destroyed" }, probe!.Log);
+        Assert.Equal(new[] { "start", "trigger", "update axis=1", "delayed doomed=True", "update axis=1", "routine", "tween", "late", "destroyed" }, probe!.Log);
     }
 
     [Fact]
