@@ -66,9 +66,6 @@ public sealed class Runtime
     /// <summary>Live components that run a per-frame step (for the overlay and benchmarks).</summary>
     public int UpdatingComponents => updaters.Count;
 
-    /// <summary>Live components that run a late per-frame step.</summary>
-    public int LateUpdatingComponents => lateUpdaters.Count;
-
     public Runtime(IRandomSource? random = null, DateTime? steppedClockStart = null)
     {
         current = this;
@@ -113,7 +110,8 @@ public sealed class Runtime
         // 4. Physics and trigger events
         Physics.Step(DeltaTime);
 
-        // 5. Per-frame steps
+        // 5. Per-frame steps, once the step lists have taken the joins and leaves queued since the last frame
+        CommitStepLists();
         RunUpdates();
 
         // 6. Routines, then delayed calls
@@ -199,7 +197,6 @@ public sealed class Runtime
 
     private void RunUpdates()
     {
-        CommitStepLists();
         // The lists do not change until the next commit; a component that stopped being live meanwhile is skipped.
         for (int i = 0; i < updaters.Count; i++)
         {

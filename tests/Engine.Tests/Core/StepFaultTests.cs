@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using MechShift.Engine;
+using MechShift.Tests.Automation;
 using MechShift.Tests.Fixtures;
 
 namespace MechShift.Tests.Core;
@@ -205,5 +206,19 @@ public class StepFaultTests
         Assert.Equal(2, lines.Length);
         Assert.Contains("\"one\" failed in OnUpdate", lines[0]);
         Assert.Contains("\"two\" failed in OnUpdate", lines[1]);
+    }
+
+    [Fact]
+    public void A_script_stops_at_a_throwing_step_and_names_its_place()
+    {
+        var h = new ScriptHarness();
+        new GameObject("thrower").AddComponent(new Thrower { ThrowIn = ComponentStep.Update });
+
+        var outcome = h.Run("frames 3", "set field ScriptProbe.count 1");
+
+        Assert.False(outcome.Passed);
+        Assert.Equal("error test.txt:1: frames 3: the game threw ComponentStepException: Thrower on \"thrower\" failed in OnUpdate: InvalidOperationException: boom",
+            Assert.Single(h.Lines("error")));
+        Assert.Equal(0, h.Probe.count);
     }
 }
