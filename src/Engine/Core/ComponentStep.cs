@@ -16,4 +16,5 @@ public enum ComponentStep
     DelayedCall,
     TweenCallback,
     AnimationEvent,
+    UIBinding,
 }

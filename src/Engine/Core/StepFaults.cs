@@ -43,6 +43,7 @@ public sealed class StepFaults
         ComponentStep.DelayedCall => $"the delayed call {detail}",
         ComponentStep.TweenCallback => $"the tween callback {detail}",
         ComponentStep.AnimationEvent => $"the animation event {detail}",
+        ComponentStep.UIBinding => $"the UI binding {detail}",
         _ => "On" + step,
     };
 }

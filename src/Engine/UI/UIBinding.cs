@@ -51,17 +51,21 @@ public sealed class UIBinding
     {
         if (dynamicValue is float f && argument is null) { InvokeFloat(f); return; }
         if (!Ready()) return;
-        if (argument is null && noParameter is not null)
+        try
         {
-            if (callNoParameter is not null) callNoParameter();
-            else noParameter.Invoke(component, null);
-            return;
+            if (argument is null && noParameter is not null)
+            {
+                if (callNoParameter is not null) callNoParameter();
+                else noParameter.Invoke(component, BindingFlags.DoNotWrapExceptions, null, null, null);
+                return;
+            }
+            var parameter = oneParameter!.GetParameters()[0].ParameterType;
+            object? value = argument is not null ? Convert(argument, parameter)
+                : dynamicValue is not null && parameter.IsInstanceOfType(dynamicValue) ? dynamicValue
+                : parameter.IsValueType ? Activator.CreateInstance(parameter) : null;
+            CallOne(value);
         }
-        var parameter = oneParameter!.GetParameters()[0].ParameterType;
-        object? value = argument is not null ? Convert(argument, parameter)
-            : dynamicValue is not null && parameter.IsInstanceOfType(dynamicValue) ? dynamicValue
-            : parameter.IsValueType ? Activator.CreateInstance(parameter) : null;
-        CallOne(value);
+        catch (Exception e) when (e is not ComponentStepException) { Runtime.Current.Faults.Caught(component!, ComponentStep.UIBinding, method, e); }
     }
 
     /// <summary>Runs each binding of a list in order.</summary>
@@ -76,16 +80,21 @@ public sealed class UIBinding
     public void InvokeFloat(float value)
     {
         if (!Ready()) return;
-        if (argument is null && callFloat is not null) { callFloat(value); return; }
-        if (argument is null && oneParameter is not null && oneParameter.GetParameters()[0].ParameterType == typeof(float)) { CallOne(value); return; }
-        Invoke();
+        bool takesFloat = argument is null && (callFloat is not null || (oneParameter is not null && oneParameter.GetParameters()[0].ParameterType == typeof(float)));
+        if (!takesFloat) { Invoke(); return; }
+        try
+        {
+            if (callFloat is not null) callFloat(value);
+            else CallOne(value);
+        }
+        catch (Exception e) when (e is not ComponentStepException) { Runtime.Current.Faults.Caught(component!, ComponentStep.UIBinding, method, e); }
     }
 
     private void CallOne(object? value)
     {
         argumentBox ??= new object?[1];
         argumentBox[0] = value;
-        oneParameter!.Invoke(component, argumentBox);
+        oneParameter!.Invoke(component, BindingFlags.DoNotWrapExceptions, null, argumentBox, null);
     }
 
     private bool Ready()

@@ -39,6 +39,7 @@ public class StepFaultTests
         public void Later() => Boom(ComponentStep.DelayedCall);
         public void Arrived() => Boom(ComponentStep.TweenCallback);
         public void Waved() => Boom(ComponentStep.AnimationEvent);
+        public void Clicked() => Boom(ComponentStep.UIBinding);
 
         private IEnumerator EveryFrame()
         {
@@ -63,7 +64,8 @@ public class StepFaultTests
 
     /// <summary>
     /// A counter before and after a thrower on "holder/thrower", which sits in a trigger with a body in it.
-    /// Runs 12 frames, pauses and resumes the application, then destroys the thrower at frame 10.
+    /// Runs 12 frames: a button bound to the thrower is clicked after frame 5; after frame 9 the application
+    /// pauses and resumes, and the thrower is destroyed.
     /// </summary>
     private static (TestWorld World, Counter Before, Counter After) Run(ComponentStep step, FaultMode mode, StringWriter log)
     {
@@ -80,12 +82,15 @@ public class StepFaultTests
             visitor.AddComponent(new BoxCollider());
             visitor.AddComponent(new Rigidbody { IsKinematic = true });
             after = new GameObject("after").AddComponent<Counter>();
+            new GameObject("button").AddComponent<Button>().OnClick.Add(new UIBinding(thrower, nameof(Thrower.Clicked)));
             // The mode is the program's choice, made before the first scene is built.
             Runtime.Current.Faults.Mode = mode;
             Runtime.Current.Faults.Log = log;
             thrower.AddComponent(new Thrower { ThrowIn = step });
         });
-        w.Frames(9);
+        w.Frames(5);
+        w.Find("button").GetComponent<Button>()!.Click();
+        w.Frames(4);
         w.Runtime.SetApplicationPaused(true);
         w.Runtime.SetApplicationPaused(false);
         EngineObject.Destroy(w.Find("holder/thrower"));
@@ -108,6 +113,7 @@ public class StepFaultTests
         { ComponentStep.DelayedCall, "the delayed call Later" },
         { ComponentStep.TweenCallback, "the tween callback Arrived" },
         { ComponentStep.AnimationEvent, "the animation event Waved" },
+        { ComponentStep.UIBinding, "the UI binding Clicked" },
     };
 
     [Theory]
