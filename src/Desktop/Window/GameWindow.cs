@@ -22,7 +22,7 @@ public sealed class GameWindow : IDisposable
     private readonly TextureCache textures = new();
     private readonly SceneRenderer scene;
     private readonly UIRenderer ui;
-    private readonly UIDrawList drawList = new();
+    private readonly UIDrawList drawList;
     private readonly InputPump input;
     private readonly StatsOverlay overlay = new();
     private readonly RaylibAudioBackend? audio;
@@ -59,8 +59,10 @@ public sealed class GameWindow : IDisposable
         windowedHeight = GetScreenHeight();
 
         scene = new SceneRenderer(meshes, textures);
+        // The UI is drawn from the list the runtime's pointer picks from: what is seen is what a click reaches.
+        drawList = runtime.UIPointer.DrawList;
         ui = new UIRenderer(drawList, textures);
-        input = new InputPump(runtime.Input, new UIPointer(drawList));
+        input = new InputPump(runtime.Input, runtime.UIPointer);
         if (options.Fullscreen) ToggleFullscreenMode();
 
         if (!options.NoSound)

@@ -7,7 +7,8 @@ namespace MechShift.Desktop;
 
 /// <summary>
 /// Reads keyboard, mouse and the first gamepad and feeds the engine's input layer: the named axes, every mapped
-/// key, and the pointer (in reference pixels) for the UI.
+/// key, and the pointer's moves, presses and releases (in reference pixels), which the UI takes in the frame's
+/// input step like everything else.
 /// </summary>
 internal sealed class InputPump
 {
@@ -108,12 +109,11 @@ internal sealed class InputPump
         input.FeedAxis("Mouse Y", lookY);
 
         var at = ToReference(GetMousePosition(), screenWidth, screenHeight);
-        input.FeedPointer(at);
         pointer.ScreenSize = new Vector2(screenWidth, screenHeight);
         bool down = IsMouseButtonDown(Rl.MouseButton.Left);
-        if (down && !pointerDown) pointer.PointerDown(at);
-        else if (!down && pointerDown) pointer.PointerUp(at);
-        else if (down) pointer.PointerMove(at);
+        if (down && !pointerDown) input.FeedPointerDown(at);
+        else if (!down && pointerDown) input.FeedPointerUp(at);
+        else input.FeedPointerMove(at);
         pointerDown = down;
     }
 
@@ -125,7 +125,7 @@ internal sealed class InputPump
         input.FeedAxis("Horizontal", 0f);
         input.FeedAxis("Mouse X", 0f);
         input.FeedAxis("Mouse Y", 0f);
-        if (pointerDown) pointer.PointerUp(ToReference(GetMousePosition(), screenWidth, screenHeight));
+        if (pointerDown) input.FeedPointerUp(ToReference(GetMousePosition(), screenWidth, screenHeight));
         pointerDown = false;
     }
 

@@ -38,6 +38,9 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
     public DelayedCallScheduler DelayedCalls { get; }
     public InputState Input { get; } = new();
+
+    /// <summary>Takes the pointer events fed to <see cref="Input"/> to the UI in the frame's input step.</summary>
+    public UIPointer UIPointer { get; }
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
     public AudioSystem Audio { get; } = new();
@@ -76,6 +79,7 @@ public sealed class Runtime
         DelayedCalls = new DelayedCallScheduler(this);
         Physics = new PhysicsWorld();
         Tweens = new TweenRunner();
+        UIPointer = new UIPointer(runtime: this);
         onSwap = _ => PlayerPrefs.Current.Save();
         Scenes.Swapped += onSwap;
     }
@@ -85,7 +89,8 @@ public sealed class Runtime
 
     /// <summary>
     /// One frame, in this order — the one place the order is written down:
-    /// 1 clock (real delta, clamped; scaled = real × time scale) → 2 input → 3 start steps →
+    /// 1 clock (real delta, clamped; scaled = real × time scale) → 2 input (keys and axes, then the pointer
+    /// events fed since the last frame, delivered to the UI in order) → 3 start steps →
     /// 4 physics and trigger events → 5 per-frame steps → 6 routines, then delayed calls that are due →
     /// 7 tweens → 8 late per-frame steps → 9 end of frame: destruction, scene build step or swap, store autosave.
     /// Components that went live or stopped being live since the last frame join or leave the per-frame and late
@@ -101,8 +106,9 @@ public sealed class Runtime
         RealTime += real;
         ScaledTime += DeltaTime;
 
-        // 2. Input
+        // 2. Input: clicks act here, in the same frame as a key pressed with them
         Input.BeginFrame();
+        UIPointer.Deliver(Input.PointerEvents);
 
         // 3. Start steps
         RunStarts();

@@ -3,12 +3,19 @@ using System.Numerics;
 namespace MechShift.Engine;
 
 /// <summary>
-/// Named virtual axes ("Vertical", "Horizontal", "Mouse X", "Mouse Y", button axes) and key states for one
-/// frame. The desktop (or a script) feeds raw values; the input step of the frame turns them into what the
-/// logic reads, so every component sees the same values all frame long.
+/// Named virtual axes ("Vertical", "Horizontal", "Mouse X", "Mouse Y", button axes), key states and pointer
+/// events for one frame. The desktop (or a script) feeds raw values; the input step of the frame turns them into
+/// what the logic reads, so every component sees the same values all frame long, and hands the pointer events
+/// fed since the last frame to the UI in the order they came.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>
+    /// The look axes are how far the view turns this frame (a mouse moved fast gives far more than 1), so they are
+    /// bounded here rather than held to −1…1 like the sticks and buttons.
+    /// </summary>
+    public const float MaxLookDelta = 100f;
+
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly Dictionary<string, float> fedAxes = new(StringComparer.Ordinal);
@@ -17,23 +24,72 @@ public sealed class InputState
     private readonly bool[] down = new bool[KeyCount];
     private readonly bool[] wasDown = new bool[KeyCount];
     private readonly List<string> axisNames = new();
+    private List<PointerEvent> fedPointerEvents = new();
+    private List<PointerEvent> pointerEvents = new();
 
     /// <summary>Pointer position in the UI's reference pixels (1280×720), top left is 0,0.</summary>
     public Vector2 Pointer { get; private set; }
     private Vector2 fedPointer;
 
+    /// <summary>The pointer events of this frame, in the order they were fed.</summary>
+    public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
+
+    /// <summary>True for the axes that carry a per-frame look delta rather than a stick or button position.</summary>
+    public static bool IsLookAxis(string name) => name is "Mouse X" or "Mouse Y";
+
+    /// <summary>
+    /// The value an axis may take: −1…1, or ±<see cref="MaxLookDelta"/> for a look axis; NaN reads 0. A huge or
+    /// broken value (a script's 3e38, a device gone wrong) would otherwise reach the controllers' arithmetic.
+    /// </summary>
+    public static float Bounded(string name, float value)
+    {
+        if (float.IsNaN(value)) return 0f;
+        float limit = IsLookAxis(name) ? MaxLookDelta : 1f;
+        return Math.Clamp(value, -limit, limit);
+    }
+
     // Feeding, by the desktop or a script, before the frame runs ----------------------------------------------
 
-    /// <summary>Sets the raw value of an axis for the coming frames until fed again.</summary>
+    /// <summary>Sets the raw value of an axis for the coming frames until fed again; it is bounded (see <see cref="Bounded"/>).</summary>
     public void FeedAxis(string name, float value)
     {
         if (!fedAxes.ContainsKey(name)) axisNames.Add(name);
-        fedAxes[name] = value;
+        fedAxes[name] = Bounded(name, value);
     }
 
     public void FeedKey(Key key, bool isDown) => fedKeys[(int)key] = isDown;
 
-    public void FeedPointer(Vector2 referencePixels) => fedPointer = referencePixels;
+    /// <summary>Where the pointer is; when it moved, the UI sees the move (a held slider follows it).</summary>
+    public void FeedPointerMove(Vector2 referencePixels)
+    {
+        if (referencePixels == fedPointer) return;
+        fedPointer = referencePixels;
+        // Only the last place matters between two presses: moves do not pile up while no frame runs.
+        int last = fedPointerEvents.Count - 1;
+        var move = new PointerEvent(PointerEventKind.Move, referencePixels);
+        if (last >= 0 && fedPointerEvents[last].Kind == PointerEventKind.Move) fedPointerEvents[last] = move;
+        else fedPointerEvents.Add(move);
+    }
+
+    public void FeedPointerDown(Vector2 referencePixels)
+    {
+        fedPointer = referencePixels;
+        fedPointerEvents.Add(new PointerEvent(PointerEventKind.Down, referencePixels));
+    }
+
+    public void FeedPointerUp(Vector2 referencePixels)
+    {
+        fedPointer = referencePixels;
+        fedPointerEvents.Add(new PointerEvent(PointerEventKind.Up, referencePixels));
+    }
+
+    /// <summary>A press and release on this button, in the coming frame, wherever it sits: a script's click by name.</summary>
+    public void FeedClick(Button button)
+    {
+        var centre = button.GetCanvasRect().Center;
+        fedPointerEvents.Add(new PointerEvent(PointerEventKind.Down, centre, button));
+        fedPointerEvents.Add(new PointerEvent(PointerEventKind.Up, centre, button));
+    }
 
     /// <summary>The input step of the frame: this frame's values become what the logic reads.</summary>
     internal void BeginFrame()
@@ -45,6 +101,9 @@ public sealed class InputState
         }
         foreach (var name in axisNames) axes[name] = fedAxes[name];
         Pointer = fedPointer;
+        // The two lists swap, so feeding during the frame (a binding that feeds input) waits for the next one.
+        (pointerEvents, fedPointerEvents) = (fedPointerEvents, pointerEvents);
+        fedPointerEvents.Clear();
     }
 
     // Reading, by the logic -------------------------------------------------------------------------------------

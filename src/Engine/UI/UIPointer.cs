@@ -8,17 +8,28 @@ namespace MechShift.Engine;
 /// a slider follows the pointer until release. An image that blocks the pointer hides what is below it.
 /// Points are in the default canvas's reference pixels; a canvas with another reference resolution is fitted
 /// to the same screen, so <see cref="ScreenSize"/> says how big that screen is.
+/// The runtime's own pointer takes the events fed to its input state in the frame's input step, so a click acts
+/// in the same frame as a key pressed at the same moment.
 /// </summary>
 public sealed class UIPointer
 {
     private readonly UIDrawList drawList;
+    private readonly Runtime? runtime;
     private Button? pressedButton;
     private Slider? draggedSlider;
     private Rect dragRect;
     private Canvas? dragCanvas;
 
-    /// <param name="drawList">The draw list to pick from; the desktop shares the one it draws with.</param>
-    public UIPointer(UIDrawList? drawList = null) => this.drawList = drawList ?? new UIDrawList();
+    /// <param name="drawList">The draw list to pick from.</param>
+    /// <param name="runtime">The runtime whose active scene it picks in; the current one when null.</param>
+    public UIPointer(UIDrawList? drawList = null, Runtime? runtime = null)
+    {
+        this.drawList = drawList ?? new UIDrawList();
+        this.runtime = runtime;
+    }
+
+    /// <summary>The list it picks from, rebuilt before each pick; the desktop draws from the same one.</summary>
+    public UIDrawList DrawList => drawList;
 
     /// <summary>The size of the screen the canvases are fitted to (the window, in pixels).</summary>
     public Vector2 ScreenSize { get; set; } = Canvas.DefaultReferenceResolution;
@@ -26,11 +37,29 @@ public sealed class UIPointer
     public bool IsDown { get; private set; }
     public Vector2 Position { get; private set; }
 
+    private Scene ActiveScene => (runtime ?? Runtime.Current).Scenes.Active;
+
     /// <summary>The widget a press at this point would reach, or null.</summary>
     public UIWidget? Pick(Vector2 point)
     {
-        drawList.Build(Runtime.Current.Scenes.Active);
+        drawList.Build(ActiveScene);
         return PickBuilt(point, out _, out _);
+    }
+
+    /// <summary>The frame's input step: the events fed since the last frame, in order.</summary>
+    internal void Deliver(IReadOnlyList<PointerEvent> events)
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case PointerEventKind.Down when e.Target is { } target: PressOn(target, e.Position); break;
+                case PointerEventKind.Down: PointerDown(e.Position); break;
+                case PointerEventKind.Move: PointerMove(e.Position); break;
+                default: Release(e.Position, e.Target); break;
+            }
+        }
     }
 
     public void PointerDown(Vector2 point)
@@ -38,7 +67,7 @@ public sealed class UIPointer
         if (IsDown) PointerUp(point);
         IsDown = true;
         Position = point;
-        drawList.Build(Runtime.Current.Scenes.Active);
+        drawList.Build(ActiveScene);
         switch (PickBuilt(point, out var rect, out var canvas))
         {
             case Button b:
@@ -59,7 +88,19 @@ public sealed class UIPointer
         if (draggedSlider is not null) Drag(point);
     }
 
-    public void PointerUp(Vector2 point)
+    public void PointerUp(Vector2 point) => Release(point, null);
+
+    /// <summary>A press that goes to this button whatever is over it.</summary>
+    private void PressOn(Button button, Vector2 point)
+    {
+        if (IsDown) PointerUp(point);
+        IsDown = true;
+        Position = point;
+        if (button.PointerDown()) pressedButton = button;
+    }
+
+    /// <summary>Lets go; the pressed button clicks when the release is over it, or is aimed at it.</summary>
+    private void Release(Vector2 point, Button? target)
     {
         Position = point;
         if (!IsDown) return;
@@ -72,8 +113,13 @@ public sealed class UIPointer
         if (pressedButton is { } b)
         {
             pressedButton = null;
-            drawList.Build(Runtime.Current.Scenes.Active);
-            bool over = PickBuilt(point, out _, out _) == b;
+            bool over;
+            if (target is not null) over = target == b;
+            else
+            {
+                drawList.Build(ActiveScene);
+                over = PickBuilt(point, out _, out _) == b;
+            }
             b.PointerUp();
             if (over) b.Click();
         }
