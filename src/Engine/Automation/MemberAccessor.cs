@@ -5,12 +5,11 @@ namespace MechShift.Engine;
 
 /// <summary>
 /// A fieldInfo or propertyInfo reached by name from a script, public or private, found once per type and name.
-/// An exact spelling wins over one that differs only in case; a type's own member hides its base's.
+/// A public member wins over a non-public one; then an exact spelling wins over one that differs only in case;
+/// then a type's own member hides its base's.
 /// </summary>
 internal sealed class MemberAccessor
 {
-    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     private static readonly ConcurrentDictionary<(Type, string, bool), MemberAccessor?> Cache = new();
 
     private readonly FieldInfo? fieldInfo;
@@ -49,17 +48,28 @@ internal sealed class MemberAccessor
 
     private static MemberAccessor? Search(Type type, string name, bool isStatic)
     {
-        var flags = Declared | (isStatic ? BindingFlags.Static : BindingFlags.Instance);
-        foreach (var comparison in new[] { StringComparison.Ordinal, StringComparison.OrdinalIgnoreCase })
-            for (var t = type; t is not null; t = t.BaseType)
-            {
-                foreach (var f in t.GetFields(flags))
-                    if (f.Name.Equals(name, comparison) && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
-                        return new MemberAccessor(f, null);
-                foreach (var p in t.GetProperties(flags))
-                    if (p.Name.Equals(name, comparison) && p.GetIndexParameters().Length == 0)
-                        return new MemberAccessor(null, p);
-            }
+        var kind = isStatic ? BindingFlags.Static : BindingFlags.Instance;
+        // The public face first, in any case, then what lies behind it: "enabled" names the Enabled property, which
+        // runs the component's enable and disable steps, not the private flag that only holds its value.
+        foreach (var visibility in new[] { BindingFlags.Public, BindingFlags.NonPublic })
+            foreach (var comparison in new[] { StringComparison.Ordinal, StringComparison.OrdinalIgnoreCase })
+                for (var t = type; t is not null; t = t.BaseType)
+                {
+                    var flags = BindingFlags.DeclaredOnly | visibility | kind;
+                    foreach (var f in t.GetFields(flags))
+                        if (f.Name.Equals(name, comparison) && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
+                            return new MemberAccessor(f, null);
+                    foreach (var p in t.GetProperties(flags))
+                        if (p.Name.Equals(name, comparison) && p.GetIndexParameters().Length == 0 && IsVisible(p, visibility))
+                            return new MemberAccessor(null, p);
+                }
         return null;
+    }
+
+    /// <summary>A property counts as public when either of its accessors is.</summary>
+    private static bool IsVisible(PropertyInfo p, BindingFlags visibility)
+    {
+        bool isPublic = p.GetMethod?.IsPublic == true || p.SetMethod?.IsPublic == true;
+        return visibility == BindingFlags.Public ? isPublic : !isPublic;
     }
 }

@@ -3,9 +3,10 @@ using System.Collections;
 namespace MechShift.Engine;
 
 /// <summary>
-/// A value reached from a script by <c>TYPE.MEMBER[.MEMBER…]</c>. The walk starts at a static member when
-/// the type has one of the next name (<c>Time.TimeScale</c>, <c>GameManager.shoot</c>), else at the first live
-/// component of the type in hierarchy order. Each further step is a field or property (any case), a list
+/// A value reached from a script by <c>TYPE.MEMBER[.MEMBER…]</c> or <c>@NAME.MEMBER[.MEMBER…]</c>. The walk starts
+/// at a static member when the type has one of the next name (<c>Time.TimeScale</c>, <c>GameManager.shoot</c>),
+/// else at the first live component of the type in hierarchy order; <c>@NAME</c> starts at the object of that name
+/// or path, live or hidden (<c>@Gang/walker2.&lt;Transform&gt;.Position</c>). Each further step is a field or property (any case), a list
 /// index (<c>CarController.0</c>), or <c>&lt;Type&gt;</c>: that component of the game object reached.
 /// </summary>
 internal sealed class MemberPath
@@ -34,10 +35,16 @@ internal sealed class MemberPath
         var names = text.Split('.');
         if (names.Any(n => n.Length == 0)) throw new ScriptException($"\"{text}\" is not a path (TYPE.FIELD[.MEMBER...])");
         var path = new MemberPath(text, types);
-        var type = types.Get(names[0]);
         int next = 1;
+        var type = names[0][0] == '@' ? null : types.Get(names[0]);
 
-        if (names.Length > 1 && MemberAccessor.Find(type, names[1], isStatic: true) is { } staticMember)
+        if (type is null)
+        {
+            var objectName = names[0][1..];
+            path.Value = (objectName.Length > 0 ? FindObject(scene, objectName) : null)
+                ?? throw new ScriptException($"no object named \"{objectName}\" in scene \"{scene.Name}\"");
+        }
+        else if (names.Length > 1 && MemberAccessor.Find(type, names[1], isStatic: true) is { } staticMember)
         {
             path.Take(new Step(null, StepKind.Member, staticMember, 0, staticMember.MemberType), staticMember.Get(null));
             next = 2;
@@ -141,6 +148,10 @@ internal sealed class MemberPath
             if (i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IList<>)) return i.GetGenericArguments()[0];
         return typeof(object);
     }
+
+    /// <summary>The first live object of that name or path, else the first hidden one; null when none has it.</summary>
+    public static GameObject? FindObject(Scene scene, string nameOrPath)
+        => scene.FindByPath(nameOrPath, liveOnly: true) ?? scene.FindByPath(nameOrPath, liveOnly: false);
 
     /// <summary>The first live component of the type in hierarchy order, or null.</summary>
     public static Component? FirstLive(Scene scene, Type type)

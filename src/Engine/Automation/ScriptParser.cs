@@ -11,8 +11,8 @@ internal static class ScriptParser
     /// <summary>Longest single wait; beyond it a frame count would overflow, and no script needs it.</summary>
     public const double MaxSeconds = 1_000_000;
 
-    public const string Commands = "load, wait, frames, click, key, axis, set store, set field, call, expect store, "
-        + "expect active, expect text, expect field, print field, screenshot, dump store, quit";
+    public const string Commands = "load, wait, frames, click, show, hide, key, axis, set store, delete store, set field, call, "
+        + "expect store, expect active, expect text, expect field, print field, screenshot, dump store, quit";
 
     public readonly record struct Problem(int LineNumber, string Text, string Message);
 
@@ -63,6 +63,8 @@ internal static class ScriptParser
                 return c with { FrameCount = n };
             }
             case "click": return Make(ScriptCommandKind.Click, "click NAME", 1, 1, rest);
+            case "show": return Make(ScriptCommandKind.Show, "show NAME", 1, 1, rest);
+            case "hide": return Make(ScriptCommandKind.Hide, "hide NAME", 1, 1, rest);
             case "key":
             {
                 var c = Make(ScriptCommandKind.Key, "key KEY SECONDS", 2, 2, rest);
@@ -71,10 +73,16 @@ internal static class ScriptParser
             case "axis":
             {
                 var c = Make(ScriptCommandKind.Axis, "axis NAME VALUE SECONDS", 3, 3, rest);
-                return c with { Value = (float)Number(rest[1], "an axis value"), FrameCount = FramesFor(Seconds(rest[2]), atLeastOne: true) };
+                // The input layer bounds the value it is fed; a number beyond a float's range has no value to bound.
+                double value = Number(rest[1], "an axis value");
+                if (!float.IsFinite((float)value)) throw new ScriptException($"\"{rest[1]}\" is not an axis value (beyond any number the game can hold)");
+                return c with { Value = (float)value, FrameCount = FramesFor(Seconds(rest[2]), atLeastOne: true) };
             }
             case "set": return ParseSet(rest, line, text);
-            case "call": return Make(ScriptCommandKind.Call, "call TYPE METHOD [ARG...]", 2, int.MaxValue, rest);
+            case "call": return Make(ScriptCommandKind.Call, "call TYPE|NAME/<Type> METHOD [ARG...]", 2, int.MaxValue, rest);
+            case "delete":
+                Subcommand(rest, "store", "delete store KEY");
+                return Make(ScriptCommandKind.DeleteStore, "delete store KEY", 1, 1, rest[1..]);
             case "expect": return ParseExpect(rest, line, text);
             case "print":
                 Subcommand(rest, "field", "print field PATH");

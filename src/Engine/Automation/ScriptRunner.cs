@@ -112,9 +112,12 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Wait:
             case ScriptCommandKind.Frames: Frames(c.FrameCount); break;
             case ScriptCommandKind.Click: Click(a[0]); break;
+            case ScriptCommandKind.Show: Show(a[0]); break;
+            case ScriptCommandKind.Hide: Hide(a[0]); break;
             case ScriptCommandKind.Key: HoldKey(c.Key, c.FrameCount); break;
             case ScriptCommandKind.Axis: HoldAxis(a[0], c.Value, c.FrameCount); break;
             case ScriptCommandKind.SetStore: SetStore(StoreKey(a[0]), c.StoreType, a[2]); break;
+            case ScriptCommandKind.DeleteStore: DeleteStore(a[0]); break;
             case ScriptCommandKind.SetField: MemberPath.Resolve(a[0], Scene, Types).Set(a[1]); break;
             case ScriptCommandKind.Call: Call(a[0], a[1], a[2..]); break;
             case ScriptCommandKind.ExpectStore: ExpectStore(c); break;
@@ -193,31 +196,70 @@ public sealed class ScriptRunner
     }
 
     /// <summary>The first live object of that name or path, else the first hidden one; null when none has it.</summary>
-    private GameObject? Find(string nameOrPath)
-        => Scene.FindByPath(nameOrPath, liveOnly: true) ?? Scene.FindByPath(nameOrPath, liveOnly: false);
+    private GameObject? Find(string nameOrPath) => MemberPath.FindObject(Scene, nameOrPath);
 
+    private GameObject FindOrFail(string nameOrPath)
+        => Find(nameOrPath) ?? throw new ScriptException($"no object named \"{nameOrPath}\" in scene \"{Scene.Name}\"");
+
+    /// <summary>
+    /// Presses and releases the button through the pointer, in one frame, which the line steps: the click acts in
+    /// that frame's input step, as a player's does. A button that cannot be pressed gets nothing, and the run says so.
+    /// </summary>
     private void Click(string name)
     {
-        var go = Scene.FindByPath(name, liveOnly: true)
-            ?? throw new ScriptException(Scene.FindByPath(name, liveOnly: false) is null
-                ? $"no object named \"{name}\" in scene \"{Scene.Name}\""
-                : $"\"{name}\" is hidden: a hidden button cannot be clicked");
+        var go = FindOrFail(name);
         var button = go.GetComponent<Button>() ?? throw new ScriptException($"\"{name}\" has no Button");
-        if (button.Click()) return;
-        output.WriteLine(button.Interactable
-            ? $"click {name}: the button is switched off; nothing happens"
-            : $"click {name}: the button is not interactable; nothing happens");
+        string? refused = !go.ActiveInHierarchy ? "the button is hidden"
+            : !button.Enabled ? "the button is switched off"
+            : !button.Interactable ? "the button is not interactable"
+            : null;
+        if (refused is null) Runtime.Input.FeedClick(button);
+        else output.WriteLine($"click {name}: {refused}; nothing happens");
+        Frames(1);
     }
 
-    private void Call(string typeName, string methodName, string[] args)
+    /// <summary>Shows the object as a designer's toggle does; of several with that name, the first hidden one.</summary>
+    private void Show(string name)
     {
-        var type = Types.Get(typeName);
-        var target = typeof(Component).IsAssignableFrom(type) ? MemberPath.FirstLive(Scene, type) : null;
+        var all = Scene.FindAllByPath(name);
+        var go = all.Find(static g => !g.ActiveInHierarchy) ?? (all.Count > 0 ? all[0] : FindOrFail(name));
+        go.SetActive(true);
+        if (go.ActiveInHierarchy) return;
+        var parent = go.Transform.Parent;
+        while (parent is not null && parent.GameObject.ActiveSelf) parent = parent.Parent;
+        output.WriteLine($"show {name}: it stays out of sight while \"{parent?.Name}\" above it is hidden");
+    }
+
+    private void Hide(string name) => FindOrFail(name).SetActive(false);
+
+    /// <summary>Calls a public method of the live component of a type, or of the component on a named object (<c>NAME/&lt;Type&gt;</c>).</summary>
+    private void Call(string targetText, string methodName, string[] args)
+    {
+        Type type;
+        Component? target;
+        int typeAt = targetText.LastIndexOf("/<", StringComparison.Ordinal);
+        if (typeAt > 0 && targetText[^1] == '>')
+        {
+            var go = FindOrFail(targetText[..typeAt]);
+            type = Types.Get(targetText[(typeAt + 2)..^1]);
+            if (!typeof(Component).IsAssignableFrom(type)) throw new ScriptException($"<{type.Name}>: {type.Name} is not a component");
+            // Hidden or not: reaching a component that waits out of sight is what naming its object is for.
+            target = go.GetComponent(type) ?? throw new ScriptException($"\"{targetText[..typeAt]}\" has no {type.Name}");
+        }
+        else
+        {
+            type = Types.Get(targetText);
+            target = typeof(Component).IsAssignableFrom(type) ? MemberPath.FirstLive(Scene, type) : null;
+        }
         var (method, values) = PickMethod(type, methodName, args, haveInstance: target is not null);
         var result = method.Invoke(method.IsStatic ? null : target, values);
         // A routine method only makes its routine; the game would start it, so the script does too.
-        if (result is IEnumerator routine && target is not null) target.StartRoutine(routine);
-        else if (method.ReturnType != typeof(void)) output.WriteLine($"{typeName}.{methodName} returned {ScriptValues.Format(result)}");
+        if (result is IEnumerator routine && target is not null)
+        {
+            target.StartRoutine(routine);
+            if (!target.GameObject.ActiveInHierarchy) output.WriteLine($"call {targetText} {methodName}: the routine ends at once, as its object is hidden");
+        }
+        else if (method.ReturnType != typeof(void)) output.WriteLine($"{targetText}.{methodName} returned {ScriptValues.Format(result)}");
     }
 
     private static (MethodInfo, object?[]) PickMethod(Type type, string name, string[] args, bool haveInstance)
@@ -274,6 +316,13 @@ public sealed class ScriptRunner
         }
     }
 
+    private void DeleteStore(string name)
+    {
+        var key = StoreKey(name);
+        if (!PlayerPrefs.HasKey(key)) output.WriteLine($"delete store {name}: key \"{key}\" was not set");
+        PlayerPrefs.DeleteKey(key);
+    }
+
     private static StoreEntry? Entry(string key)
     {
         foreach (var e in PlayerPrefs.Current.Entries())
@@ -283,14 +332,13 @@ public sealed class ScriptRunner
 
     private void DumpStore(string file)
     {
-        var path = OutputPath(file);
         var lines = new List<string>();
         foreach (var e in PlayerPrefs.Current.Entries())
         {
             string value = e.Type == StoreValueType.String ? ScriptTokenizer.QuoteAlways(e.StringValue) : e.ValueText;
             lines.Add($"{e.Key} {e.Type.ToString().ToLowerInvariant()} {value}");
         }
-        File.WriteAllLines(path, lines);
+        WriteOutput(file, path => File.WriteAllLines(path, lines));
         output.WriteLine($"dump store {file}: {lines.Count} key(s)");
     }
 
@@ -381,17 +429,31 @@ public sealed class ScriptRunner
             output.WriteLine($"screenshot {file}: no picture can be taken headless; going on");
             return;
         }
-        var path = OutputPath(file);
         // With a window there, a picture that was not written is a failure, not something to go on from.
-        if (!host.TryTakeScreenshot(path, out var message)) throw new ScriptException($"the screenshot could not be written: {message}");
+        WriteOutput(file, path =>
+        {
+            if (!host.TryTakeScreenshot(path, out var message)) throw new IOException(message);
+        });
         output.WriteLine($"screenshot {file}: saved");
     }
 
-    private string OutputPath(string file)
+    /// <summary>
+    /// Writes a file the script asked for, relative to the output folder, making its folder. A file that cannot be
+    /// written stops the run with one line naming it and why: it is the script's input that is wrong, not the game.
+    /// </summary>
+    private void WriteOutput(string file, Action<string> write)
     {
-        var path = Path.GetFullPath(file, outputDirectory);
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        return path;
+        string path = file;
+        try
+        {
+            path = Path.GetFullPath(file, outputDirectory);
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            write(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptException($"cannot write {path}: {ex.Message}");
+        }
     }
 }

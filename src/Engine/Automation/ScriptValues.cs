@@ -28,9 +28,10 @@ internal static class ScriptValues
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v
             : throw new ScriptException($"\"{text}\" is not a whole number");
 
+    /// <summary>A number to write: NaN, infinity and numbers beyond a float's range are refused, as no game value holds them.</summary>
     public static float ParseFloat(string text)
-        => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v
-            : throw new ScriptException($"\"{text}\" is not a number");
+        => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v
+            : throw new ScriptException($"\"{text}\" is not a number (a finite one)");
 
     public static bool IsNull(object? value) => value is null || value is EngineObject { IsDestroyed: true };
 
@@ -131,8 +132,9 @@ internal static class ScriptValues
         }
         if (type == typeof(float) || type == typeof(double) || type == typeof(decimal))
         {
-            if (TryNumber(text, out double d)) { value = Convert.ChangeType(d, type, CultureInfo.InvariantCulture); return true; }
-            why = "a number";
+            // Written values are finite: a NaN or an infinity set into the game spreads through every sum it meets.
+            if (TryNumber(text, out double d) && FitsFinite(d, type)) { value = Convert.ChangeType(d, type, CultureInfo.InvariantCulture); return true; }
+            why = "a finite number";
             return false;
         }
         if (IsInteger(type))
@@ -155,8 +157,9 @@ internal static class ScriptValues
         }
         if (ShapeOf(type) is { } shape)
         {
-            if (TryParts(text, shape.Names.Length, out var parts)) { value = shape.Make(parts); return true; }
-            why = $"{shape.Names.Length} numbers as {string.Join(",", shape.Names)}";
+            bool read = TryParts(text, shape.Names.Length, out var parts);
+            if (read && Array.TrueForAll(parts, float.IsFinite)) { value = shape.Make(parts); return true; }
+            why = $"{shape.Names.Length} {(read ? "finite " : "")}numbers as {string.Join(",", shape.Names)}";
             return false;
         }
         if (!type.IsValueType && isNull) return true;
@@ -181,6 +184,9 @@ internal static class ScriptValues
         if (text.Equals("NaN", StringComparison.OrdinalIgnoreCase)) { value = double.NaN; return true; }
         return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
     }
+
+    private static bool FitsFinite(double d, Type type)
+        => type == typeof(float) ? float.IsFinite((float)d) : type == typeof(decimal) ? Math.Abs(d) < (double)decimal.MaxValue : double.IsFinite(d);
 
     private static bool Close(double actual, double expected, double tolerance)
         => double.IsNaN(expected) ? double.IsNaN(actual) : actual == expected || Math.Abs(actual - expected) <= tolerance;

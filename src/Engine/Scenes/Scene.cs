@@ -57,13 +57,30 @@ public sealed class Scene
         GameObject? result = null;
         Walk(go =>
         {
-            if (result is not null || go.Name != parts[^1]) return;
-            var t = go.Transform.Parent;
-            for (int i = parts.Length - 2; i >= 0; i--, t = t.Parent)
-                if (t is null || t.Name != parts[i]) return;
-            result = go;
+            if (result is null && IsAt(go, parts)) result = go;
         }, liveOnly);
         return result;
+    }
+
+    /// <summary>Every object, live or hidden, that <see cref="FindByPath"/> could name by the path, in hierarchy order.</summary>
+    public List<GameObject> FindAllByPath(string path)
+    {
+        var parts = path.Split('/');
+        var found = new List<GameObject>();
+        Walk(go =>
+        {
+            if (IsAt(go, parts)) found.Add(go);
+        });
+        return found;
+    }
+
+    private static bool IsAt(GameObject go, string[] parts)
+    {
+        if (go.Name != parts[^1]) return false;
+        var t = go.Transform.Parent;
+        for (int i = parts.Length - 2; i >= 0; i--, t = t.Parent)
+            if (t is null || t.Name != parts[i]) return false;
+        return true;
     }
 
     public GameObject? FindWithTag(string tag)

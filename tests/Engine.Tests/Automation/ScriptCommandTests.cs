@@ -52,28 +52,31 @@ public class ScriptCommandTests
     }
 
     [Theory]
-    [InlineData("Panel/Locked", false, "not interactable")]
-    [InlineData("Panel/Go", true, "switched off")]
-    public void Clicking_a_button_that_cannot_be_pressed_does_nothing_and_says_so(string name, bool switchOffComponent, string said)
+    [InlineData("Panel/Locked", false, "the button is not interactable")]
+    [InlineData("Panel/Go", true, "the button is switched off")]
+    [InlineData("Hidden/Go", false, "the button is hidden")]
+    public void Clicking_a_button_that_cannot_be_pressed_does_nothing_says_so_and_goes_on(string name, bool switchOffComponent, string said)
     {
         var h = new ScriptHarness();
         if (switchOffComponent) h.Runtime.Scenes.Active.FindByPath(name, liveOnly: true)!.GetComponent<Button>()!.Enabled = false;
 
-        var outcome = h.Run($"click {name}");
+        var outcome = h.Run($"click {name}", "set field ScriptProbe.count 4");
 
         Assert.True(outcome.Passed, h.Output.ToString());
         Assert.Empty(h.Probe.calls);
-        Assert.Contains(said, Assert.Single(h.Lines("click")));
+        Assert.Equal($"click {name}: {said}; nothing happens", Assert.Single(h.Lines("click")));
+        Assert.Equal(4, h.Probe.count);
     }
 
-    [Fact]
-    public void Clicking_a_hidden_or_buttonless_object_stops_the_script()
+    [Theory]
+    [InlineData("click Title", "\"Title\" has no Button")]
+    [InlineData("click CarC", "no object named \"CarC\"")]
+    public void Clicking_a_buttonless_or_missing_object_stops_the_script(string line, string message)
     {
         var h = new ScriptHarness();
 
-        Assert.False(h.Run("click CarB").Passed);
-        Assert.Contains("hidden", h.Output.ToString());
-        Assert.False(new ScriptHarness().Run("click Title").Passed);
+        Assert.False(h.Run(line).Passed);
+        Assert.Contains(message, Assert.Single(h.Lines("error")));
     }
 
     [Theory]

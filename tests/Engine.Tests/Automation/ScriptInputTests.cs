@@ -72,4 +72,50 @@ public class ScriptInputTests
         Assert.Equal(-0.75f, h.Probe.mouseXSeen);
         Assert.Equal(0f, h.Probe.lastMouseX);
     }
+
+    [Fact]
+    public void A_click_acts_in_the_one_frame_its_line_steps_as_the_same_press_by_key_does()
+    {
+        var clicked = new ScriptHarness();
+        long start = clicked.Runtime.Frame;
+        Assert.True(clicked.Run("click Other/Go", "expect field ScriptProbe.calls.0 \"Say other\"").Passed, clicked.Output.ToString());
+        long clickedAt = clicked.Probe.saidAtFrame;
+
+        var pressed = new ScriptHarness();
+        Assert.Equal(start, pressed.Runtime.Frame);
+        Assert.True(pressed.Run("key Space 0", "expect field ScriptProbe.spacePresses 1").Passed, pressed.Output.ToString());
+
+        Assert.Equal((start + 1, start + 1), (clickedAt, pressed.Probe.spaceAtFrame));
+        Assert.Equal(pressed.Runtime.Frame, clicked.Runtime.Frame);
+    }
+
+    [Theory]
+    [InlineData("Horizontal", "3e38", 1f)]
+    [InlineData("Horizontal", "-2", -1f)]
+    [InlineData("Horizontal", "-0.25", -0.25f)]
+    [InlineData("Mouse X", "3e38", InputState.MaxLookDelta)]
+    [InlineData("Mouse X", "-7.5", -7.5f)]
+    public void An_axis_fed_beyond_its_range_is_held_to_it_and_a_look_delta_may_pass_1(string axis, string value, float seen)
+    {
+        var h = new ScriptHarness();
+
+        Assert.True(h.Run($"axis \"{axis}\" {value} 0.1").Passed, h.Output.ToString());
+
+        Assert.Equal(seen, axis == "Mouse X" ? h.Probe.mouseXSeen : h.Probe.horizontalSeen);
+    }
+
+    [Theory]
+    [InlineData("Horizontal", float.NaN, 0f)]
+    [InlineData("Vertical", float.NegativeInfinity, -1f)]
+    [InlineData("Mouse Y", float.PositiveInfinity, InputState.MaxLookDelta)]
+    [InlineData("Mouse Y", float.NaN, 0f)]
+    public void The_input_layer_bounds_what_any_feeder_gives_it(string axis, float fed, float read)
+    {
+        var h = new ScriptHarness();
+
+        h.Runtime.Input.FeedAxis(axis, fed);
+        h.World.Frames(1);
+
+        Assert.Equal(read, h.Runtime.Input.GetAxis(axis));
+    }
 }

@@ -28,6 +28,9 @@ public sealed class ScriptProbe : Component
     public int framesWithW;
     public float lastMouseX;
     public float mouseXSeen;
+    public float horizontalSeen;
+    public long spaceAtFrame;
+    public long saidAtFrame;
 
     public int Secret => secret;
 
@@ -35,10 +38,15 @@ public sealed class ScriptProbe : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Space)) spacePresses++;
+        if (Input.GetKeyDown(Key.Space))
+        {
+            spacePresses++;
+            spaceAtFrame = Runtime.Current.Frame;
+        }
         if (Input.GetKey(Key.W)) framesWithW++;
         lastMouseX = Input.GetAxis("Mouse X");
         if (lastMouseX != 0f) mouseXSeen = lastMouseX;
+        if (Input.GetAxis("Horizontal") != 0f) horizontalSeen = Input.GetAxis("Horizontal");
     }
 
     public void Fire() => calls.Add("Fire");
@@ -46,7 +54,11 @@ public sealed class ScriptProbe : Component
     public void Fire(float n) => calls.Add("Fire float " + n.ToString(CultureInfo.InvariantCulture));
     public void Fire(string s) => calls.Add("Fire string " + s);
     public void Aim(bool on, float angle) => calls.Add($"Aim {on} {angle.ToString(CultureInfo.InvariantCulture)}");
-    public void Say(string word) => calls.Add("Say " + word);
+    public void Say(string word)
+    {
+        calls.Add("Say " + word);
+        saidAtFrame = Runtime.Current.Frame;
+    }
     public int Twice(int x) => 2 * x;
     public void Explode() => throw new InvalidOperationException("boom");
     public static void Reset() => shots = 0;
