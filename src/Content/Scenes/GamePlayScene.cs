@@ -77,9 +77,12 @@ public static class GamePlayScene
             point.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
             m.RobotPos.Add(point.Transform);
         }
-        m._waypointArea = Patrol("_waypointArea", 0);
+        m._waypointArea = Patrol("_waypointArea", 0, null);
+        // The walkers and their rounds repeat, so each set sits under a parent of its own: Gang/walker2 names one.
+        var gang = SceneParts.Empty("Gang");
+        var rounds = SceneParts.Empty("GangRounds");
         for (int i = 0; i < GangRound.Length; i++)
-            GangWalker.Build("gangWalker" + i, null, GangRound[i], Patrol("gangRound" + i, i + 1));
+            GangWalker.Build("walker" + i, gang.Transform, GangRound[i], Patrol("round" + i, i + 1, rounds.Transform));
         yield return 0.7f;
 
         var level = LevelCatalog.ForLevel(PlayerPrefs.GetInt(_playerPrefsController.Asset._selectedLevelNo));
@@ -110,9 +113,9 @@ public static class GamePlayScene
     };
 
     /// <summary>The round starting at its <paramref name="first"/> crossing, so walkers set off one corner apart.</summary>
-    private static WaypointArea Patrol(string name, int first)
+    private static WaypointArea Patrol(string name, int first, Transform? parent)
     {
-        var area = SceneParts.Empty(name).AddComponent<WaypointArea>();
+        var area = SceneParts.Empty(name, parent).AddComponent<WaypointArea>();
         for (int i = 0; i < GangRound.Length; i++)
             area.waypoints.Add(SceneParts.Empty("Waypoint" + i, area.Transform, GangRound[(first + i) % GangRound.Length]).Transform);
         return area;

@@ -64,9 +64,10 @@ public static class MainMenuScene
             Texture2D.Stripes(SliceStyle.Accent, new Color(0.1f, 0.1f, 0.12f), 32, 8)) { TextureScale = new Vector2(20f, 1f) };
         SceneParts.Shape("WallStripe", Mesh.Cube, stripe, new Vector3(0f, 1.2f, 8.7f), new Vector3(40f, 0.5f, 0.2f));
         var crate = new Material("crate", new Color(0.55f, 0.42f, 0.25f), ProceduralTextures.Panels(11));
-        SceneParts.Shape("Crate0", Mesh.Cube, crate, new Vector3(6.5f, 0.75f, 5.5f), new Vector3(1.5f, 1.5f, 1.5f));
-        SceneParts.Shape("Crate1", Mesh.Cube, crate, new Vector3(7.8f, 0.6f, 4.6f), new Vector3(1.2f, 1.2f, 1.2f), null, new Vector3(0f, 25f, 0f));
-        SceneParts.Shape("Crate2", Mesh.Cube, crate, new Vector3(6.9f, 2f, 5.4f), new Vector3(1f, 1f, 1f), null, new Vector3(0f, -15f, 0f));
+        var crates = SceneParts.Empty("Crates").Transform;
+        SceneParts.Shape("Crate0", Mesh.Cube, crate, new Vector3(6.5f, 0.75f, 5.5f), new Vector3(1.5f, 1.5f, 1.5f), crates);
+        SceneParts.Shape("Crate1", Mesh.Cube, crate, new Vector3(7.8f, 0.6f, 4.6f), new Vector3(1.2f, 1.2f, 1.2f), crates, new Vector3(0f, 25f, 0f));
+        SceneParts.Shape("Crate2", Mesh.Cube, crate, new Vector3(6.9f, 2f, 5.4f), new Vector3(1f, 1f, 1f), crates, new Vector3(0f, -15f, 0f));
     }
 
     /// <summary>Hazy towers far behind the yard, seeded so the skyline stays the same.</summary>
@@ -74,12 +75,13 @@ public static class MainMenuScene
     {
         var haze = new Material("skyline", new Color(0.66f, 0.74f, 0.86f), ProceduralTextures.Windows(5)) { TextureScale = new Vector2(4f, 12f) };
         var random = new SeededRandom(42);
+        var skyline = SceneParts.Empty("Skyline").Transform;
         for (int i = 0; i < 9; i++)
         {
             float height = random.Range(22f, 52f);
             float width = random.Range(9f, 16f);
             SceneParts.Shape("Tower" + i, Mesh.Cube, haze, new Vector3(-60f + i * 16f + random.Range(-3f, 3f), height / 2f, 110f + random.Range(0f, 25f)),
-                new Vector3(width, height, 12f));
+                new Vector3(width, height, 12f), skyline);
         }
     }
 

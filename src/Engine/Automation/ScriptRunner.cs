@@ -218,11 +218,10 @@ public sealed class ScriptRunner
         Frames(1);
     }
 
-    /// <summary>Shows the object as a designer's toggle does; of several with that name, the first hidden one.</summary>
+    /// <summary>Shows the object as a designer's toggle does; of several with that name, the first switched off.</summary>
     private void Show(string name)
     {
-        var all = Scene.FindAllByPath(name);
-        var go = all.Find(static g => !g.ActiveInHierarchy) ?? (all.Count > 0 ? all[0] : FindOrFail(name));
+        var go = Scene.FindAllByPath(name).Find(static g => !g.ActiveSelf) ?? FindOrFail(name);
         go.SetActive(true);
         if (go.ActiveInHierarchy) return;
         var parent = go.Transform.Parent;

@@ -87,4 +87,52 @@ public class ScriptRunTests
 
         Assert.True(run.Script("clock.txt", "--clock", "2027-06-15T08:30:00") == Program.ExitOk, run.Report);
     }
+
+    [Fact]
+    public void A_dump_to_a_path_that_cannot_be_written_ends_in_one_error_line_and_exit_1()
+    {
+        using var run = new ProgramRun();
+        File.WriteAllText(Path.Combine(run.Folder, "blocker"), "a file where the dump's folder should be");
+
+        int exit = run.ScriptText("set store _totoalcurrency int 5", "dump store blocker/store.txt", "set store _totoalcurrency int 6");
+
+        Assert.Equal(Program.ExitFailed, exit);
+        var errors = run.Out.ToString().Split('\n').Where(l => l.StartsWith("error", StringComparison.Ordinal)).ToList();
+        Assert.StartsWith($"error inline.txt:2: dump store blocker/store.txt: cannot write {Path.Combine(run.Folder, "blocker", "store.txt")}: ",
+            Assert.Single(errors));
+        Assert.DoesNotContain("   at ", run.Report);
+        Assert.Equal(5, KeyValueStore.Open(run.DataFolder).GetInt(Key("_totoalcurrency")));
+    }
+
+    [Fact]
+    public void Huge_axes_are_held_to_their_range_so_the_robot_and_the_car_stay_where_numbers_are_finite()
+    {
+        using var run = new ProgramRun();
+
+        int exit = run.ScriptText("load GamePlay", "axis Horizontal 3e38 0.5", "axis Vertical -3e38 0.5", "axis \"Mouse X\" 3e38 0.2",
+            "print field GameManager.robotPlayer.<Transform>.Position", "key Alpha1 0.05", "wait 3",
+            "axis Vertical 3e38 0.5", "axis Horizontal -3e38 0.5", "print field GameManager.carPlayer.<Transform>.Position",
+            "print field GameManager.carPlayer.<CarController>.CurrentSpeed");
+
+        Assert.True(exit == Program.ExitOk, run.Report);
+        var printed = run.Out.ToString().Split('\n').Where(l => l.Contains(" = ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, printed.Count);
+        Assert.All(printed, l => Assert.DoesNotContain("NaN", l));
+        Assert.All(printed, l => Assert.DoesNotContain("∞", l));
+    }
+
+    [Theory]
+    [InlineData("axis Horizontal 1e300 1")]
+    [InlineData("axis Horizontal NaN 1")]
+    [InlineData("set store soundsVol float Infinity")]
+    public void A_number_no_game_value_can_hold_is_refused_with_its_place_before_anything_runs(string line)
+    {
+        using var run = new ProgramRun();
+
+        int exit = run.ScriptText("set store Diamonds int 5", line);
+
+        Assert.Equal(Program.ExitFailed, exit);
+        Assert.Contains($"error inline.txt:2: {line}: ", run.Out.ToString());
+        Assert.False(KeyValueStore.Open(run.DataFolder).HasKey(Key("Diamonds")));
+    }
 }

@@ -80,6 +80,73 @@ public class ScriptCommandTests
     }
 
     [Theory]
+    [InlineData("hide Rig", "Rig", false, 1, 1)]
+    [InlineData("hide Rig\nshow Rig", "Rig", true, 2, 1)]
+    [InlineData("hide Rig\nhide Rig", "Rig", false, 1, 1)]
+    [InlineData("show Rig", "Rig", true, 1, 0)]
+    [InlineData("show CarB", "Rig/CarB", true, 1, 0)]
+    [InlineData("show Hidden\nhide Rig/CarA", "Hidden/Go", true, 1, 0)]
+    [InlineData("hide Rig/CarA", "Rig/CarA", false, 1, 0)]
+    public void Show_and_hide_switch_an_object_as_a_designer_would_with_its_enable_and_disable_steps(
+        string script, string name, bool active, int enables, int disables)
+    {
+        var h = new ScriptHarness();
+        var probe = h.Probe;
+
+        var outcome = h.Run(script.Split('\n'));
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Equal(active, h.Runtime.Scenes.Active.FindByPath(name, liveOnly: false)!.ActiveInHierarchy);
+        Assert.Equal((enables, disables), (probe.enables, probe.disables));
+        Assert.Empty(h.Lines("show"));
+    }
+
+    [Fact]
+    public void Show_picks_the_switched_off_one_of_a_name_and_says_when_a_hidden_parent_keeps_it_out_of_sight()
+    {
+        var h = new ScriptHarness();
+        var scene = h.Runtime.Scenes.Active;
+        var hiddenGo = scene.FindByPath("Hidden/Go", liveOnly: false)!;
+        hiddenGo.SetActive(false);
+
+        var outcome = h.Run("show Go", "show Nothing", "frames 1");
+
+        Assert.True(hiddenGo.ActiveSelf);
+        Assert.False(hiddenGo.ActiveInHierarchy);
+        Assert.Equal(["show Go: it stays out of sight while \"Hidden\" above it is hidden"], h.Lines("show"));
+        Assert.False(outcome.Passed);
+        Assert.Contains("show Nothing: no object named \"Nothing\"", Assert.Single(h.Lines("error")));
+        Assert.Equal(0, h.Runtime.Frame);
+    }
+
+    [Fact]
+    public void A_shown_button_can_be_clicked_and_a_hidden_one_only_says_so()
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run("click Hidden/Go", "show Hidden", "click Hidden/Go", "hide Panel", "click Panel/Go");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Equal(["Say hidden"], h.Probe.calls);
+        Assert.Equal(["click Hidden/Go: the button is hidden; nothing happens", "click Panel/Go: the button is hidden; nothing happens"], h.Lines("click"));
+    }
+
+    [Fact]
+    public void Call_on_a_named_object_reaches_it_hidden_prints_what_it_returns_and_says_a_routine_there_ends()
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run("call Rig/<ScriptProbe> Twice 4", "hide Rig", "call Rig/<ScriptProbe> Fire 2.5", "call Rig/<ScriptProbe> Countdown",
+            "show Rig", "wait 1.2");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Equal(["Fire float 2.5"], h.Probe.calls);
+        Assert.Contains("Rig/<ScriptProbe>.Twice returned 8", h.Output.ToString());
+        Assert.Contains("call Rig/<ScriptProbe> Countdown: the routine ends at once, as its object is hidden", h.Output.ToString());
+        Assert.Equal(0, h.Probe.count);
+    }
+
+    [Theory]
     [InlineData("call ScriptProbe Fire", "Fire")]
     [InlineData("call scriptprobe FIRE", "Fire")]
     [InlineData("call ScriptProbe Fire 3", "Fire int 3")]
@@ -87,6 +154,9 @@ public class ScriptCommandTests
     [InlineData("call ScriptProbe Fire hello", "Fire string hello")]
     [InlineData("call ScriptProbe Fire \"two words\"", "Fire string two words")]
     [InlineData("call ScriptProbe Aim TRUE 45", "Aim True 45")]
+    [InlineData("call Rig/<ScriptProbe> Fire 3", "Fire int 3")]
+    [InlineData("call Rig/<scriptprobe> fire", "Fire")]
+    [InlineData("call Panel/Go/<Button> Click", "Say panel")]
     public void Call_picks_the_overload_the_words_fit_best(string line, string call)
     {
         var h = new ScriptHarness();
@@ -114,6 +184,11 @@ public class ScriptCommandTests
     [InlineData("call ScriptProbe Fire 1 2", "takes 2 argument")]
     [InlineData("call Nobody Fire", "no type named")]
     [InlineData("call ScriptProbe Explode", "the game threw InvalidOperationException: boom")]
+    [InlineData("call Title/<ScriptProbe> Fire", "\"Title\" has no ScriptProbe")]
+    [InlineData("call Nobody/<ScriptProbe> Fire", "no object named \"Nobody\"")]
+    [InlineData("call Rig/<Nothing> Fire", "no type named \"Nothing\"")]
+    [InlineData("call Rig/<Rect> Fire", "Rect is not a component")]
+    [InlineData("call Rig/<ScriptProbe> Jump", "no public method")]
     public void A_call_that_cannot_be_made_stops_the_script(string line, string message)
     {
         var h = new ScriptHarness();
@@ -147,6 +222,24 @@ public class ScriptCommandTests
 
         Assert.True(outcome.Passed, h.Output.ToString());
         Assert.Equal([$"ok   expect store {key} {expected}"], h.Lines("ok"));
+    }
+
+    [Fact]
+    public void Delete_store_removes_one_key_and_says_when_it_was_not_set()
+    {
+        var h = new ScriptHarness();
+        PlayerPrefs.SetInt("walletCoins", 250);
+        PlayerPrefs.SetString("robotOwned3", "true");
+
+        var outcome = h.Run("delete store coins", "expect store coins 0", "delete store robot4", "delete store gems", "frames 1");
+
+        Assert.False(outcome.Passed);
+        Assert.False(PlayerPrefs.HasKey("walletCoins"));
+        Assert.True(PlayerPrefs.HasKey("robotOwned3"));
+        Assert.Equal(["delete store robot4: key \"robotOwned4\" was not set"], h.Lines("delete"));
+        Assert.Contains("delete store gems: \"gems\" names no store key", Assert.Single(h.Lines("error")));
+        Assert.Equal(1, outcome.ExpectsPassed);
+        Assert.Equal(0, h.Runtime.Frame);
     }
 
     [Theory]
@@ -273,6 +366,31 @@ public class ScriptCommandTests
         Assert.Equal(1, outcome.ExitCode);
         Assert.Contains("disk full", h.Output.ToString());
         Assert.Equal(0, h.Runtime.Frame); // stopped there
+    }
+
+    [Theory]
+    [InlineData("dump store blocker/store.txt")]
+    [InlineData("dump store blocker")]
+    public void An_output_that_cannot_be_written_stops_the_run_with_one_line_naming_it(string line)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "blocker"));
+        File.WriteAllText(Path.Combine(folder.Path, "blocker", "store.txt"), "");
+        if (line.EndsWith("store.txt", StringComparison.Ordinal))
+        {
+            Directory.Delete(Path.Combine(folder.Path, "blocker"), recursive: true);
+            File.WriteAllText(Path.Combine(folder.Path, "blocker"), "a file where a folder should be");
+        }
+        var h = new ScriptHarness(folder.Path);
+
+        var outcome = h.Run(line, "frames 1");
+
+        Assert.Equal(1, outcome.ExitCode);
+        var error = Assert.Single(h.Lines("error"));
+        Assert.StartsWith($"error test.txt:1: {line}: cannot write {Path.Combine(folder.Path, line["dump store ".Length..])}: ", error);
+        Assert.DoesNotContain("threw", h.Output.ToString());
+        Assert.DoesNotContain("   at ", h.Output.ToString());
+        Assert.Equal(0, h.Runtime.Frame);
     }
 
     [Fact]

@@ -23,6 +23,12 @@ public class ScriptFieldTests
     [InlineData("ScriptProbe.lastKey", "0")]
     [InlineData("ScriptProbe.instance.speed", "1.5")]
     [InlineData("Time.TimeScale", "1")]
+    [InlineData("@Rig.<ScriptProbe>.speed", "1.5")]
+    [InlineData("@Rig/CarB.ActiveSelf", "false")]
+    [InlineData("@CarB.<Transform>.Parent.Name", "Rig")]
+    [InlineData("@Hidden/Go.<Button>.Interactable", "true")]
+    [InlineData("@Hidden/Go", "Go")]
+    [InlineData("@Title.<Text>.Text", "\"Hello world\"")]
     public void A_path_reaches_fields_properties_items_and_components_in_any_case(string path, string expected)
     {
         var h = new ScriptHarness();
@@ -88,6 +94,8 @@ public class ScriptFieldTests
     [InlineData("expect field Nobody.count 1", "no type named \"Nobody\"")]
     [InlineData("expect field Text.Text x", "no live Text")]
     [InlineData("expect field Time.nothing 1", "Time is not a component and has no static field or property \"nothing\"")]
+    [InlineData("expect field @Nothing.Name x", "no object named \"Nothing\" in scene \"Test\"")]
+    [InlineData("expect field @Rig.nothing x", "@Rig is a GameObject, which has no field or property \"nothing\"")]
     public void A_path_that_cannot_be_walked_fails_the_check_and_says_where(string line, string found)
     {
         var h = new ScriptHarness();
@@ -113,6 +121,8 @@ public class ScriptFieldTests
     [InlineData("ScriptProbe.cars.0", "null", "ScriptProbe.cars.0", "null")]
     [InlineData("ScriptProbe.shots", "3", "ScriptProbe.shots", "3")]
     [InlineData("Time.TimeScale", "0.5", "Time.TimeScale", "0.5")]
+    [InlineData("@Rig/CarB.<Transform>.LocalPosition.Z", "4", "@CarB.<Transform>.LocalPosition", "-1,-2,4")]
+    [InlineData("@Rig.<ScriptProbe>.label", "set", "ScriptProbe.label", "set")]
     public void Set_field_converts_the_text_to_the_member_type_and_writes_structs_back(string path, string value, string readBack, string expected)
     {
         var h = new ScriptHarness();
@@ -131,6 +141,11 @@ public class ScriptFieldTests
     [InlineData("set field ScriptProbe.Secret 8", "Secret is read-only")]
     [InlineData("set field ScriptProbe.cars.0.<Transform> x", "names an object, not a field or property")]
     [InlineData("print field ScriptProbe.nothing", "has no field or property \"nothing\"")]
+    [InlineData("set field ScriptProbe.speed NaN", "is a Single: \"NaN\" does not fit (expected a finite number)")]
+    [InlineData("set field ScriptProbe.speed 1e39", "does not fit (expected a finite number)")]
+    [InlineData("set field ScriptProbe.offset 1,1e39,3", "does not fit (expected 3 finite numbers as X,Y,Z)")]
+    [InlineData("set field @Rig x", "names an object, not a field or property")]
+    [InlineData("set field @Rig.<GameObject>.activeSelf false", "ActiveSelf is read-only")]
     public void A_write_or_print_that_cannot_be_done_stops_the_script(string line, string message)
     {
         var h = new ScriptHarness();
@@ -140,5 +155,22 @@ public class ScriptFieldTests
         Assert.False(outcome.Passed);
         Assert.Contains(message, Assert.Single(h.Lines("error")));
         Assert.Equal("ready", h.Probe.label);
+    }
+
+    [Theory]
+    [InlineData("enabled")]
+    [InlineData("Enabled")]
+    [InlineData("ENABLED")]
+    public void Setting_a_name_that_is_a_private_field_and_a_public_property_goes_through_the_property(string member)
+    {
+        var h = new ScriptHarness();
+        var probe = h.Probe;
+
+        var outcome = h.Run($"set field ScriptProbe.{member} false", $"expect field @Rig.<ScriptProbe>.{member} false",
+            $"set field @Rig.<ScriptProbe>.{member} true");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Equal((2, 1), (probe.enables, probe.disables));
+        Assert.True(probe.IsLive);
     }
 }

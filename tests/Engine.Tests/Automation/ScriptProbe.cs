@@ -34,7 +34,16 @@ public sealed class ScriptProbe : Component
 
     public int Secret => secret;
 
-    protected override void OnEnable() => instance = this;
+    public int enables;
+    public int disables;
+
+    protected override void OnEnable()
+    {
+        instance = this;
+        enables++;
+    }
+
+    protected override void OnDisable() => disables++;
 
     protected override void OnUpdate()
     {
