@@ -13,6 +13,13 @@ public static class CommandLineParser
     public const int MinSide = 160;
     public const int MaxSide = 16384;
 
+    /// <summary>
+    /// The --clock range, with room on both sides: the clock runs forward from its start for as long as the
+    /// game runs, and a date the game compares with (the day before, say) must still be on the calendar.
+    /// </summary>
+    public static readonly DateTime EarliestClock = new(1, 1, 2);
+    public static readonly DateTime ClockLimit = new(9000, 1, 1);
+
     public const string Usage = """
         usage: MechShift [options]
           --headless              no window: needs --script
@@ -21,7 +28,8 @@ public static class CommandLineParser
           --seed N                seed of the game's random draws (default: from the clock; 1 with --script)
           --scene NAME            the first scene (default MainMenu)
           --clock YYYY-MM-DDTHH:MM:SS
-                                  the game's local date and time at start (with --script: 2026-01-01T12:00:00)
+                                  the game's local date and time at start, from 0001-01-02 to the end
+                                  of 8999 (with --script: 2026-01-01T12:00:00)
           --fullscreen | --windowed
           --size WxH              window size in pixels (default 1280x720)
           --no-sound              play no sound
@@ -101,6 +109,8 @@ public static class CommandLineParser
                     if (!Value(out var clockText)) return Missing(name, "YYYY-MM-DDTHH:MM:SS", out error);
                     if (!DateTime.TryParseExact(clockText, ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var clock))
                         return Bad(name, clockText, "a local date and time like 2026-01-01T12:00:00", out error);
+                    if (clock < EarliestClock || clock >= ClockLimit)
+                        return Bad(name, clockText, "a date the game can run from (0001-01-02T00:00:00 to 8999-12-31T23:59:59)", out error);
                     options = options with { Clock = clock };
                     break;
                 case "--size":

@@ -64,7 +64,7 @@ public sealed class Runtime
     public double RealTime { get; private set; }
 
     /// <summary>Local date and time: the machine's, or a clock that advances only with the frames (scripts, tests).</summary>
-    public DateTime LocalNow => steppedClockStart is { } start ? start.AddSeconds(RealTime) : DateTime.Now;
+    public DateTime LocalNow => steppedClockStart is { } start ? SaturatingClock.AddSeconds(start, RealTime) : DateTime.Now;
 
     /// <summary>Live components that run a per-frame step (for the overlay and benchmarks).</summary>
     public int UpdatingComponents => updaters.Count;
@@ -85,7 +85,7 @@ public sealed class Runtime
     }
 
     /// <summary>Lets the local clock advance with the frames from a fixed start.</summary>
-    public void UseSteppedClock(DateTime start) => steppedClockStart = start.AddSeconds(-RealTime);
+    public void UseSteppedClock(DateTime start) => steppedClockStart = SaturatingClock.AddSeconds(start, -RealTime);
 
     /// <summary>
     /// One frame, in this order — the one place the order is written down:

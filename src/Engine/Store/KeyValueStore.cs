@@ -13,7 +13,9 @@ namespace MechShift.Engine;
 /// The file is JSON, one object per key naming its type, so a player can read and edit it:
 /// <c>{ "version": 1, "entries": { "walletCoins": { "int": 500 }, "soundVolume": { "float": 1 } } }</c>.
 /// It is always written to a temporary file beside it, flushed to the disk and renamed over the old one,
-/// so a crash at any moment leaves the old file or the new one, never a mix.
+/// so a crash at any moment leaves the old file or the new one, never a mix. The store reads only a regular
+/// file (or a link to one, which it then writes through) of at most <see cref="MaxFileBytes"/>; what it
+/// cannot read or must not replace it leaves where it is, and its changes then last only while the game runs.
 /// </remarks>
 public sealed class KeyValueStore
 {
@@ -23,9 +25,18 @@ public sealed class KeyValueStore
     /// <summary>The store's file name inside its data folder.</summary>
     public const string FileName = "store.json";
 
+    /// <summary>
+    /// The largest store file that is read. Every key the game writes fits in a few kilobytes; a file of
+    /// megabytes is something else under the store's name, and reading it whole would only cost memory.
+    /// </summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     private const int FormatVersion = 1;
     private const string TempSuffix = ".tmp";
     private const string CorruptInfix = ".corrupt-";
+    private const int ProblemsNamed = 10;
+    private const int ShownTextLength = 60;
+    private const int ReadChunkBytes = 16 * 1024;
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -36,6 +47,8 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, Value> entries = new(StringComparer.Ordinal);
     private readonly TextWriter warnings;
+    // The file saves go to: the store's own path, or the file a link there points to; null keeps changes in memory.
+    private string? writePath;
     private float unsavedSeconds;
     private bool saveFailing;
 
@@ -51,20 +64,28 @@ public sealed class KeyValueStore
     /// <summary>True while there are changes that have not reached the file.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>
+    /// False for a store kept in memory, and for one whose file was left alone at <see cref="Open"/> because
+    /// it could not be read safely (not a regular file, too large, not permitted): nothing may overwrite it.
+    /// </summary>
+    public bool SavesToFile => writePath is not null;
+
     /// <summary>A store that never touches the disk (tests, and the default until the program opens the real one).</summary>
     public static KeyValueStore InMemory() => new(null, TextWriter.Null);
 
     /// <summary>
-    /// Opens the store in <paramref name="directory"/> (created if missing). A file that cannot be read is
-    /// moved aside, one line is written on <paramref name="warnings"/> (standard error by default), and the
-    /// store starts empty.
+    /// Opens the store in <paramref name="directory"/> (created if missing). Each trouble with the file gets
+    /// one line on <paramref name="warnings"/> (standard error by default): a file that is not JSON is moved
+    /// aside and the store starts empty; entries that do not read are dropped, the others kept, and the file
+    /// is copied aside first; anything that is not a regular file, or cannot be opened, is left untouched and
+    /// the store does not save (<see cref="SavesToFile"/>).
     /// </summary>
     public static KeyValueStore Open(string directory, TextWriter? warnings = null)
     {
         Directory.CreateDirectory(directory);
         var store = new KeyValueStore(Path.Combine(Path.GetFullPath(directory), FileName), warnings ?? Console.Error);
-        store.DeleteStaleTemp();
         store.Load();
+        store.DeleteStaleTemp();
         return store;
     }
 
@@ -121,7 +142,7 @@ public sealed class KeyValueStore
     public void Save()
     {
         if (!IsDirty) return;
-        if (FilePath is null)
+        if (writePath is null)
         {
             IsDirty = false;
             return;
@@ -129,14 +150,14 @@ public sealed class KeyValueStore
 
         try
         {
-            WriteFile(FilePath);
+            WriteFile(writePath);
             IsDirty = false;
             saveFailing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             unsavedSeconds = 0f;
-            if (!saveFailing) warnings.WriteLine($"mech-shift: could not write the store file {FilePath} ({OneLine(ex.Message)}); will try again");
+            if (!saveFailing) warnings.WriteLine($"mech-shift: could not write the store file {writePath} ({OneLine(ex.Message)}); will try again");
             saveFailing = true;
         }
     }
@@ -159,7 +180,9 @@ public sealed class KeyValueStore
     private void WriteFile(string path)
     {
         var temp = path + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        ClearTemp(temp);
+        // CreateNew never follows a link nor waits on a FIFO that appeared under the temp name.
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             using (var json = new Utf8JsonWriter(stream, WriterOptions))
             {
@@ -206,86 +229,254 @@ public sealed class KeyValueStore
     private void Load()
     {
         var path = FilePath!;
-        if (!File.Exists(path)) return;
+        switch (PathInspection.Inspect(path, out var length, out var error))
+        {
+            case PathKind.Missing:
+                writePath = path;
+                return;
+            case PathKind.RegularFile when length > MaxFileBytes:
+                LeaveAlone($"is {length} bytes, more than a store file can be ({MaxFileBytes})");
+                return;
+            case PathKind.RegularFile:
+                break;
+            case var kind:
+                LeaveAlone(NotAFile(path, kind, error));
+                return;
+        }
+
+        byte[]? bytes;
+        string target;
         try
         {
-            Parse(File.ReadAllBytes(path));
+            target = PathInspection.LinkTarget(path) is null ? path : new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)!.FullName;
+            bytes = ReadAtMost(path, MaxFileBytes);
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException
-                                       or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
+        {
+            LeaveAlone("cannot be opened for lack of permission");
+            return;
+        }
+        catch (IOException ex)
+        {
+            LeaveAlone($"cannot be read ({OneLine(ex.Message)})");
+            return;
+        }
+        if (bytes is null)
+        {
+            LeaveAlone($"grew past {MaxFileBytes} bytes while it was read");
+            return;
+        }
+
+        List<string> problems;
+        try
+        {
+            problems = Parse(bytes);
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidDataException)
         {
             entries.Clear();
-            MoveAside(path, ex);
+            SetAside(path, move: true, $"could not be read ({OneLine(ex.Message)})", "starting from defaults", path);
+            return;
         }
+        catch (NotSupportedException ex)
+        {
+            entries.Clear();
+            LeaveAlone(ex.Message);
+            return;
+        }
+        if (problems.Count == 0)
+        {
+            writePath = target;
+            return;
+        }
+        KeepCopyOfPartlyRead(path, target, problems);
     }
 
-    private void Parse(byte[] bytes)
+    private void LeaveAlone(string reason) =>
+        warnings.WriteLine($"mech-shift: the store file {FilePath} {reason}; left it as it is and playing without saving, so nothing overwrites it");
+
+    private static string NotAFile(string path, PathKind kind, string? error)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        var what = kind switch
+        {
+            PathKind.Directory => "a directory",
+            PathKind.Fifo => "a FIFO (named pipe)",
+            PathKind.CharacterDevice => "a character device",
+            PathKind.BlockDevice => "a block device",
+            PathKind.Socket => "a socket",
+            _ => null,
+        };
+        var link = PathInspection.LinkTarget(path);
+        return (kind, what) switch
+        {
+            (PathKind.BrokenLink, _) => $"is a link to {link}, which does not exist",
+            (PathKind.NoPermission, _) => "cannot be reached for lack of permission",
+            (_, null) => $"cannot be examined ({OneLine(error ?? "no reason given")})",
+            _ when link is not null => $"is a link to {link}, which is {what}, not a file",
+            _ => $"is {what}, not a file",
+        };
+    }
+
+    private static byte[]? ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var bytes = new MemoryStream();
+        var chunk = new byte[ReadChunkBytes];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (bytes.Length + read > limit) return null;
+            bytes.Write(chunk, 0, read);
+        }
+        return bytes.ToArray();
+    }
+
+    /// <summary>
+    /// Reads every entry that makes sense and names the rest. Throws only when there is nothing to read:
+    /// not JSON, or no "entries" object (<see cref="NotSupportedException"/> when a newer version says why).
+    /// </summary>
+    private List<string> Parse(byte[] bytes)
+    {
+        var text = bytes.AsMemory();
+        // Editors on some systems start a UTF-8 file with a byte-order mark; it is not part of the JSON.
+        if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
+        using var doc = JsonDocument.Parse(text);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
-        if (!root.TryGetProperty("version", out var version) || version.GetInt32() != FormatVersion)
-            throw new InvalidDataException($"not a version {FormatVersion} store");
+        var hasVersion = root.TryGetProperty("version", out var version);
+        var number = hasVersion && version.ValueKind == JsonValueKind.Number && version.TryGetInt32(out var n) ? n : (int?)null;
         if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object)
+        {
+            // A newer game may lay its file out otherwise; it stays where that game will look for it.
+            if (number > FormatVersion) throw new NotSupportedException($"is version {number}, newer than this game reads ({FormatVersion})");
             throw new InvalidDataException("no \"entries\" object");
+        }
+
+        var problems = new List<string>();
+        // Another version is read as far as it matches this one; the copy kept aside holds the rest.
+        if (!hasVersion) problems.Add("no version");
+        else if (number != FormatVersion) problems.Add($"version {Raw(version)} (this game writes {FormatVersion})");
 
         foreach (var entry in list.EnumerateObject())
         {
-            var body = entry.Value;
-            if (body.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"key \"{entry.Name}\" has no typed value");
-            Value? value = null;
-            foreach (var typed in body.EnumerateObject())
-            {
-                if (value is not null) throw new InvalidDataException($"key \"{entry.Name}\" has more than one value");
-                value = typed.Name switch
-                {
-                    "int" => new Value(StoreValueType.Int, typed.Value.GetInt32(), 0f, null),
-                    "float" => new Value(StoreValueType.Float, 0, ReadFloat(typed.Value), null),
-                    // A hand-edited null reads as the empty string, like a missing key.
-                    "string" => new Value(StoreValueType.String, 0, 0f, typed.Value.GetString() ?? ""),
-                    _ => throw new InvalidDataException($"key \"{entry.Name}\" has unknown type \"{typed.Name}\""),
-                };
-            }
-            entries[entry.Name] = value ?? throw new InvalidDataException($"key \"{entry.Name}\" has no value");
+            var problem = ReadEntry(entry.Value, out var value);
+            if (problem is null) entries[entry.Name] = value;
+            else problems.Add($"{Shown(entry.Name)} {problem}");
+        }
+        return problems;
+    }
+
+    /// <summary>The entry's value, or null with what is wrong with it.</summary>
+    private static string? ReadEntry(JsonElement body, out Value value)
+    {
+        value = default;
+        if (body.ValueKind != JsonValueKind.Object) return "has no typed value";
+        JsonProperty typed = default;
+        var count = 0;
+        foreach (var property in body.EnumerateObject())
+        {
+            typed = property;
+            count++;
+        }
+        if (count == 0) return "has no value";
+        if (count > 1) return "has more than one value";
+
+        var raw = typed.Value;
+        switch (typed.Name)
+        {
+            case "int":
+                if (raw.ValueKind != JsonValueKind.Number || !raw.TryGetInt32(out var i)) return $"int {Raw(raw)} is not a 32-bit whole number";
+                value = new Value(StoreValueType.Int, i, 0f, null);
+                return null;
+            case "float":
+                if (!TryReadFloat(raw, out var f)) return $"float {Raw(raw)} is not a number, NaN or an infinity";
+                value = new Value(StoreValueType.Float, 0, f, null);
+                return null;
+            case "string":
+                // A hand-edited null reads as the empty string, like a missing key.
+                if (raw.ValueKind is not (JsonValueKind.String or JsonValueKind.Null)) return $"string {Raw(raw)} is not text";
+                value = new Value(StoreValueType.String, 0, 0f, raw.GetString() ?? "");
+                return null;
+            default:
+                return $"has unknown type {Shown(typed.Name)}";
         }
     }
 
-    private static float ReadFloat(JsonElement element)
+    private static bool TryReadFloat(JsonElement element, out float value)
     {
-        if (element.ValueKind == JsonValueKind.Number) return element.GetSingle();
-        return element.GetString() switch
+        if (element.ValueKind == JsonValueKind.Number) return element.TryGetSingle(out value);
+        // JSON has no NaN or infinities, so the file writes those few as their names.
+        value = element.ValueKind != JsonValueKind.String ? 0f : element.GetString() switch
         {
             "NaN" => float.NaN,
             "Infinity" => float.PositiveInfinity,
             "-Infinity" => float.NegativeInfinity,
-            _ => throw new InvalidDataException("a float is neither a number nor NaN or an infinity"),
+            _ => 0f,
         };
+        return !float.IsFinite(value);
     }
 
-    private void MoveAside(string path, Exception why)
+    private void KeepCopyOfPartlyRead(string path, string target, List<string> problems)
+    {
+        var named = string.Join("; ", problems.Count > ProblemsNamed ? problems.GetRange(0, ProblemsNamed) : problems);
+        if (problems.Count > ProblemsNamed) named += $"; and {problems.Count - ProblemsNamed} more";
+        SetAside(path, move: false, $"is partly unreadable ({named})", $"the keys that read are kept ({entries.Count})", target);
+        // The cleaned store goes to the file at the next save, so the next start does not warn again.
+        if (SavesToFile) MarkDirty();
+    }
+
+    private static string Raw(JsonElement element) => Shortened(element.GetRawText());
+
+    private static string Shown(string text) => "\"" + Shortened(text) + "\"";
+
+    private static string Shortened(string text) => OneLine(text.Length > ShownTextLength ? text[..ShownTextLength] + "…" : text);
+
+    /// <summary>
+    /// Keeps the file as it was under a name of its own (moved, or copied when the store still reads from it),
+    /// then lets saves go to <paramref name="savePath"/>. Where that fails, a save would overwrite the only
+    /// whole copy, so the store saves nothing.
+    /// </summary>
+    private void SetAside(string path, bool move, string trouble, string afterwards, string savePath)
     {
         // Kept, not deleted: the player's progress may still be recoverable by hand.
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = path + CorruptInfix + stamp;
-        for (var n = 2; File.Exists(aside); n++) aside = path + CorruptInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-
-        string outcome;
+        var aside = AsidePath(path);
         try
         {
-            File.Move(path, aside);
-            outcome = $"moved it to {aside}";
+            if (move) File.Move(path, aside);
+            else File.Copy(path, aside);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            outcome = $"could not move it aside either ({OneLine(ex.Message)})";
+            LeaveAlone($"{trouble} and could not be {(move ? "moved" : "copied")} aside ({OneLine(ex.Message)}); {afterwards}");
+            return;
         }
-        warnings.WriteLine($"mech-shift: the store file {path} could not be read ({OneLine(why.Message)}); {outcome}; starting from defaults");
+        warnings.WriteLine($"mech-shift: the store file {path} {trouble}; {(move ? "moved it to" : "kept a copy as")} {aside}; {afterwards}");
+        writePath = savePath;
+    }
+
+    private static string AsidePath(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = path + CorruptInfix + stamp;
+        for (var n = 2; Path.Exists(aside); n++) aside = path + CorruptInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return aside;
+    }
+
+    private static void ClearTemp(string temp)
+    {
+        // Only a save that died leaves something here, and it is the store's own scratch name: whatever it is
+        // goes, except a real directory, which may hold someone's files and is named instead.
+        var existing = new FileInfo(temp);
+        if ((existing.Attributes & (FileAttributes.Directory | FileAttributes.ReparsePoint)) == FileAttributes.Directory)
+            throw new IOException($"{temp}, where each save is written first, is a directory; the game saves again once it is gone");
+        File.Delete(temp);
     }
 
     private void DeleteStaleTemp()
     {
+        if (writePath is null) return;
         // A temp file only outlives a save when the program died mid-write; the real file is still whole.
-        var temp = FilePath + TempSuffix;
+        var temp = writePath + TempSuffix;
         try
         {
             File.Delete(temp);

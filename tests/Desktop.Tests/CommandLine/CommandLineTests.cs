@@ -16,6 +16,9 @@ public class CommandLineTests
     [InlineData("--clock tomorrow", "--clock \"tomorrow\" is not a local date and time")]
     [InlineData("--clock 2026-13-01T00:00:00", "--clock \"2026-13-01T00:00:00\" is not")]
     [InlineData("--clock 2026-01-01", "--clock \"2026-01-01\" is not")]
+    [InlineData("--clock 9999-12-31T23:59:59", "--clock \"9999-12-31T23:59:59\" is not a date the game can run from")]
+    [InlineData("--clock 9000-01-01T00:00:00", "--clock \"9000-01-01T00:00:00\" is not a date the game can run from")]
+    [InlineData("--clock 0001-01-01T23:59:59", "--clock \"0001-01-01T23:59:59\" is not a date the game can run from")]
     [InlineData("--size 1280", "--size \"1280\" is not WIDTHxHEIGHT")]
     [InlineData("--size 100x100", "--size \"100x100\" is not WIDTHxHEIGHT")]
     [InlineData("--size 1280x-720", "--size \"1280x-720\" is not")]
@@ -61,6 +64,8 @@ public class CommandLineTests
     [InlineData("--seed=-5|--windowed", "Seed=-5 Fullscreen=False")]
     [InlineData("--seed|7|--fullscreen|--size|800x600", "Seed=7 Fullscreen=True Size=800x600")]
     [InlineData("--clock|2030-02-03T04:05:06|--no-sound", "Clock=2030-02-03T04:05:06 NoSound")]
+    [InlineData("--clock=8999-12-31T23:59:59", "Clock=8999-12-31T23:59:59")]
+    [InlineData("--clock=0001-01-02T00:00:00", "Clock=0001-01-02T00:00:00")]
     [InlineData("--headless|--script=a b.txt|--data-dir|d|--scene|GamePlay", "Headless Script=a b.txt Data=d Scene=GamePlay")]
     public void Good_options_are_read_as_given(string args, string read)
     {

@@ -65,18 +65,15 @@ public class KeyValueStoreTests
         Assert.False(back.IsDirty);
     }
 
+    // Nothing in these can be told apart from noise: no JSON, or no "entries" object to read keys from.
     [Theory]
     [InlineData("")]
     [InlineData("{")]
     [InlineData("not json at all")]
+    [InlineData("\uFEFFnot json either")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"entries\": {}}")]
-    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"int\": 1.5}}}")]
-    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"int\": 99999999999}}}")]
-    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"bool\": true}}}")]
-    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"int\": 1, \"string\": \"x\"}}}")]
-    [InlineData("{\"version\": 1, \"entries\": {\"a\": {}}}")]
-    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"float\": \"lots\"}}}")]
+    [InlineData("{\"version\": 1}")]
+    [InlineData("{\"version\": 1, \"entries\": [1]}")]
     [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"int\": 1}, \"b\": {\"str")]
     public void UnreadableFileIsMovedAsideWithOneWarningAndTheStoreStartsEmpty(string content)
     {
@@ -87,18 +84,97 @@ public class KeyValueStoreTests
         var store = KeyValueStore.Open(folder.Path, warnings);
 
         Assert.Empty(store.Entries());
+        Assert.True(store.SavesToFile);
         var lines = warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains(folder.StoreFile, lines[0]);
         Assert.False(File.Exists(folder.StoreFile));
         var aside = Assert.Single(Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".corrupt-*"));
         Assert.Contains(aside, lines[0]);
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(content), File.ReadAllBytes(aside));
 
         // A second bad file in the same second must not overwrite the first one kept aside.
         File.WriteAllText(folder.StoreFile, "{");
         KeyValueStore.Open(folder.Path, new StringWriter());
         Assert.Equal(2, Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".corrupt-*").Length);
+    }
+
+    // One bad entry, or a version this game does not write, must not cost the player the keys that read.
+    [Theory]
+    [InlineData("1", "\"big\": {\"int\": 99999999999}", "\"big\" int 99999999999 is not a 32-bit whole number")]
+    [InlineData("1", "\"half\": {\"int\": 1.5}", "\"half\" int 1.5 is not a 32-bit whole number")]
+    [InlineData("1", "\"quoted\": {\"int\": \"5\"}", "\"quoted\" int \"5\" is not a 32-bit whole number")]
+    [InlineData("1", "\"flag\": {\"bool\": true}", "\"flag\" has unknown type \"bool\"")]
+    [InlineData("1", "\"two\": {\"int\": 1, \"string\": \"x\"}", "\"two\" has more than one value")]
+    [InlineData("1", "\"none\": {}", "\"none\" has no value")]
+    [InlineData("1", "\"bare\": 5", "\"bare\" has no typed value")]
+    [InlineData("1", "\"lots\": {\"float\": \"lots\"}", "\"lots\" float \"lots\" is not a number")]
+    [InlineData("1", "\"count\": {\"string\": 5}", "\"count\" string 5 is not text")]
+    [InlineData("2", "", "version 2 (this game writes 1)")]
+    [InlineData("\"1\"", "", "version \"1\" (this game writes 1)")]
+    [InlineData("1.5", "", "version 1.5 (this game writes 1)")]
+    [InlineData(null, "", "no version")]
+    public void EveryEntryThatReadsIsKeptAndTheRestAreNamed(string? version, string badEntry, string named)
+    {
+        using var folder = new TempFolder();
+        var body = "\"coins\": {\"int\": 500}, \"name\": {\"string\": \"Rex\"}" + (badEntry == "" ? "" : ", " + badEntry);
+        var content = "{" + (version is null ? "" : "\"version\": " + version + ", ") + "\"entries\": {" + body + "}}";
+        File.WriteAllText(folder.StoreFile, content);
+        var warnings = new StringWriter();
+
+        var store = KeyValueStore.Open(folder.Path, warnings);
+
+        Assert.Equal(new[] { "coins", "name" }, store.Entries().Select(e => e.Key));
+        Assert.Equal(500, store.GetInt("coins"));
+        Assert.Equal("Rex", store.GetString("name"));
+        var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(folder.StoreFile, line);
+        Assert.Contains(named, line);
+        // The player's original is kept whole beside the store, which then writes what it read.
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".corrupt-*"));
+        Assert.Contains(aside, line);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.True(store.IsDirty);
+        store.Save();
+
+        var again = new StringWriter();
+        var back = KeyValueStore.Open(folder.Path, again);
+        Assert.Equal("", again.ToString());
+        Assert.Equal(500, back.GetInt("coins"));
+        Assert.Equal("Rex", back.GetString("name"));
+        Assert.Single(Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void ManyBadEntriesAreNamedOnOneLine()
+    {
+        using var folder = new TempFolder();
+        var bad = Enumerable.Range(0, 14).Select(i => $"\"line\\nbreak {i}\": {{\"bool\": true}}");
+        File.WriteAllText(folder.StoreFile, "{\"version\": 1, \"entries\": {\"coins\": {\"int\": 7}, " + string.Join(", ", bad) + "}}");
+        var warnings = new StringWriter();
+
+        var store = KeyValueStore.Open(folder.Path, warnings);
+
+        Assert.Equal(7, store.GetInt("coins"));
+        var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("\"line break 9\" has unknown type", line);
+        Assert.DoesNotContain("break 10", line);
+        Assert.Contains("and 4 more", line);
+    }
+
+    [Fact]
+    public void ByteOrderMarkIsReadAsTheStartOfUtf8()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.StoreFile, "{\"version\": 1, \"entries\": {\"coins\": {\"int\": 900}}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(folder.StoreFile)[0]);
+        var warnings = new StringWriter();
+
+        var store = KeyValueStore.Open(folder.Path, warnings);
+
+        Assert.Equal(900, store.GetInt("coins"));
+        Assert.Equal("", warnings.ToString());
+        Assert.False(store.IsDirty);
     }
 
     [Fact]
@@ -218,7 +294,9 @@ public class KeyValueStoreTests
         store.Save();
         store.Tick(KeyValueStore.AutosaveDelaySeconds);
         Assert.True(store.IsDirty);
-        Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        // The real cause, not the "access denied" the failed create reports.
+        Assert.Contains(folder.StoreFile + ".tmp, where each save is written first, is a directory", line);
 
         Directory.Delete(folder.StoreFile + ".tmp");
         store.Tick(KeyValueStore.AutosaveDelaySeconds);

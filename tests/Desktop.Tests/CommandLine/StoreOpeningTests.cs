@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+using MechShift.Tests.Scripts;
+
+namespace MechShift.Tests.CommandLine;
+
+/// <summary>How the program starts on a store it may not read.</summary>
+[UnsupportedOSPlatform("windows")]
+public class StoreOpeningTests
+{
+    // A store the player's account may not open is the player's business: the game says so, plays, and
+    // neither moves it aside nor saves over it. Root reads everything, so then the game runs as nobody.
+    [Fact]
+    public void A_store_that_may_not_be_opened_is_named_left_alone_and_not_saved_over()
+    {
+        using var run = new ProgramRun();
+        Directory.CreateDirectory(run.DataFolder);
+        var storeFile = Path.Combine(run.DataFolder, "store.json");
+        const string saved = "{\"version\": 1, \"entries\": {\"walletCoins\": {\"int\": 4200}}}";
+        File.WriteAllText(storeFile, saved);
+        File.SetUnixFileMode(storeFile, UnixFileMode.None);
+        File.WriteAllLines(Path.Combine(run.Folder, "spend.txt"), ["set store _totoalcurrency int 750", "wait 3", "expect store _totoalcurrency 750"]);
+
+        var (exit, stdout, stderr) = RunProgram(run.Folder, "--headless", "--script", "spend.txt", "--data-dir", "data");
+
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"mech-shift: the store file {storeFile} cannot be opened for lack of permission; left it as it is and playing without saving, so nothing overwrites it", line);
+        Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(storeFile));
+        Assert.Equal([storeFile], Directory.GetFileSystemEntries(run.DataFolder));
+        File.SetUnixFileMode(storeFile, UnixFileMode.UserRead);
+        Assert.Equal(saved, File.ReadAllText(storeFile));
+    }
+
+    private static (int Exit, string Stdout, string Stderr) RunProgram(string workingDirectory, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var program = Path.Combine(AppContext.BaseDirectory, "MechShift.dll");
+        var start = new ProcessStartInfo(Environment.IsPrivilegedProcess ? "setpriv" : dotnet)
+        {
+            WorkingDirectory = workingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (Environment.IsPrivilegedProcess)
+        {
+            foreach (var arg in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", dotnet }) start.ArgumentList.Add(arg);
+        }
+        start.ArgumentList.Add(program);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
+        start.Environment["MECHSHIFT_DATA_DIR"] = null;
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, stdout, stderr.Result);
+    }
+}
