@@ -7,8 +7,8 @@ namespace MechShift.Tests.UI;
 
 public class SteadyFrameTests
 {
-    // What the desktop does every frame on the engine side: step, pick the camera, list the UI in draw order,
-    // move the pointer over a held slider, and read the particles. None of it may make garbage once warmed up.
+    // What the desktop does every frame on the engine side: feed the pointer's move over a held slider, step (the
+    // slider follows in the input step), pick the camera, list the UI in draw order, and read the particles. None of it may make garbage once warmed up.
     [Fact]
     public void Drawing_data_and_pointer_moves_allocate_nothing_in_a_steady_frame()
     {
@@ -28,17 +28,17 @@ public class SteadyFrameTests
             var sparks = new GameObject("sparks").AddComponent<ParticleEffect>();
             sparks.Burst = 50;
         });
-        var drawList = new UIDrawList();
-        var pointer = new UIPointer(drawList);
-        pointer.PointerDown(new Vector2(640, 360));
+        var input = w.Runtime.Input;
+        var drawList = w.Runtime.UIPointer.DrawList;
+        input.FeedPointerDown(new Vector2(640, 360));
         var receiver = GameObject.Find("receiver")!.GetComponent<Receiver>()!;
 
         void Frame(int i)
         {
+            input.FeedPointerMove(new Vector2(i % 2 == 0 ? 500 : 700, 360));
             w.Runtime.Step(TestWorld.Frame);
             _ = Camera.Current;
             drawList.Build(w.Runtime.Scenes.Active);
-            pointer.PointerMove(new Vector2(i % 2 == 0 ? 500 : 700, 360));
             var live = ParticleEffect.Live;
             for (int k = 0; k < live.Count; k++) _ = live[k].AliveCount;
         }

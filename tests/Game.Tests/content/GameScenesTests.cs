@@ -117,13 +117,13 @@ public class GameScenesTests
         Assert.True(world.Find("PlayButton").GetComponent<Button>()!.IsLive);
     }
 
-    /// <summary>Presses and releases the pointer on the button's centre, as a player's click reaches it.</summary>
+    /// <summary>Presses and releases the pointer on the button's centre, as a player's click reaches it: in the next frame's input step.</summary>
     private static void Click(TestWorld world, string buttonName)
     {
         var button = world.Find(buttonName).GetComponent<Button>()!;
         var centre = button.GetCanvasRect().Center;
-        var pointer = new UIPointer();
-        pointer.PointerDown(centre);
-        pointer.PointerUp(centre);
+        world.Runtime.Input.FeedPointerDown(centre);
+        world.Runtime.Input.FeedPointerUp(centre);
+        world.Frames(1);
     }
 }
