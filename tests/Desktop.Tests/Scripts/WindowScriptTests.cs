@@ -29,4 +29,21 @@ public sealed class WindowScriptTests : IDisposable
         // The countdown plate changed from 02:09 to 00:05 between the two: each picture shows its moment.
         Assert.NotEqual(image.Rgba, PngImage.Load(later).Rgba);
     }
+
+    [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_ends_the_windowed_run_in_one_error_line_and_exit_1()
+    {
+        File.WriteAllText(Path.Combine(folder, "blocker"), "a file where the pictures' folder should be");
+        var script = Path.Combine(folder, "shot.txt");
+        var shot = Path.Combine(folder, "blocker", "level.png");
+        File.WriteAllLines(script, ["frames 2", $"screenshot \"{shot}\"", "frames 2"]);
+
+        var run = Display.RunDotnet(Game, ["--script", script, "--data-dir", Path.Combine(folder, "data"), "--windowed", "--size", "640x360",
+            "--no-sound"]);
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}:\n{run.Output}\n{run.Errors}");
+        var error = Assert.Single(run.Output.Split('\n'), l => l.StartsWith("error", StringComparison.Ordinal));
+        Assert.Contains($": cannot write {shot}: ", error);
+        Assert.DoesNotContain("   at ", run.Output + run.Errors);
+    }
 }
