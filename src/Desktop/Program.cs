@@ -25,6 +25,9 @@ public static class Program
 
     private const int PlayFrameCap = 240;
 
+    /// <summary>The player's standing choice of anti-aliasing (auto, on, off); --msaa overrides it.</summary>
+    public const string AntiAliasingVariable = "MECHSHIFT_MSAA";
+
     // A minimised or background window redraws about ten times a second.
     private const int SuspendedFrameMilliseconds = 100;
 
@@ -85,8 +88,12 @@ public static class Program
             return RunScript(host, options.ScriptPath!, script!, firstScene, stdout, stderr, workingDirectory);
         }
 
+        var antiAliasing = options.AntiAliasing ?? AntiAliasing.Auto;
+        if (options.AntiAliasing is null && getEnv(AntiAliasingVariable) is { Length: > 0 } msaa && !CommandLineParser.TryParseAntiAliasing(msaa, out antiAliasing))
+            return UsageError(stderr, $"{AntiAliasingVariable} \"{msaa}\" is not auto, on or off");
         var windowOptions = new WindowOptions
         {
+            AntiAliasing = antiAliasing,
             Fullscreen = options.Fullscreen ?? false,
             NoSound = options.NoSound,
             DataDirectory = dataDir,

@@ -4,20 +4,23 @@ using MechShift.Engine;
 
 namespace MechShift.WindowProbe;
 
-/// <summary>WindowProbe &lt;screenshot.png&gt; [frames] [width] [height] [--sound]: draws the probe scene and saves what it shows.</summary>
+/// <summary>WindowProbe &lt;screenshot.png&gt; [frames] [width] [height] [--sound] [--msaa auto|on|off]: draws the probe scene and saves what it shows.</summary>
 internal static class ProbeProgram
 {
     private static int Main(string[] args)
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: WindowProbe <screenshot.png> [frames] [width] [height] [--sound]");
+            Console.Error.WriteLine("usage: WindowProbe <screenshot.png> [frames] [width] [height] [--sound] [--msaa auto|on|off]");
             return 2;
         }
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
         int width = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1280;
         int height = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 720;
         bool sound = Array.IndexOf(args, "--sound") >= 0;
+        int msaaAt = Array.IndexOf(args, "--msaa");
+        var antiAliasing = AntiAliasing.Auto;
+        if (msaaAt >= 0 && !CommandLineParser.TryParseAntiAliasing(args[msaaAt + 1], out antiAliasing)) return 2;
 
         var runtime = new Runtime(new SeededRandom(1), new DateTime(2026, 1, 1, 12, 0, 0));
         // The probe must not touch the player's saved game.
@@ -25,7 +28,7 @@ internal static class ProbeProgram
         runtime.Scenes.Register("Probe", 0, _ => ProbeScene.Build());
         runtime.Scenes.LoadImmediately("Probe");
 
-        using var window = new GameWindow(new WindowOptions { Width = width, Height = height, NoSound = !sound }, runtime);
+        using var window = new GameWindow(new WindowOptions { Width = width, Height = height, NoSound = !sound, AntiAliasing = antiAliasing }, runtime);
         if (sound) StartSounds();
         for (int i = 0; i < frames; i++)
         {
@@ -35,6 +38,7 @@ internal static class ProbeProgram
         }
         window.SaveScreenshot(args[0]);
         Console.WriteLine($"audio: {(runtime.Audio.Backend is RaylibAudioBackend ? "raylib" : "silent")}");
+        Console.WriteLine($"multisampled: {window.Multisampled}");
         Console.WriteLine($"saved {args[0]}");
         return 0;
     }

@@ -19,4 +19,7 @@ public sealed record CommandLineOptions
     public int? Width { get; init; }
     public int? Height { get; init; }
     public bool NoSound { get; init; }
+
+    /// <summary>--msaa: 4x multisampling on, off or chosen by the renderer.</summary>
+    public AntiAliasing? AntiAliasing { get; init; }
 }

@@ -33,6 +33,7 @@ public static class CommandLineParser
           --fullscreen | --windowed
           --size WxH              window size in pixels (default 1280x720)
           --no-sound              play no sound
+          --msaa auto|on|off      4x multisampling (default auto, or $MECHSHIFT_MSAA: on a graphics card, off in software GL)
           --help                  this text
         """;
 
@@ -119,15 +120,20 @@ public static class CommandLineParser
                         return Bad(name, sizeText, $"WIDTHxHEIGHT in pixels, each from {MinSide} to {MaxSide}, like 1280x720", out error);
                     options = options with { Width = w, Height = h };
                     break;
+                case "--msaa":
+                    if (!Value(out var msaaText)) return Missing(name, "auto|on|off", out error);
+                    if (!TryParseAntiAliasing(msaaText, out var msaa)) return Bad(name, msaaText, "auto, on or off", out error);
+                    options = options with { AntiAliasing = msaa };
+                    break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument \"{arg}\" (options start with --)";
                     return false;
             }
         }
 
-        if (options.Headless && (options.Fullscreen is not null || options.Width is not null))
+        if (options.Headless && (options.Fullscreen is not null || options.Width is not null || options.AntiAliasing is not null))
         {
-            error = "--headless opens no window: --fullscreen, --windowed and --size do not apply";
+            error = "--headless opens no window: --fullscreen, --windowed, --size and --msaa do not apply";
             return false;
         }
         return true;
@@ -149,6 +155,18 @@ public static class CommandLineParser
     {
         error = $"{name} \"{value}\" is not {expected}";
         return false;
+    }
+
+    /// <summary>auto, on or off in any case, as --msaa and MECHSHIFT_MSAA take it.</summary>
+    public static bool TryParseAntiAliasing(string text, out AntiAliasing value)
+    {
+        switch (text.Trim().ToLowerInvariant())
+        {
+            case "auto": value = AntiAliasing.Auto; return true;
+            case "on": value = AntiAliasing.On; return true;
+            case "off": value = AntiAliasing.Off; return true;
+            default: value = AntiAliasing.Auto; return false;
+        }
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -11,6 +11,9 @@ namespace MechShift.Desktop;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
+    /// <summary>Meshes drawn between flushes on a software renderer (measured best at 24 to 32; 16 is worse).</summary>
+    internal const int SoftwareFlushEvery = 32;
+
     /// <summary>Frames a cached mesh, texture or text layout may go undrawn before it is unloaded.</summary>
     private const int CacheFrames = 600;
 
@@ -24,7 +27,8 @@ public sealed class GameWindow : IDisposable
     private readonly UIRenderer ui;
     private readonly UIDrawList drawList;
     private readonly InputPump input;
-    private readonly StatsOverlay overlay = new();
+    private readonly StatsOverlay overlay;
+    private readonly AntiAliasingChoice antiAliasing;
     private readonly RaylibAudioBackend? audio;
     private readonly bool audioDeviceOpened;
     private int windowedWidth, windowedHeight;
@@ -36,21 +40,22 @@ public sealed class GameWindow : IDisposable
     {
         this.options = options;
         this.runtime = runtime;
+        // Before the window opens, so the GL driver's own buffers are placed by it.
+        NativeHeap.RaiseMmapThreshold();
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint | Rl.ConfigFlags.Msaa4xHint);
-        // Raylib saves its own F12 capture (and Ctrl+F12 recording) into the folder that was current when the window
-        // opened, which would litter wherever the game was started. Open it from a scratch folder that is emptied
-        // again; the game's own screenshots go to the data folder.
-        var cwd = Environment.CurrentDirectory;
-        Directory.CreateDirectory(RaylibCaptureFolder);
-        ClearRaylibCaptures(removeFolder: false);
-        Environment.CurrentDirectory = RaylibCaptureFolder;
-        try
+        // Multisampling is fixed when the window opens, and which renderer draws is known only once it is open: a
+        // hidden window asks; where 4x MSAA is wanted, it is opened again with it, and only then shown.
+        // Raylib keeps the flags across windows, so the second one is hidden too until it is shown below.
+        OpenWindow(options, Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint | Rl.ConfigFlags.HiddenWindow);
+        Renderer = GLDriver.RendererName();
+        bool software = GLDriver.IsSoftware(Renderer);
+        antiAliasing = AntiAliasingChoice.For(options.AntiAliasing, software);
+        if (antiAliasing.Multisample)
         {
-            InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), string.IsNullOrEmpty(options.Title) ? "Mech Shift" : options.Title);
+            CloseWindow();
+            OpenWindow(options, Rl.ConfigFlags.Msaa4xHint);
         }
-        finally { Environment.CurrentDirectory = cwd; }
-        if (!IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (is there a display?)");
+        ClearWindowState(Rl.ConfigFlags.HiddenWindow);
         // Escape belongs to the game (pause menu), not to closing the window.
         SetExitKey(Rl.KeyboardKey.Null);
         if (options.MaxFramesPerSecond > 0) SetTargetFPS(options.MaxFramesPerSecond);
@@ -58,7 +63,8 @@ public sealed class GameWindow : IDisposable
         windowedWidth = GetScreenWidth();
         windowedHeight = GetScreenHeight();
 
-        scene = new SceneRenderer(meshes, textures);
+        scene = new SceneRenderer(meshes, textures) { FlushEvery = software ? SoftwareFlushEvery : 0 };
+        overlay = new StatsOverlay(antiAliasing.Label);
         // The UI is drawn from the list the runtime's pointer picks from: what is seen is what a click reaches.
         drawList = runtime.UIPointer.DrawList;
         ui = new UIRenderer(drawList, textures);
@@ -79,6 +85,19 @@ public sealed class GameWindow : IDisposable
     }
 
     public bool ShouldClose => WindowShouldClose();
+
+    /// <summary>The GL renderer's name, "" where the driver does not say.</summary>
+    public string Renderer { get; }
+
+    /// <summary>True when the window draws with 4x multisampling.</summary>
+    public bool Multisampled => antiAliasing.Multisample;
+
+    /// <summary>Meshes drawn between flushes, 0 for none; the benchmark tries other values.</summary>
+    internal int FlushEvery
+    {
+        get => scene.FlushEvery;
+        set => scene.FlushEvery = value;
+    }
 
     /// <summary>True while the window is minimised or, once it has had focus, while it is out of focus.</summary>
     public bool IsSuspended { get; private set; }
@@ -111,7 +130,7 @@ public sealed class GameWindow : IDisposable
         BeginDrawing();
         DrawFrame();
         EndDrawing();
-        overlay.Tick(runtime.Scenes.Active);
+        overlay.Tick(runtime.Scenes.Active, scene.Drawn, scene.Considered);
         audio?.Update();
         if (++frame % CacheFrames == 0)
         {
@@ -119,6 +138,20 @@ public sealed class GameWindow : IDisposable
             textures.Sweep(frame - CacheFrames);
             ui.Sweep(frame - CacheFrames);
         }
+    }
+
+    /// <summary>Draws a frame as <see cref="Draw"/> does and keeps a copy of its draw list in <paramref name="recording"/>.</summary>
+    internal void DrawRecorded(FrameRecording recording)
+    {
+        recording.Clean();
+        recording.Font = ui.Font;
+        recording.Clear = Convert.ToRaylib(RenderSettings.SkyColor);
+        scene.Recording = ui.Recording = recording;
+        try
+        {
+            Draw();
+        }
+        finally { scene.Recording = ui.Recording = null; }
     }
 
     /// <summary>Writes a PNG of the current frame, 2D layer included, creating the folder if needed.</summary>
@@ -144,9 +177,27 @@ public sealed class GameWindow : IDisposable
         var active = runtime.Scenes.Active;
         ClearBackground(Convert.ToRaylib(RenderSettings.SkyColor));
         scene.DrawSky(w, h, frame);
-        scene.Draw3D(active, frame);
+        scene.Draw3D(active, frame, (float)w / Math.Max(1, h));
         ui.Draw(active, w, h, frame);
         overlay.Draw(ui.Font);
+    }
+
+    private static void OpenWindow(WindowOptions options, Rl.ConfigFlags flags)
+    {
+        SetConfigFlags(flags);
+        // Raylib saves its own F12 capture (and Ctrl+F12 recording) into the folder that was current when the window
+        // opened, which would litter wherever the game was started. Open it from a scratch folder that is emptied
+        // again; the game's own screenshots go to the data folder.
+        var cwd = Environment.CurrentDirectory;
+        Directory.CreateDirectory(RaylibCaptureFolder);
+        ClearRaylibCaptures(removeFolder: false);
+        Environment.CurrentDirectory = RaylibCaptureFolder;
+        try
+        {
+            InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), string.IsNullOrEmpty(options.Title) ? "Mech Shift" : options.Title);
+        }
+        finally { Environment.CurrentDirectory = cwd; }
+        if (!IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (is there a display?)");
     }
 
     private void SaveTimestampedScreenshot()

@@ -17,6 +17,9 @@ internal sealed class MeshCache : IDisposable
         public int Version;
         /// <summary>Moves Raylib's primitive onto the engine's (Raylib's cylinder stands on its base).</summary>
         public Matrix4x4 Local;
+        /// <summary>A sphere round the mesh's vertices, in its own space (before <see cref="Local"/>), for culling.</summary>
+        public Vector3 Centre;
+        public float Radius;
         public long LastUsed;
     }
 
@@ -46,8 +49,8 @@ internal sealed class MeshCache : IDisposable
         switch (mesh.Kind)
         {
             case MechShift.Engine.MeshKind.Cube: return Primitive(GenMeshCube(1f, 1f, 1f), identity);
-            case MechShift.Engine.MeshKind.Sphere: return Primitive(GenMeshSphere(0.5f, 16, 24), identity);
-            case MechShift.Engine.MeshKind.Cylinder: return Primitive(GenMeshCylinder(0.5f, 2f, 24), Matrix4x4.CreateTranslation(0f, -1f, 0f));
+            case MechShift.Engine.MeshKind.Sphere: return Primitive(MeshWelder.Weld(GenMeshSphere(0.5f, 16, 24)), identity);
+            case MechShift.Engine.MeshKind.Cylinder: return Primitive(MeshWelder.Weld(GenMeshCylinder(0.5f, 2f, 24)), Matrix4x4.CreateTranslation(0f, -1f, 0f));
             case MechShift.Engine.MeshKind.Plane: return Primitive(GenMeshPlane(MechShift.Engine.Mesh.PlaneSize, MechShift.Engine.Mesh.PlaneSize, 1, 1), identity);
             case MechShift.Engine.MeshKind.Capsule:
                 capsule ??= CapsuleShape.Build();
@@ -56,7 +59,24 @@ internal sealed class MeshCache : IDisposable
         }
     }
 
-    private static Entry Primitive(Rl.Mesh mesh, Matrix4x4 local) => new() { Mesh = mesh, Local = local };
+    private static Entry Primitive(Rl.Mesh mesh, Matrix4x4 local) => Bounded(new Entry { Mesh = mesh, Local = local });
+
+    private static Entry Bounded(Entry entry)
+    {
+        var vertices = entry.Mesh.VerticesAs<Vector3>();
+        if (vertices.Length == 0) return entry;
+        Vector3 min = vertices[0], max = vertices[0];
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        entry.Centre = (min + max) * 0.5f;
+        float radius = 0f;
+        foreach (var v in vertices) radius = MathF.Max(radius, Vector3.DistanceSquared(v, entry.Centre));
+        entry.Radius = MathF.Sqrt(radius);
+        return entry;
+    }
 
     private static Entry Upload(MechShift.Engine.Mesh source)
     {
@@ -94,7 +114,7 @@ internal sealed class MeshCache : IDisposable
             }
         }
         UploadMesh(ref mesh, false);
-        return new Entry { Mesh = mesh, Version = source.Version, Local = Matrix4x4.Identity };
+        return Bounded(new Entry { Mesh = mesh, Version = source.Version, Local = Matrix4x4.Identity });
     }
 
     public void Dispose()

@@ -7,32 +7,25 @@ namespace MechShift.Desktop;
 
 /// <summary>
 /// Draws the sky and the 3D scene: every live mesh renderer under the current camera, lit by the sun through a
-/// small shader, then the particles as small cubes. The engine's left-handed world is mirrored in X into Raylib's
-/// right-handed one, so what is on a camera's right in the game is on the right of the screen.
+/// small shader, then the particles as small cubes; renderers wholly outside the camera's view are skipped. The
+/// engine's left-handed world is mirrored in X into Raylib's right-handed one, so what is on a camera's right in
+/// the game is on the right of the screen.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
-    private readonly Rl.Shader shader;
-    private Rl.Material material;
-    private readonly Rl.Texture2D white;
-    private readonly int uvLocation, sunLocation, ambientLocation;
+    private readonly LitMaterial lit = new();
     private readonly MechShift.Engine.Material fallback = new("default", MechShift.Engine.Color.White);
+    private MeshDraw[] draws = new MeshDraw[256];
+    private int drawCount;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures)
     {
         this.meshes = meshes;
         this.textures = textures;
-        shader = LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        material = LoadMaterialDefault();
-        material.Shader = shader;
-        white = material.Maps[0].Texture;
-        uvLocation = GetShaderLocation(shader, "uvTransform");
-        sunLocation = GetShaderLocation(shader, "sunDirection");
-        ambientLocation = GetShaderLocation(shader, "ambient");
     }
 
     /// <summary>The sky: its colour at the top fading lighter towards the horizon, or its texture if it has one.</summary>
@@ -43,36 +36,62 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (sky?.MainTexture is { } texture)
         {
             var gpu = textures.Get(texture, frame);
-            DrawTexturePro(gpu, new Rl.Rectangle(0, 0, gpu.Width, gpu.Height), new Rl.Rectangle(0, 0, width, height), Vector2.Zero, 0f, Convert.ToRaylib(top));
+            var source = new Rl.Rectangle(0, 0, gpu.Width, gpu.Height);
+            var screen = new Rl.Rectangle(0, 0, width, height);
+            DrawTexturePro(gpu, source, screen, Vector2.Zero, 0f, Convert.ToRaylib(top));
+            Recording?.Sky.Add(new FlatDraw { Kind = FlatDraw.Shape.Texture, Texture = gpu, Source = source, Dest = screen, Color = Convert.ToRaylib(top) });
             return;
         }
-        var horizon = MechShift.Engine.Color.Lerp(top, MechShift.Engine.Color.White, 0.45f);
-        DrawRectangleGradientV(0, 0, width, height, Convert.ToRaylib(top), Convert.ToRaylib(horizon));
+        var horizon = Convert.ToRaylib(MechShift.Engine.Color.Lerp(top, MechShift.Engine.Color.White, 0.45f));
+        DrawRectangleGradientV(0, 0, width, height, Convert.ToRaylib(top), horizon);
+        Recording?.Sky.Add(new FlatDraw { Kind = FlatDraw.Shape.Gradient, Dest = new Rl.Rectangle(0, 0, width, height), Color = Convert.ToRaylib(top), Bottom = horizon });
     }
 
-    public void Draw3D(Scene scene, long frame)
+    /// <summary>Draws issued between flushes; 0 never flushes. Set where the renderer is software (see <see cref="GameWindow"/>).</summary>
+    public int FlushEvery { get; set; }
+
+    /// <summary>When set, the next frames' draws are copied into it.</summary>
+    public FrameRecording? Recording { get; set; }
+
+    /// <summary>Meshes drawn in the last frame, and how many live renderers were looked at (the rest were out of view).</summary>
+    public int Drawn => drawCount;
+    public int Considered { get; private set; }
+
+    public void Draw3D(Scene scene, long frame, float aspect)
     {
+        drawCount = 0;
+        Considered = 0;
         var camera = MechShift.Engine.Camera.Current;
         if (camera is null) return;
         var t = camera.Transform;
         var position = t.Position;
-        var view = new Rl.Camera3D(Convert.Mirror(position), Convert.Mirror(position + t.Forward), Convert.Mirror(t.Up), camera.FieldOfView, Rl.CameraProjection.Perspective);
+        var eye = Convert.Mirror(position);
+        var target = Convert.Mirror(position + t.Forward);
+        var up = Convert.Mirror(t.Up);
+        var view = new Rl.Camera3D(eye, target, up, camera.FieldOfView, Rl.CameraProjection.Perspective);
         Rl.Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Gather(scene, frame, new ViewFrustum(eye, target, up, camera.FieldOfView, aspect, camera.Near, camera.Far));
 
         var sun = Convert.Mirror(RenderSettings.SunDirection);
-        var ambient = RenderSettings.AmbientLight;
-        SetShaderValue(shader, sunLocation, sun, Rl.ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, ambientLocation, new Vector3(ambient.R, ambient.G, ambient.B), Rl.ShaderUniformDataType.Vec3);
+        var light = RenderSettings.AmbientLight;
+        var ambient = new Vector3(light.R, light.G, light.B);
+        lit.SetLight(sun, ambient);
 
         BeginMode3D(view);
-        DrawRenderers(scene, frame);
-        DrawParticles(scene);
+        Submit();
+        DrawParticles(scene, Recording);
         EndMode3D();
+
+        if (Recording is { } r)
+        {
+            (r.View, r.Near, r.Far, r.Sun, r.Ambient, r.FlushEvery) = (view, camera.Near, camera.Far, sun, ambient, FlushEvery);
+            for (int i = 0; i < drawCount; i++) r.Meshes.Add(draws[i]);
+        }
     }
 
-    private void DrawRenderers(Scene scene, long frame)
+    /// <summary>Resolves every live renderer in view into a <see cref="MeshDraw"/>, in the order they are drawn.</summary>
+    private void Gather(Scene scene, long frame, in ViewFrustum frustum)
     {
-        int cull = CullBack;
         var live = MeshRenderer.Live;
         for (int i = live.Count - 1; i >= 0; i--)
         {
@@ -81,29 +100,55 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (renderer.Mesh is null) continue; // nothing to draw, as a designer who cleared the mesh expects
             var look = renderer.SharedMaterial ?? fallback;
             if (look.Color.A <= 0f) continue;
+            Considered++;
             ref var entry = ref meshes.Get(renderer.Mesh, frame);
             var model = entry.Local * renderer.Transform.LocalToWorld * Convert.MirrorX;
+            if (!frustum.Touches(Vector3.Transform(entry.Centre, model), entry.Radius * LargestScale(model))) continue;
 
+            if (drawCount == draws.Length) Array.Resize(ref draws, draws.Length * 2);
+            ref var draw = ref draws[drawCount++];
+            draw.Mesh = entry.Mesh;
+            draw.Texture = look.MainTexture is { } texture ? textures.Get(texture, frame) : lit.White;
+            draw.Color = Convert.ToRaylib(look.Color);
+            draw.UvTransform = new Vector4(look.TextureOffset.X, look.TextureOffset.Y, look.TextureScale.X, look.TextureScale.Y);
+            draw.Transform = Matrix4x4.Transpose(model);
             // Clockwise in the left-handed world is counter-clockwise in Raylib's, the same numbers as its own
             // primitives; the mirror (and any negative scale) turns that over, so cull whichever side now faces away.
-            int wanted = model.GetDeterminant() < 0f ? CullFront : CullBack;
+            draw.CullFront = model.GetDeterminant() < 0f;
+        }
+    }
+
+    private void Submit()
+    {
+        int cull = CullBack;
+        for (int i = 0; i < drawCount; i++)
+        {
+            ref readonly var draw = ref draws[i];
+            int wanted = draw.CullFront ? CullFront : CullBack;
             if (wanted != cull)
             {
                 Rl.Rlgl.DrawRenderBatchActive();
                 Rl.Rlgl.SetCullFace(wanted);
                 cull = wanted;
             }
-
-            material.Maps[0].Color = Convert.ToRaylib(look.Color);
-            material.Maps[0].Texture = look.MainTexture is { } texture ? textures.Get(texture, frame) : white;
-            var uv = new Vector4(look.TextureOffset.X, look.TextureOffset.Y, look.TextureScale.X, look.TextureScale.Y);
-            SetShaderValue(shader, uvLocation, uv, Rl.ShaderUniformDataType.Vec4);
-            DrawMesh(entry.Mesh, material, Matrix4x4.Transpose(model));
+            lit.Draw(draw);
+            // A software rasteriser bins triangles here and draws them only at a flush; flushing now and then lets
+            // its worker threads draw one batch while this thread bins the next.
+            if (FlushEvery > 0 && (i + 1) % FlushEvery == 0) GLDriver.Flush();
         }
         if (cull != CullBack) Rl.Rlgl.SetCullFace(CullBack);
     }
 
-    private static void DrawParticles(Scene scene)
+    /// <summary>How much the matrix stretches a length at most: the longest of its axes.</summary>
+    private static float LargestScale(in Matrix4x4 m)
+    {
+        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    private static void DrawParticles(Scene scene, FrameRecording? recording)
     {
         var live = ParticleEffect.Live;
         for (int i = live.Count - 1; i >= 0; i--)
@@ -116,15 +161,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (!p.Alive) continue;
                 float life = p.Life01;
                 float size = effect.Size * (1f - 0.6f * life);
-                DrawCube(Convert.Mirror(p.Position), size, size, size, Convert.ToRaylib(color.WithAlpha(color.A * (1f - life))));
+                var tint = Convert.ToRaylib(color.WithAlpha(color.A * (1f - life)));
+                DrawCube(Convert.Mirror(p.Position), size, size, size, tint);
+                recording?.Particles.Add((Convert.Mirror(p.Position), size, tint));
             }
         }
     }
 
     public void Dispose()
     {
-        // The default texture is Raylib's own; the material takes the shader with it.
-        material.Maps[0].Texture = white;
-        UnloadMaterial(material);
+        lit.Dispose();
     }
 }

@@ -7,10 +7,11 @@ using static Raylib_cs.Raylib;
 namespace MechShift.Desktop;
 
 /// <summary>
-/// The F3 overlay: frames per second, frame time and live objects. Measured every frame, but the text is
-/// rebuilt only twice a second, so the overlay itself does not make garbage.
+/// The F3 overlay: frames per second, frame time, live objects, meshes drawn of those in the scene, and how edges
+/// are smoothed. Measured every frame, but the text is rebuilt only twice a second, so the overlay itself does not
+/// make garbage.
 /// </summary>
-internal sealed unsafe class StatsOverlay
+internal sealed unsafe class StatsOverlay(string antiAliasing)
 {
     private const double RefreshSeconds = 0.5;
 
@@ -20,11 +21,14 @@ internal sealed unsafe class StatsOverlay
     private int frames;
     private double worstMs;
     private byte[] text = "FPS --\0"u8.ToArray();
+    private readonly byte[] antiAliasingText = Encoding.UTF8.GetBytes(antiAliasing + "\0");
 
     public bool Visible { get; set; }
 
     /// <summary>Counts a drawn frame; call once per frame whether shown or not.</summary>
-    public void Tick(Scene scene)
+    /// <param name="drawn">Meshes drawn this frame.</param>
+    /// <param name="considered">Live renderers looked at (those out of view were not drawn).</param>
+    public void Tick(Scene scene, int drawn, int considered)
     {
         double now = clock.Elapsed.TotalSeconds;
         worstMs = Math.Max(worstMs, (now - lastFrame) * 1000.0);
@@ -34,7 +38,7 @@ internal sealed unsafe class StatsOverlay
         if (Visible)
         {
             double fps = frames / (now - windowStart);
-            string line = $"FPS {fps:0}   {1000.0 / Math.Max(fps, 1e-3):0.0} ms (worst {worstMs:0.0})   objects {CountLive(scene)}";
+            string line = $"FPS {fps:0}   {1000.0 / Math.Max(fps, 1e-3):0.0} ms (worst {worstMs:0.0})   objects {CountLive(scene)}   meshes {drawn}/{considered}";
             text = new byte[Encoding.UTF8.GetByteCount(line) + 1];
             Encoding.UTF8.GetBytes(line, text);
         }
@@ -48,10 +52,13 @@ internal sealed unsafe class StatsOverlay
         if (!Visible) return;
         const float size = 20f;
         fixed (byte* p = text)
+        fixed (byte* aa = antiAliasingText)
         {
-            var extent = MeasureTextEx(font, (sbyte*)p, size, 0f);
-            DrawRectangle(4, 4, (int)extent.X + 12, (int)extent.Y + 8, new Rl.Color(0, 0, 0, 170));
+            var first = MeasureTextEx(font, (sbyte*)p, size, 0f);
+            var second = MeasureTextEx(font, (sbyte*)aa, size, 0f);
+            DrawRectangle(4, 4, (int)MathF.Max(first.X, second.X) + 12, (int)(first.Y + second.Y) + 12, new Rl.Color(0, 0, 0, 170));
             DrawTextEx(font, (sbyte*)p, new System.Numerics.Vector2(10, 8), size, 0f, Rl.Color.RayWhite);
+            DrawTextEx(font, (sbyte*)aa, new System.Numerics.Vector2(10, 12 + first.Y), size, 0f, Rl.Color.RayWhite);
         }
     }
 

@@ -56,6 +56,9 @@ internal sealed unsafe class UIRenderer : IDisposable
 
     public Rl.Font Font => font;
 
+    /// <summary>When set, the next frames' draws are copied into it.</summary>
+    public FrameRecording? Recording { get; set; }
+
     public void Draw(Scene scene, int screenWidth, int screenHeight, long frame)
     {
         drawList.Build(scene);
@@ -85,21 +88,28 @@ internal sealed unsafe class UIRenderer : IDisposable
             var gpu = textures.Get(texture, frame);
             var source = new Rl.Rectangle(0f, 0f, gpu.Width * fill, gpu.Height);
             DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, color);
+            Recording?.Ui.Add(new FlatDraw { Kind = FlatDraw.Shape.Texture, Texture = gpu, Source = source, Dest = dest, Color = color });
         }
-        else DrawRectangleRec(dest, color);
+        else Rectangle(dest, color);
     }
 
-    private static void DrawSlider(Slider slider, Rl.Rectangle screen)
+    private void Rectangle(Rl.Rectangle dest, Rl.Color color)
+    {
+        DrawRectangleRec(dest, color);
+        Recording?.Ui.Add(new FlatDraw { Kind = FlatDraw.Shape.Rectangle, Dest = dest, Color = color });
+    }
+
+    private void DrawSlider(Slider slider, Rl.Rectangle screen)
     {
         float trackHeight = MathF.Max(4f, screen.Height * 0.4f);
         var track = new Rl.Rectangle(screen.X, screen.Y + (screen.Height - trackHeight) * 0.5f, screen.Width, trackHeight);
         var dim = slider.Interactable ? MechShift.Engine.Color.White : new MechShift.Engine.Color(0.7f, 0.7f, 0.7f, 0.6f);
-        DrawRectangleRec(track, Convert.ToRaylib(slider.BackgroundColor * dim));
+        Rectangle(track, Convert.ToRaylib(slider.BackgroundColor * dim));
         float filled = screen.Width * slider.NormalizedValue;
-        DrawRectangleRec(new Rl.Rectangle(track.X, track.Y, filled, track.Height), Convert.ToRaylib(slider.FillColor * dim));
+        Rectangle(new Rl.Rectangle(track.X, track.Y, filled, track.Height), Convert.ToRaylib(slider.FillColor * dim));
         float handleWidth = MathF.Max(6f, screen.Height * 0.6f);
         var handle = new Rl.Rectangle(screen.X + filled - handleWidth * 0.5f, screen.Y, handleWidth, screen.Height);
-        DrawRectangleRec(handle, Convert.ToRaylib(slider.HandleColor * dim));
+        Rectangle(handle, Convert.ToRaylib(slider.HandleColor * dim));
     }
 
     private void DrawLabel(TextLabel label, Rect rect, float scale, CanvasFit fit, long frame)
@@ -119,8 +129,10 @@ internal sealed unsafe class UIRenderer : IDisposable
             var origin = layout.LineOrigin(i, unscaled, label.Alignment);
             var scaled = new Vector2(rect.X + (origin.X - rect.X) * scale, rect.Y + (origin.Y - rect.Y) * scale);
             var at = fit.ToScreen(scaled);
-            fixed (byte* text = layout.Lines[i].Utf8)
+            var utf8 = layout.Lines[i].Utf8;
+            fixed (byte* text = utf8)
                 DrawTextEx(font, (sbyte*)text, at, size, spacing, color);
+            Recording?.Ui.Add(new FlatDraw { Kind = FlatDraw.Shape.Text, Text = utf8, Dest = new Rl.Rectangle(at.X, at.Y, 0f, 0f), Size = size, Spacing = spacing, Color = color });
         }
     }
 

@@ -9,6 +9,9 @@ public sealed class WindowOptions
     public bool NoSound { get; set; }
     public string Title { get; set; } = "Mech Shift";
 
+    /// <summary>4x multisampling on, off, or chosen by the renderer (on a graphics card, off in software).</summary>
+    public AntiAliasing AntiAliasing { get; set; }
+
     /// <summary>
     /// Most frames a second, 0 for no cap. Play caps the loop where the driver ignores v-sync; scripted runs
     /// leave it off so they go as fast as the machine draws.

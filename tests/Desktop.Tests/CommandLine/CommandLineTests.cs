@@ -28,6 +28,8 @@ public class CommandLineTests
     [InlineData("--headless", "--headless needs --script FILE")]
     [InlineData("--headless --script s.txt --size 800x600", "--headless opens no window")]
     [InlineData("--headless --script missing.txt", "cannot read the script missing.txt")]
+    [InlineData("--msaa 8x", "--msaa \"8x\" is not auto, on or off")]
+    [InlineData("--headless --script s.txt --msaa off", "--headless opens no window")]
     public void A_bad_command_line_prints_one_line_and_the_usage_and_exits_2(string args, string message)
     {
         using var run = new ProgramRun();
@@ -52,6 +54,17 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_bad_standing_anti_aliasing_setting_is_named_before_the_window_opens()
+    {
+        using var run = new ProgramRun();
+
+        int exit = Program.Run(["--data-dir", run.DataFolder], run.Out, run.Err, name => name == Program.AntiAliasingVariable ? "sometimes" : null, run.Folder);
+
+        Assert.Equal(Program.ExitUsage, exit);
+        Assert.StartsWith("mech-shift: MECHSHIFT_MSAA \"sometimes\" is not auto, on or off", run.Err.ToString());
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_exits_0()
     {
         using var run = new ProgramRun();
@@ -67,6 +80,8 @@ public class CommandLineTests
     [InlineData("--clock=8999-12-31T23:59:59", "Clock=8999-12-31T23:59:59")]
     [InlineData("--clock=0001-01-02T00:00:00", "Clock=0001-01-02T00:00:00")]
     [InlineData("--headless|--script=a b.txt|--data-dir|d|--scene|GamePlay", "Headless Script=a b.txt Data=d Scene=GamePlay")]
+    [InlineData("--msaa=OFF|--windowed", "Fullscreen=False AA=Off")]
+    [InlineData("--msaa|on", "AA=On")]
     public void Good_options_are_read_as_given(string args, string read)
     {
         Assert.True(CommandLineParser.TryParse(args.Split('|'), out var o, out var error), error);
@@ -81,6 +96,7 @@ public class CommandLineTests
         if (o.Fullscreen is not null) parts.Add("Fullscreen=" + o.Fullscreen);
         if (o.Width is not null) parts.Add($"Size={o.Width}x{o.Height}");
         if (o.NoSound) parts.Add("NoSound");
+        if (o.AntiAliasing is not null) parts.Add("AA=" + o.AntiAliasing);
         Assert.Equal(read, string.Join(' ', parts));
     }
 }

@@ -15,10 +15,10 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private PngImage Shoot(int width, int height, bool sound = false, IDictionary<string, string>? environment = null)
+    private PngImage Shoot(int width, int height, bool sound = false, IDictionary<string, string>? environment = null, string msaa = "auto")
     {
         var png = Path.Combine(folder, $"probe-{width}x{height}.png");
-        var args = new List<string> { png, "12", width.ToString(), height.ToString() };
+        var args = new List<string> { png, "12", width.ToString(), height.ToString(), "--msaa", msaa };
         if (sound) args.Add("--sound");
         var run = Display.RunDotnet(Probe, args, environment);
         output.WriteLine(run.Output);
@@ -28,15 +28,18 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         var image = PngImage.Load(png);
         Assert.Equal((width, height), (image.Width, image.Height));
         if (sound) Assert.Contains("audio: raylib", run.Output);
+        // "on" opens the window a second time with multisampling, as auto does on a graphics card.
+        if (msaa != "auto") Assert.Contains($"multisampled: {msaa == "on"}", run.Output);
         return image;
     }
 
     [DisplayTheory]
-    [InlineData(1280, 720)]
-    [InlineData(1000, 800)]
-    public void The_screenshot_shows_the_lit_scene_unmirrored_with_the_UI_scaled_into_place(int width, int height)
+    [InlineData(1280, 720, "auto")]
+    [InlineData(1000, 800, "on")]
+    [InlineData(1280, 720, "off")]
+    public void The_screenshot_shows_the_lit_scene_unmirrored_with_the_UI_scaled_into_place(int width, int height, string msaa)
     {
-        var image = Shoot(width, height);
+        var image = Shoot(width, height, msaa: msaa);
 
         var colours = new HashSet<int>();
         for (int y = 0; y < image.Height; y += 3)
@@ -52,6 +55,11 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         var (blueLeft, blueRight) = CountByHalf(image, (r, g, b) => b > 60 && b > 3 * r && b > 2 * g);
         Assert.True(redRight > 2000 && redLeft < redRight / 20, $"the red cube should be on the right: {redLeft} red pixels left, {redRight} right");
         Assert.True(blueLeft > 2000 && blueRight < blueLeft / 20, $"the blue cube should be on the left: {blueLeft} blue pixels left, {blueRight} right");
+        // The sphere and the cylinder are Raylib's shapes welded into indexed meshes: still whole, still lit.
+        var (yellowLeft, yellowRight) = CountByHalf(image, (r, g, b) => r > 120 && g > 0.8 * r && g <= r && b < 0.5 * g);
+        Assert.True(yellowLeft + yellowRight > 3000, $"the sphere is missing or broken: {yellowLeft + yellowRight} yellow pixels");
+        var (purpleLeft, purpleRight) = CountByHalf(image, (r, g, b) => r > 50 && b > 50 && g < 0.6 * r && g < 0.6 * b);
+        Assert.True(purpleLeft > 1500 && purpleRight < purpleLeft / 20, $"the cylinder is missing or broken: {purpleLeft} purple pixels left, {purpleRight} right");
 
         // The canvas is scaled uniformly and centred; the button's corner away from its label is its own colour.
         float scale = MathF.Min(width / 1280f, height / 720f);

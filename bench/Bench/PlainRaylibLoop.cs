@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+using MechShift.Desktop;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace MechShift.Bench;
+
+/// <summary>
+/// The yardstick for the game's own overhead: a bare Raylib loop that draws a recorded frame of the game (the same
+/// meshes, textures, matrices, colours, sky and UI, after the game's culling) with nothing else to do.
+/// </summary>
+internal sealed unsafe class PlainRaylibLoop : IDisposable
+{
+    private readonly LitMaterial lit = new();
+
+    public void Draw(FrameRecording frame)
+    {
+        BeginDrawing();
+        ClearBackground(frame.Clear);
+        foreach (ref readonly var flat in CollectionsMarshal.AsSpan(frame.Sky)) DrawFlat(flat, frame.Font);
+
+        if (frame.Meshes.Count > 0 || frame.Particles.Count > 0)
+        {
+            Rlgl.SetClipPlanes(frame.Near, frame.Far);
+            lit.SetLight(frame.Sun, frame.Ambient);
+            BeginMode3D(frame.View);
+            bool front = false;
+            int drawn = 0;
+            foreach (ref readonly var mesh in CollectionsMarshal.AsSpan(frame.Meshes))
+            {
+                if (mesh.CullFront != front)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.SetCullFace(mesh.CullFront ? 0 : 1);
+                    front = mesh.CullFront;
+                }
+                lit.Draw(mesh);
+                if (frame.FlushEvery > 0 && ++drawn % frame.FlushEvery == 0) GLDriver.Flush();
+            }
+            if (front) Rlgl.SetCullFace(1);
+            foreach (var (position, size, color) in frame.Particles) DrawCube(position, size, size, size, color);
+            EndMode3D();
+        }
+
+        foreach (ref readonly var flat in CollectionsMarshal.AsSpan(frame.Ui)) DrawFlat(flat, frame.Font);
+        EndDrawing();
+    }
+
+    private static void DrawFlat(in FlatDraw flat, Font font)
+    {
+        switch (flat.Kind)
+        {
+            case FlatDraw.Shape.Gradient:
+                DrawRectangleGradientV((int)flat.Dest.X, (int)flat.Dest.Y, (int)flat.Dest.Width, (int)flat.Dest.Height, flat.Color, flat.Bottom);
+                break;
+            case FlatDraw.Shape.Rectangle:
+                DrawRectangleRec(flat.Dest, flat.Color);
+                break;
+            case FlatDraw.Shape.Texture:
+                DrawTexturePro(flat.Texture, flat.Source, flat.Dest, default, 0f, flat.Color);
+                break;
+            case FlatDraw.Shape.Text:
+                fixed (byte* text = flat.Text)
+                    DrawTextEx(font, (sbyte*)text, new System.Numerics.Vector2(flat.Dest.X, flat.Dest.Y), flat.Size, flat.Spacing, flat.Color);
+                break;
+        }
+    }
+
+    public void Dispose() => lit.Dispose();
+}

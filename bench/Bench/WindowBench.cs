@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Reflection;
+using MechShift.Content;
+using MechShift.Desktop;
+using MechShift.Engine;
+
+namespace MechShift.Bench;
+
+/// <summary>
+/// The game in its window at 1280×720: the frame time of "MainMenu" and "GamePlay" (a step and a drawn frame), the
+/// same frame replayed by a bare Raylib loop, their ratio, the time "GamePlay" takes to open from the menu, and
+/// the managed heap of a running level. Game and bare loop take turns in rounds, and the medians are printed,
+/// because machine load swings single runs by half. Without a display it runs itself again under xvfb-run.
+/// </summary>
+internal static class WindowBench
+{
+    private const float Frame = 1f / 60f;
+    private const int Rounds = 9;
+    private const int FramesPerRound = 60;
+    private const int Opens = 5;
+
+    public static int Run(string[] args)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return RunUnderXvfb(args);
+
+        int? flushEvery = null;
+        int at = Array.IndexOf(args, "--flush-every");
+        if (at >= 0 && at + 1 < args.Length) flushEvery = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
+
+        var runtime = new Runtime(new SeededRandom(1), new DateTime(2026, 1, 1, 12, 0, 0));
+        PlayerPrefs.Current = KeyValueStore.InMemory();
+        GameScenes.Register(runtime.Scenes);
+        using var window = new GameWindow(new WindowOptions { Width = 1280, Height = 720, NoSound = true, Title = "Mech Shift bench" }, runtime);
+        if (flushEvery is { } n) window.FlushEvery = n;
+        Console.Error.WriteLine($"bench window: renderer \"{window.Renderer}\", {(window.Multisampled ? "4x MSAA" : "no MSAA")}, flush every {window.FlushEvery} meshes");
+        using var plain = new PlainRaylibLoop();
+
+        runtime.Scenes.LoadImmediately(GameScenes.MainMenu);
+        Frames(runtime, window, 120);
+        Compare(runtime, window, plain, "window_mainmenu", "plain_raylib_mainmenu");
+
+        double first = Open(runtime, window);
+        var opens = new List<double>();
+        for (int i = 0; i < Opens; i++)
+        {
+            runtime.Scenes.LoadImmediately(GameScenes.MainMenu);
+            Frames(runtime, window, 30);
+            opens.Add(Open(runtime, window));
+        }
+        Console.WriteLine($"window_gameplay_first_open_time: {first:F0} ms");
+        Console.WriteLine($"window_gameplay_open_time: {Median(opens):F0} ms");
+
+        Frames(runtime, window, 120);
+        Compare(runtime, window, plain, "window_gameplay", "plain_raylib_same");
+        Console.WriteLine($"window_gameplay_managed_heap: {GC.GetTotalMemory(forceFullCollection: true) / 1e6:F1} MB");
+        Console.WriteLine($"window_gameplay_resident: {Environment.WorkingSet / 1e6:F0} MB");
+        return 0;
+    }
+
+    /// <summary>From asking for "GamePlay" in the menu to the end of its first drawn frame, in milliseconds.</summary>
+    private static double Open(Runtime runtime, GameWindow window)
+    {
+        var watch = Stopwatch.StartNew();
+        var load = runtime.Scenes.LoadAsync(GameScenes.GamePlay);
+        while (!load.IsDone)
+        {
+            runtime.Step(Frame);
+            window.Draw();
+        }
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    private static void Compare(Runtime runtime, GameWindow window, PlainRaylibLoop plain, string game, string bare)
+    {
+        var recording = new FrameRecording();
+        var gameTimes = new List<double>();
+        var plainTimes = new List<double>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            runtime.Step(Frame);
+            window.DrawRecorded(recording);
+            if (round % 2 == 0)
+            {
+                gameTimes.Add(Frames(runtime, window, FramesPerRound));
+                plainTimes.Add(Replay(plain, recording));
+            }
+            else
+            {
+                plainTimes.Add(Replay(plain, recording));
+                gameTimes.Add(Frames(runtime, window, FramesPerRound));
+            }
+        }
+        double gameMs = Median(gameTimes), plainMs = Median(plainTimes);
+        Console.WriteLine($"{game}_frame_time: {gameMs:F2} ms");
+        Console.WriteLine($"{game}_fps: {1000.0 / gameMs:F0} fps");
+        Console.WriteLine($"{bare}_frame_time: {plainMs:F2} ms");
+        Console.WriteLine($"{game}_vs_plain_ratio: {gameMs / plainMs:F2} x");
+        Console.WriteLine($"{game}_meshes_drawn: {recording.Meshes.Count} meshes");
+    }
+
+    /// <summary>Steps and draws frames as play does; the mean milliseconds a frame.</summary>
+    private static double Frames(Runtime runtime, GameWindow window, int frames)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            runtime.Step(Frame);
+            window.Draw();
+        }
+        return watch.Elapsed.TotalMilliseconds / frames;
+    }
+
+    private static double Replay(PlainRaylibLoop plain, FrameRecording recording)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < FramesPerRound; i++) plain.Draw(recording);
+        return watch.Elapsed.TotalMilliseconds / FramesPerRound;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        int n = values.Count;
+        return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
+    }
+
+    private static int RunUnderXvfb(string[] args)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", Environment.ProcessPath ?? "dotnet" }) start.ArgumentList.Add(a);
+        // Run as "dotnet Bench.dll", the entry assembly goes along; an app host runs on its own.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        try
+        {
+            using var process = Process.Start(start)!;
+            process.WaitForExit();
+            return process.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Console.Error.WriteLine("bench: no DISPLAY and no xvfb-run: install xvfb (apt-get install xvfb) or run on a display");
+            return 1;
+        }
+    }
+}

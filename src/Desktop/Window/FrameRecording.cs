@@ -1,0 +1,30 @@
+using System.Numerics;
+using Rl = Raylib_cs;
+
+namespace MechShift.Desktop;
+
+/// <summary>
+/// One frame's draws as the window made them (sky, meshes after culling, particles, UI), with the GPU handles they
+/// used, so the benchmark can replay exactly that list in a bare Raylib loop and compare it with the game's frame.
+/// </summary>
+internal sealed class FrameRecording
+{
+    public Rl.Color Clear;
+    public Rl.Camera3D View;
+    public double Near, Far;
+    public Vector3 Sun, Ambient;
+    public Rl.Font Font;
+    public int FlushEvery;
+    public readonly List<FlatDraw> Sky = new();
+    public readonly List<MeshDraw> Meshes = new();
+    public readonly List<(Vector3 Position, float Size, Rl.Color Color)> Particles = new();
+    public readonly List<FlatDraw> Ui = new();
+
+    public void Clean()
+    {
+        Sky.Clear();
+        Meshes.Clear();
+        Particles.Clear();
+        Ui.Clear();
+    }
+}
