@@ -7,6 +7,8 @@ namespace MechShift.Engine;
 /// over a uniform grid. One step: read every collider's pose as the logic left it → move the non-kinematic
 /// bodies in sub-steps short enough not to pass through a thin wall, pushing each out of what it overlaps →
 /// find the trigger pairs that began to overlap and tell both sides.
+/// Colliders and bodies are walked in the order they first joined the world, and a frame's trigger enters are
+/// told in that order too, so what happens first never depends on what was hidden and shown before.
 /// Ray casts and overlap queries see the colliders where the last step (or <see cref="SyncTransforms"/>) left them.
 /// </summary>
 public sealed class PhysicsWorld
@@ -27,8 +29,11 @@ public sealed class PhysicsWorld
     // otherwise enter and leave on rounding noise every frame.
     private const float TriggerEnterDepth = 1e-3f;
 
-    private readonly List<Collider> colliders = new();
-    private readonly List<Rigidbody> bodies = new();
+    private static readonly Comparison<TriggerEvent> ByPairOrder = static (x, y) => x.CompareOrder(y);
+
+    // In the order each first joined the world; a collider's order also sorts the grid's cells and its body's colliders.
+    private readonly OrderedMembers<Collider> colliders = new();
+    private readonly OrderedMembers<Rigidbody> bodies = new();
     private readonly UniformGrid grid = new();
     private readonly List<Collider> pushCandidates = new();
     private readonly List<Collider> triggerCandidates = new();
@@ -56,7 +61,6 @@ public sealed class PhysicsWorld
         if (c.id != 0) return;
         if (++nextId <= 0) nextId = 1;
         c.id = nextId;
-        c.worldIndex = colliders.Count;
         colliders.Add(c);
         c.ComputeShape(ref c.shape);
         grid.Update(c);
@@ -66,22 +70,16 @@ public sealed class PhysicsWorld
     internal void Remove(Collider c)
     {
         if (c.id == 0) return;
-        int last = colliders.Count - 1;
-        var moved = colliders[last];
-        colliders[c.worldIndex] = moved;
-        moved.worldIndex = c.worldIndex;
-        colliders.RemoveAt(last);
+        colliders.Remove(c);
         grid.Remove(c);
-        c.body?.colliders.Remove(c);
+        if (c.body is not null) OrderedMembers<Collider>.RemoveInOrder(c.body.colliders, c);
         c.body = null;
-        c.worldIndex = -1;
         c.id = 0; // pairs and pending events with this collider no longer match
     }
 
     internal void AddBody(Rigidbody rb)
     {
-        if (rb.worldIndex >= 0) return;
-        rb.worldIndex = bodies.Count;
+        if (rb.membership.Member) return;
         bodies.Add(rb);
         rb.ClearContacts();
         ReattachUnder(rb.GameObject);
@@ -89,13 +87,8 @@ public sealed class PhysicsWorld
 
     internal void RemoveBody(Rigidbody rb)
     {
-        if (rb.worldIndex < 0) return;
-        int last = bodies.Count - 1;
-        var moved = bodies[last];
-        bodies[rb.worldIndex] = moved;
-        moved.worldIndex = rb.worldIndex;
-        bodies.RemoveAt(last);
-        rb.worldIndex = -1;
+        if (!rb.membership.Member) return;
+        bodies.Remove(rb);
         // Its colliders go to a body further up, or become static.
         for (int i = rb.colliders.Count - 1; i >= 0; i--) Reattach(rb.colliders[i]);
         rb.colliders.Clear();
@@ -118,18 +111,22 @@ public sealed class PhysicsWorld
         {
             var comps = t.GameObject.components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Rigidbody { worldIndex: >= 0 } rb) { found = rb; break; }
+                if (comps[i] is Rigidbody { membership.Member: true } rb) { found = rb; break; }
         }
         if (found == c.body) return;
-        c.body?.colliders.Remove(c);
+        if (c.body is not null) OrderedMembers<Collider>.RemoveInOrder(c.body.colliders, c);
         c.body = found;
-        found?.colliders.Add(c);
+        if (found is not null) OrderedMembers<Collider>.InsertInOrder(found.colliders, c);
     }
 
     // The step ---------------------------------------------------------------------------------------------
 
     internal void Step(float scaledDelta)
     {
+        // The one point where those that left give up their slots; nothing below changes the lists until the
+        // trigger handlers run at the end.
+        colliders.Commit();
+        bodies.Commit();
         SyncTransforms();
         // Time scale 0 holds the world: nothing moves and no pair begins or ends.
         if (!(scaledDelta > 0f)) return;
@@ -138,10 +135,10 @@ public sealed class PhysicsWorld
         pairs.Clear();
         enters.Clear();
 
-        for (int i = 0; i < bodies.Count; i++) bodies[i].ClearContacts();
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < bodies.SlotCount; i++) bodies[i].ClearContacts();
+        for (int i = 0; i < bodies.SlotCount; i++)
             if (!bodies[i].IsKinematic) Integrate(bodies[i], scaledDelta);
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < bodies.SlotCount; i++)
         {
             var own = bodies[i].colliders;
             for (int j = 0; j < own.Count; j++) grid.Update(own[j]);
@@ -149,7 +146,7 @@ public sealed class PhysicsWorld
 
         // A pair needs a body on at least one side, as in a typical engine: a pickup resting on the road
         // must not report the road when the level starts.
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < bodies.SlotCount; i++)
         {
             var own = bodies[i].colliders;
             for (int j = 0; j < own.Count; j++) CollectTriggerPairs(own[j]);
@@ -160,9 +157,10 @@ public sealed class PhysicsWorld
     /// <summary>Reads every collider's pose and size again, so ray casts see objects the logic has just moved.</summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < colliders.SlotCount; i++)
         {
             var c = colliders[i];
+            if (!c.membership.Member) continue;
             c.ComputeShape(ref c.shape);
             grid.Update(c);
         }
@@ -273,6 +271,7 @@ public sealed class PhysicsWorld
 
     private void DispatchEnters()
     {
+        enters.Sort(ByPairOrder);
         for (int i = 0; i < enters.Count; i++)
         {
             var e = enters[i];

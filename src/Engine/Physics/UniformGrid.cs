@@ -6,6 +6,8 @@ namespace MechShift.Engine;
 /// Broad phase: colliders filed under every cell of a fixed-size grid that their bounds touch. The ground and
 /// other huge slabs would fill thousands of cells, so they sit on one short list every query reads instead.
 /// A cell that empties gives its list back to a pool, so a body driving on into new cells allocates nothing.
+/// Each cell and the large list hold their colliders in the order those first joined the world (a cell holds a
+/// handful), so a query meets them in an order that follows from where they are, not from how they got there.
 /// </summary>
 internal sealed class UniformGrid
 {
@@ -63,7 +65,7 @@ internal sealed class UniformGrid
     {
         if (!c.bin.Filed) return;
         var b = c.bin;
-        if (b.Large) SwapRemove(large, c);
+        if (b.Large) OrderedMembers<Collider>.RemoveInOrder(large, c);
         else
             for (int x = b.MinX; x <= b.MaxX; x++)
             for (int y = b.MinY; y <= b.MaxY; y++)
@@ -71,7 +73,7 @@ internal sealed class UniformGrid
             {
                 long key = Key(x, y, z);
                 if (!cells.TryGetValue(key, out var list)) continue;
-                SwapRemove(list, c);
+                OrderedMembers<Collider>.RemoveInOrder(list, c);
                 if (list.Count > 0) continue;
                 cells.Remove(key);
                 spareLists.Push(list);
@@ -128,7 +130,7 @@ internal sealed class UniformGrid
         c.bin = b;
         if (b.Large)
         {
-            large.Add(c);
+            OrderedMembers<Collider>.InsertInOrder(large, c);
             return;
         }
         for (int x = b.MinX; x <= b.MaxX; x++)
@@ -141,7 +143,7 @@ internal sealed class UniformGrid
                 list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
                 cells.Add(key, list);
             }
-            list.Add(c);
+            OrderedMembers<Collider>.InsertInOrder(list, c);
         }
         Grow(b);
     }
@@ -161,14 +163,5 @@ internal sealed class UniformGrid
         OccupiedMaxX = Math.Max(OccupiedMaxX, b.MaxX);
         OccupiedMaxY = Math.Max(OccupiedMaxY, b.MaxY);
         OccupiedMaxZ = Math.Max(OccupiedMaxZ, b.MaxZ);
-    }
-
-    private static void SwapRemove(List<Collider> list, Collider c)
-    {
-        int i = list.IndexOf(c);
-        if (i < 0) return;
-        int last = list.Count - 1;
-        list[i] = list[last];
-        list.RemoveAt(last);
     }
 }
