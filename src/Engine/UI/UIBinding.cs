@@ -6,7 +6,8 @@ namespace MechShift.Engine;
 /// A call wired in scene data: the public method named <see cref="Method"/>, taking no parameter or one, on the
 /// first component of <see cref="Target"/> that has it. The argument, if any, is passed to a one-parameter
 /// method; a slider's new value goes to a method that takes a float when the binding has no argument.
-/// The lookup is cached until the target or method changes.
+/// The lookup, a compiled call and the value a call without one passes are cached until the target, method or
+/// argument changes, so a call makes no garbage (a dragged slider calls its binding every frame).
 /// </summary>
 [CopiedByValue]
 public sealed class UIBinding
@@ -19,8 +20,12 @@ public sealed class UIBinding
     [NotCopied] private Component? component;
     [NotCopied] private MethodInfo? noParameter;
     [NotCopied] private MethodInfo? oneParameter;
-    [NotCopied] private Action? callNoParameter;
-    [NotCopied] private Action<float>? callFloat;
+    [NotCopied] private Type? parameterType;
+    /// <summary>What a one-parameter call passes when no fitting value is given: the argument converted, or the parameter's default.</summary>
+    [NotCopied] private object? preparedValue;
+    [NotCopied] private Action<object>? callNoParameter;
+    [NotCopied] private Action<object, float>? callFloat;
+    [NotCopied] private Action<object, object?>? callOne;
     [NotCopied] private object?[]? argumentBox;
     [NotCopied] private bool warned;
 
@@ -55,15 +60,12 @@ public sealed class UIBinding
         {
             if (argument is null && noParameter is not null)
             {
-                if (callNoParameter is not null) callNoParameter();
+                if (callNoParameter is not null) callNoParameter(component!);
                 else noParameter.Invoke(component, BindingFlags.DoNotWrapExceptions, null, null, null);
                 return;
             }
-            var parameter = oneParameter!.GetParameters()[0].ParameterType;
-            object? value = argument is not null ? Convert(argument, parameter)
-                : dynamicValue is not null && parameter.IsInstanceOfType(dynamicValue) ? dynamicValue
-                : parameter.IsValueType ? Activator.CreateInstance(parameter) : null;
-            CallOne(value);
+            bool dynamicFits = argument is null && dynamicValue is not null && parameterType!.IsInstanceOfType(dynamicValue);
+            CallOne(dynamicFits ? dynamicValue : preparedValue);
         }
         catch (Exception e) when (e is not ComponentStepException) { Runtime.Current.Faults.Caught(component!, ComponentStep.UIBinding, method, e); }
     }
@@ -80,11 +82,10 @@ public sealed class UIBinding
     public void InvokeFloat(float value)
     {
         if (!Ready()) return;
-        bool takesFloat = argument is null && (callFloat is not null || (oneParameter is not null && oneParameter.GetParameters()[0].ParameterType == typeof(float)));
-        if (!takesFloat) { Invoke(); return; }
+        if (argument is not null || parameterType != typeof(float)) { Invoke(); return; }
         try
         {
-            if (callFloat is not null) callFloat(value);
+            if (callFloat is not null) callFloat(component!, value);
             else CallOne(value);
         }
         catch (Exception e) when (e is not ComponentStepException) { Runtime.Current.Faults.Caught(component!, ComponentStep.UIBinding, method, e); }
@@ -92,6 +93,11 @@ public sealed class UIBinding
 
     private void CallOne(object? value)
     {
+        if (callOne is not null)
+        {
+            callOne(component!, value);
+            return;
+        }
         argumentBox ??= new object?[1];
         argumentBox[0] = value;
         oneParameter!.Invoke(component, BindingFlags.DoNotWrapExceptions, null, argumentBox, null);
@@ -115,8 +121,11 @@ public sealed class UIBinding
         resolved = false;
         component = null;
         noParameter = oneParameter = null;
+        parameterType = null;
+        preparedValue = null;
         callNoParameter = null;
         callFloat = null;
+        callOne = null;
         if (target is null || target.IsDestroyed || method.Length == 0) return;
         var comps = target.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -132,9 +141,15 @@ public sealed class UIBinding
             component = c;
             noParameter = zero;
             oneParameter = one;
-            if (zero is not null && zero.ReturnType == typeof(void)) callNoParameter = (Action)zero.CreateDelegate(typeof(Action), c);
-            if (one is not null && one.ReturnType == typeof(void) && one.GetParameters()[0].ParameterType == typeof(float))
-                callFloat = (Action<float>)one.CreateDelegate(typeof(Action<float>), c);
+            if (zero is not null) callNoParameter = MethodCache.FindAction(type, method);
+            if (one is not null)
+            {
+                parameterType = one.GetParameters()[0].ParameterType;
+                preparedValue = argument is not null ? Convert(argument, parameterType)
+                    : parameterType.IsValueType ? Activator.CreateInstance(parameterType) : null;
+                callOne = MethodCache.FindOneArgumentAction(type, method);
+                callFloat = MethodCache.FindFloatAction(type, method);
+            }
             // Only a found method is kept: a target that gains its component later resolves on the next call.
             resolved = true;
             return;

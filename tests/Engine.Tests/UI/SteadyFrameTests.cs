@@ -52,4 +52,53 @@ public class SteadyFrameTests
         Assert.Equal(120, receiver.Tallied);
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>Slider targets of every shape a binding can call; each counts its calls.</summary>
+    public sealed class Gauge : Component
+    {
+        public int Calls;
+        public float Last;
+        public void Take(float v) { Calls++; Last = v; }
+        public float TakeAndTell(float v) { Calls++; Last = v; return v; }
+        public void TakeWhole(int v) { Calls++; Last = v; }
+        public bool Touch() { Calls++; return true; }
+    }
+
+    [Theory]
+    [InlineData("Take", null, 0.75f)]        // the slider's value, last dragged to 0.75
+    [InlineData("TakeAndTell", null, 0.75f)] // a float method that returns something
+    [InlineData("TakeWhole", null, 0f)]      // no float parameter: called with its default
+    [InlineData("TakeWhole", 3, 3f)]         // the binding's own argument
+    [InlineData("Take", 0.5f, 0.5f)]
+    [InlineData("Touch", null, 0f)]
+    public void A_slider_dragged_every_frame_allocates_nothing_whatever_its_binding_calls(string method, object? argument, float last)
+    {
+        Slider? slider = null;
+        Gauge? gauge = null;
+        var w = new TestWorld(_ =>
+        {
+            gauge = new GameObject("gauge").AddComponent<Gauge>();
+            slider = Widget<Slider>("volume", UIFixture.Canvas().Transform, Anchor.Center, Vector2.Zero, new Vector2(400, 40));
+            slider.OnValueChanged.Add(new UIBinding(gauge.GameObject, method, argument));
+        });
+
+        void Drag(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                slider!.Value = i % 2 == 0 ? 0.25f : 0.75f;
+                w.Runtime.Step(TestWorld.Frame);
+            }
+        }
+
+        Drag(60);
+        gauge!.Calls = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Drag(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(120, gauge.Calls);
+        Assert.Equal(last, gauge.Last);
+        Assert.Equal(0, allocated);
+    }
 }
