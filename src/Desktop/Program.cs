@@ -65,9 +65,10 @@ public static class Program
         }
 
         var dataDir = DataFolder.Resolve(options.DataDirectory is { } d ? Path.GetFullPath(d, workingDirectory) : null, getEnv);
+        KeyValueStore store;
         try
         {
-            PlayerPrefs.Current = KeyValueStore.Open(dataDir, stderr);
+            store = KeyValueStore.Open(dataDir, stderr);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -76,7 +77,7 @@ public static class Program
 
         int seed = options.Seed ?? (script is null ? Environment.TickCount : DefaultScriptSeed);
         var clock = script is null ? options.Clock : options.Clock ?? DefaultScriptClock;
-        var runtime = new Runtime(new SeededRandom(seed), clock);
+        var runtime = new Runtime(new SeededRandom(seed), clock) { Store = store };
         GameScenes.Register(runtime.Scenes);
         var firstScene = options.Scene ?? GameScenes.MainMenu;
         if (!runtime.Scenes.Names.Contains(firstScene))

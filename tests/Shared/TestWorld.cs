@@ -33,9 +33,8 @@ public sealed class TestWorld
 
     private static Runtime Start(int seed)
     {
-        var runtime = new Runtime(new SeededRandom(seed), new DateTime(2026, 1, 1, 12, 0, 0));
-        PlayerPrefs.Current = KeyValueStore.InMemory();
-        return runtime;
+        // A runtime starts with a store of its own in memory.
+        return new Runtime(new SeededRandom(seed), new DateTime(2026, 1, 1, 12, 0, 0));
     }
 
     public Scene Scene => Runtime.Scenes.Active;

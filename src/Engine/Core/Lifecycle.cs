@@ -156,15 +156,16 @@ internal static class Lifecycle
         }
     }
 
-    // Destroys nest (a destroy step may destroy another tree), so each call takes its own list.
-    private static readonly Stack<List<GameObject>> lists = new();
+    // Destroys nest (a destroy step may destroy another tree), so each call takes its own list. Each thread
+    // steps its own runtime, so each keeps its own lists.
+    [ThreadStatic] private static Stack<List<GameObject>>? lists;
 
-    private static List<GameObject> RentList() => lists.Count > 0 ? lists.Pop() : new List<GameObject>();
+    private static List<GameObject> RentList() => lists is { Count: > 0 } ? lists.Pop() : new List<GameObject>();
 
     private static void ReturnList(List<GameObject> list)
     {
         list.Clear();
-        lists.Push(list);
+        (lists ??= new()).Push(list);
     }
 
     private static Transform[] Snapshot(Transform parent, out int count)

@@ -9,7 +9,9 @@ public sealed class Runtime
     /// <summary>Longest real frame the clock accepts; a stall (debugger, window drag) must not jump the game.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    private static Runtime? current;
+    // Each thread steps its own runtime (the game's main thread, or a test's), so the facades ask the one of
+    // their thread and tests can run side by side.
+    [ThreadStatic] private static Runtime? current;
 
     private readonly List<Component> startQueue = new();
     private readonly List<Component> startBatch = new();
@@ -29,7 +31,7 @@ public sealed class Runtime
         public long Frame;
     }
 
-    /// <summary>The runtime the static facades (<see cref="Time"/>, <see cref="Input"/>, …) talk to.</summary>
+    /// <summary>The runtime the static facades (<see cref="Time"/>, <see cref="Input"/>, …) talk to: the one made last on this thread.</summary>
     public static Runtime Current => current ?? throw new InvalidOperationException("no runtime is running: create a Runtime first");
 
     public static bool HasCurrent => current is not null;
@@ -44,6 +46,18 @@ public sealed class Runtime
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
     public AudioSystem Audio { get; } = new();
+
+    /// <summary>The live renderers, effects, cameras and canvases, and the scene-wide look, for the desktop.</summary>
+    public RenderWorld Rendering { get; } = new();
+
+    private KeyValueStore store = KeyValueStore.InMemory();
+
+    /// <summary>The store the game reads and writes through <see cref="PlayerPrefs"/>: in memory until the program opens the one in the data folder.</summary>
+    public KeyValueStore Store
+    {
+        get => store;
+        set => store = value ?? throw new ArgumentNullException(nameof(value));
+    }
     public IRandomSource Random { get; set; }
 
     /// <summary>What a throwing component step does: fail the frame (the default) or be reported once and skipped.</summary>
@@ -80,7 +94,7 @@ public sealed class Runtime
         Physics = new PhysicsWorld();
         Tweens = new TweenRunner();
         UIPointer = new UIPointer(runtime: this);
-        onSwap = _ => PlayerPrefs.Current.Save();
+        onSwap = _ => Store.Save();
         Scenes.Swapped += onSwap;
     }
 
@@ -133,7 +147,7 @@ public sealed class Runtime
         // 9. End of frame
         RunDestroys();
         Scenes.EndOfFrame();
-        PlayerPrefs.Current.Tick(real);
+        Store.Tick(real);
     }
 
     /// <summary>The application lost or regained focus: tell every live component, and save on the way out.</summary>
@@ -146,11 +160,11 @@ public sealed class Runtime
             try { c.OnApplicationPause(paused); }
             catch (Exception e) when (e is not ComponentStepException) { Faults.Caught(c, ComponentStep.ApplicationPause, null, e); }
         }
-        if (paused) PlayerPrefs.Current.Save();
+        if (paused) Store.Save();
     }
 
     /// <summary>The game is closing: save what changed.</summary>
-    public void Quit() => PlayerPrefs.Current.Save();
+    public void Quit() => Store.Save();
 
     internal void QueueStart(Component c) => startQueue.Add(c);
 

@@ -6,8 +6,6 @@ namespace MechShift.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    // Live cameras, kept up to date by the enable and disable steps so picking the current one walks a short list.
-    private static readonly LiveComponents<Camera> enabledCameras = new();
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -15,16 +13,19 @@ public sealed class Camera : Component
     public float Near { get; set; } = 0.3f;
     public float Far { get; set; } = 1000f;
 
-    protected internal override void OnEnable() => enabledCameras.Add(this);
+    // The runtime keeps its live cameras by the enable and disable steps, so picking the current one walks a short list.
+    protected internal override void OnEnable() => Runtime.Current.Rendering.Cameras.Add(this);
 
-    protected internal override void OnDisable() => enabledCameras.Remove(this);
+    protected internal override void OnDisable() => Runtime.Current.Rendering.Cameras.Remove(this);
 
     public static Camera? Current
     {
         get
         {
             if (!Runtime.HasCurrent) return null;
-            var scene = Runtime.Current.Scenes.Active;
+            var runtime = Runtime.Current;
+            var scene = runtime.Scenes.Active;
+            var enabledCameras = runtime.Rendering.Cameras;
             Camera? best = null;
             for (int i = enabledCameras.Count - 1; i >= 0; i--)
             {

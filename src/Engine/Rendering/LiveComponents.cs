@@ -3,8 +3,9 @@ namespace MechShift.Engine;
 /// <summary>
 /// The live components of one type, kept by their enable and disable steps so the desktop and the pickers walk
 /// a short list instead of the scene; adding and removing are O(1) and allocate nothing once grown. Order is not
-/// kept. A runtime that is dropped without unloading (tests make many) leaves its entries behind, so readers skip
-/// and drop entries that are not live in the running scene (<see cref="IsCurrent"/>).
+/// kept: the readers either sort what they need (cameras by depth, canvases by sort order) or draw with a depth
+/// test. Each runtime keeps its own (<see cref="RenderWorld"/>); readers still skip and drop an entry that is not
+/// live in the running scene (<see cref="IsCurrent"/>), so nothing of another scene is ever drawn.
 /// </summary>
 public sealed class LiveComponents<T> where T : Component
 {

@@ -7,8 +7,8 @@ namespace MechShift.Engine;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    /// <summary>Every live renderer, for the desktop's draw loop.</summary>
-    public static readonly LiveComponents<MeshRenderer> Live = new();
+    /// <summary>Every live renderer of the running runtime, for the desktop's draw loop.</summary>
+    public static LiveComponents<MeshRenderer> Live => Runtime.Current.Rendering.Renderers;
 
     public Mesh Mesh { get; set; } = Mesh.Cube;
 

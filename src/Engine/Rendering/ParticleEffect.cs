@@ -10,8 +10,8 @@ namespace MechShift.Engine;
 /// </summary>
 public sealed class ParticleEffect : Component
 {
-    /// <summary>Every live effect, for the desktop's draw loop.</summary>
-    public static readonly LiveComponents<ParticleEffect> Live = new();
+    /// <summary>Every live effect of the running runtime, for the desktop's draw loop.</summary>
+    public static LiveComponents<ParticleEffect> Live => Runtime.Current.Rendering.Particles;
 
     private Particle[] pool = Array.Empty<Particle>();
     private float emitDebt;

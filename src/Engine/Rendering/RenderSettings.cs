@@ -2,23 +2,29 @@ using System.Numerics;
 
 namespace MechShift.Engine;
 
-/// <summary>Scene-wide look: the one sky material, the sun's direction and the ambient light.</summary>
+/// <summary>Scene-wide look as the logic sets it: the one sky material, the sun's direction and the ambient light of the running <see cref="Runtime"/>.</summary>
 public static class RenderSettings
 {
-    private static Vector3 sunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.55f));
-
     /// <summary>The sky: its colour fills the background (top of the gradient); its texture, if any, is drawn behind everything.</summary>
-    public static Material? Skybox { get; set; }
+    public static Material? Skybox
+    {
+        get => Runtime.Current.Rendering.Skybox;
+        set => Runtime.Current.Rendering.Skybox = value;
+    }
 
-    /// <summary>Direction the sunlight travels, world space (pointing down into the scene).</summary>
+    /// <summary>Direction the sunlight travels, world space (pointing down into the scene); a zero vector is ignored.</summary>
     public static Vector3 SunDirection
     {
-        get => sunDirection;
-        set => sunDirection = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : sunDirection;
+        get => Runtime.Current.Rendering.SunDirection;
+        set => Runtime.Current.Rendering.SunDirection = value;
     }
 
     /// <summary>Light that reaches faces turned away from the sun.</summary>
-    public static Color AmbientLight { get; set; } = new(0.4f, 0.4f, 0.45f);
+    public static Color AmbientLight
+    {
+        get => Runtime.Current.Rendering.AmbientLight;
+        set => Runtime.Current.Rendering.AmbientLight = value;
+    }
 
     /// <summary>Sky colour with no sky material set.</summary>
     public static readonly Color DefaultSkyColor = new(0.45f, 0.65f, 0.9f);

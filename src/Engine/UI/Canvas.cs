@@ -8,8 +8,8 @@ namespace MechShift.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    // Live canvases, kept by the enable and disable steps so the draw list need not search the scene.
-    internal static readonly LiveComponents<Canvas> Live = new();
+    // Live canvases of the running runtime, kept by the enable and disable steps so the draw list need not search the scene.
+    internal static LiveComponents<Canvas> Live => Runtime.Current.Rendering.Canvases;
 
     public static readonly Vector2 DefaultReferenceResolution = new(1280f, 720f);
     internal static Rect DefaultRect => new(0f, 0f, DefaultReferenceResolution.X, DefaultReferenceResolution.Y);

@@ -18,8 +18,10 @@ namespace MechShift.Game;
 /// </remarks>
 public sealed class GameManager : Component, IPlayerHealthKeeper
 {
-    public static GameManager? instance;
-    public static bool shoot;
+    // Class-wide as the logic names them, one per thread: each thread steps its own game, so two games side by
+    // side (the tests run so) each see their own level's controller and fire button.
+    [ThreadStatic] public static GameManager? instance;
+    [ThreadStatic] public static bool shoot;
 
     public WaypointArea? _waypointArea;
     public GameObject activeLevel = null!;

@@ -6,7 +6,8 @@ namespace MechShift.Kits;
 public sealed class TrafficManager : Component
 {
     /// <summary>The newest manager created; cleared when that one goes away.</summary>
-    public static TrafficManager? instance;
+    // One per thread: each thread steps its own game, and two games side by side each have their own traffic.
+    [ThreadStatic] public static TrafficManager? instance;
 
     /// <summary>The player the traffic is kept around.</summary>
     public Transform? player;

@@ -10,7 +10,8 @@ namespace MechShift.Kits;
 public sealed class DamageComponent : Component
 {
     /// <summary>The keeper of the running level; the gameplay controller registers itself when it is created.</summary>
-    public static IPlayerHealthKeeper? keeper;
+    // One per thread: each thread steps its own game, and two games side by side each keep their own player's health.
+    [ThreadStatic] public static IPlayerHealthKeeper? keeper;
 
     public int HP = 100;
     public bool isEnemy;

@@ -3,6 +3,7 @@ using MechShift.Tests.Window;
 namespace MechShift.Tests.Scripts;
 
 /// <summary>A script run in the real window: frames are drawn as they are stepped, so its screenshot shows where the script got to.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class WindowScriptTests : IDisposable
 {
     private static readonly string Game = Path.Combine(AppContext.BaseDirectory, "MechShift.dll");

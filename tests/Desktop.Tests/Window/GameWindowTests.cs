@@ -8,6 +8,7 @@ namespace MechShift.Tests.Window;
 /// Opens the real window on the probe scene (a red cube on the camera's right, a blue one on its left, a button
 /// in the bottom right corner), lets it draw, and looks at the screenshot it saves.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly string Probe = Path.Combine(AppContext.BaseDirectory, "WindowProbe.dll");

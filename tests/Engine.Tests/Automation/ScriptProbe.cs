@@ -8,8 +8,9 @@ namespace MechShift.Tests.Automation;
 /// <summary>A component for scripts to reach into: fields of each kind a script reads and writes, and methods to call.</summary>
 public sealed class ScriptProbe : Component
 {
-    public static int shots;
-    public static ScriptProbe? instance;
+    // Class-wide for scripts to reach, one per thread: tests run side by side, each with its own probe.
+    [ThreadStatic] public static int shots;
+    [ThreadStatic] public static ScriptProbe? instance;
 
     public int count;
     public float speed = 1.5f;

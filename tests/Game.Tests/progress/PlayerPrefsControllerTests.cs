@@ -1,6 +1,7 @@
 using System.Reflection;
 using MechShift.Engine;
 using MechShift.Game;
+using MechShift.Tests.Fixtures;
 
 namespace MechShift.Tests.Progress;
 
@@ -87,32 +88,24 @@ public class PlayerPrefsControllerTests
     [Fact]
     public void AccessorsGoStraightToTheStore()
     {
-        var saved = PlayerPrefs.Current;
         var store = KeyValueStore.InMemory();
-        PlayerPrefs.Current = store;
-        try
-        {
-            var data = _playerPrefsController.Asset;
-            Assert.Equal(0, data.getplayerPrefInt(data._totoalcurrency));
-            Assert.Equal(0f, data.getplayerPrefFloat(data.soundsVol));
-            Assert.Equal("", data.getplayerPrefString(data.RobotKey(3)));
+        new TestWorld().Runtime.Store = store;
+        var data = _playerPrefsController.Asset;
+        Assert.Equal(0, data.getplayerPrefInt(data._totoalcurrency));
+        Assert.Equal(0f, data.getplayerPrefFloat(data.soundsVol));
+        Assert.Equal("", data.getplayerPrefString(data.RobotKey(3)));
 
-            data.setplayerpPrefInt(data._totoalcurrency, -500);
-            data.setplayerpPrefFloat(data.soundsVol, 0.25f);
-            data.setplayerpPrefString(data.RobotKey(3), "true");
+        data.setplayerpPrefInt(data._totoalcurrency, -500);
+        data.setplayerpPrefFloat(data.soundsVol, 0.25f);
+        data.setplayerpPrefString(data.RobotKey(3), "true");
 
-            Assert.Equal(-500, store.GetInt(data._totoalcurrency));
-            Assert.Equal(0.25f, store.GetFloat(data.soundsVol));
-            Assert.Equal("true", store.GetString(data.RobotKey(3)));
-            Assert.Equal(-500, data.getplayerPrefInt(data._totoalcurrency));
-            Assert.Equal(0.25f, data.getplayerPrefFloat(data.soundsVol));
-            Assert.Equal("true", data.getplayerPrefString(data.RobotKey(3)));
-            // The store decides when to write; the accessors never save.
-            Assert.True(store.IsDirty);
-        }
-        finally
-        {
-            PlayerPrefs.Current = saved;
-        }
+        Assert.Equal(-500, store.GetInt(data._totoalcurrency));
+        Assert.Equal(0.25f, store.GetFloat(data.soundsVol));
+        Assert.Equal("true", store.GetString(data.RobotKey(3)));
+        Assert.Equal(-500, data.getplayerPrefInt(data._totoalcurrency));
+        Assert.Equal(0.25f, data.getplayerPrefFloat(data.soundsVol));
+        Assert.Equal("true", data.getplayerPrefString(data.RobotKey(3)));
+        // The store decides when to write; the accessors never save.
+        Assert.True(store.IsDirty);
     }
 }

@@ -1,0 +1,101 @@
+using MechShift.Engine;
+using MechShift.Tests.Fixtures;
+
+namespace MechShift.Tests.Rendering;
+
+/// <summary>Each runtime keeps its own live renderers, effects, cameras, canvases, look and store; the facades reach the one of their thread.</summary>
+public class RenderWorldTests
+{
+    /// <summary>A world with that many renderers, effects and labels, one camera of the given depth, its own sky and a stored number.</summary>
+    private static TestWorld World(int count, string label)
+    {
+        var w = new TestWorld(_ =>
+        {
+            var canvas = new GameObject(label + "Canvas").AddComponent<Canvas>();
+            for (int i = 0; i < count; i++)
+            {
+                new GameObject(label + "Box").AddComponent<MeshRenderer>();
+                new GameObject(label + "Sparks").AddComponent<ParticleEffect>();
+                var text = new GameObject(label + "Label");
+                text.Transform.SetParent(canvas.Transform);
+                text.AddComponent<Text>();
+            }
+            new GameObject(label + "Camera").AddComponent<Camera>().Depth = count;
+            RenderSettings.Skybox = new Material(label + "Sky");
+            RenderSettings.AmbientLight = new Color(count / 10f, 0f, 0f);
+            PlayerPrefs.SetInt("count", count);
+        });
+        w.Frames(2);
+        return w;
+    }
+
+    private static void AssertSeesOnly(TestWorld w, int count, string label)
+    {
+        Assert.Same(w.Runtime, Runtime.Current);
+        Assert.Equal(count, MeshRenderer.Live.Count);
+        Assert.Equal(count, ParticleEffect.Live.Count);
+        for (int i = 0; i < count; i++)
+        {
+            Assert.Equal(label + "Box", MeshRenderer.Live[i].Name);
+            Assert.Equal(label + "Sparks", ParticleEffect.Live[i].Name);
+        }
+        var drawList = new UIDrawList();
+        drawList.Build(w.Scene);
+        Assert.Equal(count, drawList.Count);
+        Assert.Equal(label + "Camera", Camera.Current!.Name);
+        Assert.Equal(label + "Sky", RenderSettings.Skybox!.Name);
+        Assert.Equal(count / 10f, RenderSettings.AmbientLight.R);
+        Assert.Equal(count, PlayerPrefs.GetInt("count"));
+    }
+
+    [Fact]
+    public void Two_runtimes_stepped_side_by_side_on_their_own_threads_see_only_their_own()
+    {
+        using var bothBuilt = new Barrier(2);
+        Exception? failure = null;
+        void Play(int count, string label)
+        {
+            try
+            {
+                var w = World(count, label);
+                bothBuilt.SignalAndWait();
+                for (int i = 0; i < 200; i++)
+                {
+                    w.Frames(1);
+                    AssertSeesOnly(w, count, label);
+                }
+            }
+            catch (Exception ex)
+            {
+                Interlocked.CompareExchange(ref failure, ex, null);
+                bothBuilt.RemoveParticipant();
+            }
+        }
+
+        var first = new Thread(() => Play(3, "first"));
+        var second = new Thread(() => Play(5, "second"));
+        first.Start();
+        second.Start();
+        first.Join();
+        second.Join();
+        Assert.Null(failure);
+    }
+
+    [Fact]
+    public void A_new_runtime_on_the_same_thread_starts_with_nothing_of_the_last_one()
+    {
+        World(4, "old");
+        var fresh = new TestWorld();
+
+        Assert.Same(fresh.Runtime, Runtime.Current);
+        Assert.Equal(0, MeshRenderer.Live.Count);
+        Assert.Equal(0, ParticleEffect.Live.Count);
+        Assert.Null(Camera.Current);
+        Assert.Null(RenderSettings.Skybox);
+        Assert.Equal(RenderSettings.DefaultSkyColor, RenderSettings.SkyColor);
+        Assert.False(PlayerPrefs.HasKey("count"));
+
+        var again = World(2, "new");
+        AssertSeesOnly(again, 2, "new");
+    }
+}
