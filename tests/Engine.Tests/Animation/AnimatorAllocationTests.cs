@@ -1,8 +1,10 @@
 using System.Numerics;
 using MechShift.Engine;
+using MechShift.Tests.Fixtures;
 
 namespace MechShift.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public class AnimatorAllocationTests
 {
     [Fact]

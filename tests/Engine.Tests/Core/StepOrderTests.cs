@@ -3,6 +3,7 @@ using MechShift.Tests.Fixtures;
 
 namespace MechShift.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public class StepOrderTests
 {
     /// <summary>Writes its object's name into the frame's update and late logs.</summary>

@@ -8,6 +8,7 @@ namespace MechShift.Tests.Core;
 /// World values are kept between reads, so every read after any mix of writes must give what walking up the
 /// parent chain gives. The tree: root → a → b → c → d → e, a second child "side" under a, and a second root "other".
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public class TransformCacheTests
 {
     private static readonly string[] Names = ["root", "a", "b", "c", "d", "e", "side", "other"];

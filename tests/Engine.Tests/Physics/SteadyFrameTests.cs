@@ -6,6 +6,7 @@ using PhysicsQuery = MechShift.Engine.Physics;
 
 namespace MechShift.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyFrameTests
 {
     /// <summary>Shuttles its object through the gate and casts rays and a ball every frame, as the logic does.</summary>

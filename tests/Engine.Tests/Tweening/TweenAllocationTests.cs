@@ -1,8 +1,10 @@
 using System.Numerics;
 using MechShift.Engine;
+using MechShift.Tests.Fixtures;
 
 namespace MechShift.Tests.Tweening;
 
+[Collection(AllocationCollection.Name)]
 public class TweenAllocationTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using static MechShift.Tests.UI.UIFixture;
 
 namespace MechShift.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyFrameTests
 {
     // What the desktop does every frame on the engine side: feed the pointer's move over a held slider, step (the
