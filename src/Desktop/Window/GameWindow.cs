@@ -34,6 +34,7 @@ public sealed class GameWindow : IDisposable
     private int windowedWidth, windowedHeight;
     private bool hadFocus;
     private long frame;
+    private Scene? drawnScene;
     private bool disposed;
 
     public GameWindow(WindowOptions options, Runtime runtime)
@@ -127,6 +128,12 @@ public sealed class GameWindow : IDisposable
 
     public void Draw()
     {
+        var active = runtime.Scenes.Active;
+        if (active != drawnScene)
+        {
+            drawnScene = active;
+            ui.ForgetDestroyed();
+        }
         BeginDrawing();
         DrawFrame();
         EndDrawing();

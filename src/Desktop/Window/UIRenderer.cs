@@ -136,6 +136,18 @@ internal sealed unsafe class UIRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Drops the layouts of labels that were destroyed. Called when the scene changes: a label held here holds its
+    /// whole scene, which would otherwise stay in memory until the sweep.
+    /// </summary>
+    public void ForgetDestroyed()
+    {
+        foreach (var (label, _) in layouts)
+            if (!label || !label.GameObject) staleLayouts.Add(label);
+        foreach (var label in staleLayouts) layouts.Remove(label);
+        staleLayouts.Clear();
+    }
+
     public void Sweep(long olderThan) => CacheSweep.Run(layouts, staleLayouts, olderThan, static l => l.LastUsed, static _ => { });
 
     public void Dispose()
