@@ -37,7 +37,11 @@ public static class Display
         };
         if (Kind == Source.Xvfb)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1600x1000x24", dotnet }) start.ArgumentList.Add(a);
+            // xvfb-run -a looks for a free server number from where it is told to start; test runs on this machine
+            // at the same time (other checkouts, other test programs) would all start at 99 and can take one
+            // server number together, so each run starts its search somewhere of its own.
+            var from = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1600x1000x24", dotnet }) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
