@@ -26,17 +26,25 @@ internal static class WindowBench
         int? flushEvery = null;
         int at = Array.IndexOf(args, "--flush-every");
         if (at >= 0 && at + 1 < args.Length) flushEvery = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
+        var antiAliasing = AntiAliasing.Auto;
+        at = Array.IndexOf(args, "--msaa");
+        if (at >= 0 && (at + 1 >= args.Length || !CommandLineParser.TryParseAntiAliasing(args[at + 1], out antiAliasing)))
+        {
+            Console.Error.WriteLine("bench: --msaa takes auto, on or off");
+            return 2;
+        }
 
         var runtime = new Runtime(new SeededRandom(1), new DateTime(2026, 1, 1, 12, 0, 0));
         PlayerPrefs.Current = KeyValueStore.InMemory();
         GameScenes.Register(runtime.Scenes);
-        using var window = new GameWindow(new WindowOptions { Width = 1280, Height = 720, NoSound = true, Title = "Mech Shift bench" }, runtime);
+        using var window = new GameWindow(new WindowOptions { Width = 1280, Height = 720, NoSound = true, Title = "Mech Shift bench", AntiAliasing = antiAliasing }, runtime);
         if (flushEvery is { } n) window.FlushEvery = n;
         Console.Error.WriteLine($"bench window: renderer \"{window.Renderer}\", {(window.Multisampled ? "4x MSAA" : "no MSAA")}, flush every {window.FlushEvery} meshes");
         using var plain = new PlainRaylibLoop();
 
         runtime.Scenes.LoadImmediately(GameScenes.MainMenu);
-        Frames(runtime, window, 120);
+        // Long enough for the JIT to have compiled the frame's code in its final tier.
+        Frames(runtime, window, 600);
         Compare(runtime, window, plain, "window_mainmenu", "plain_raylib_mainmenu");
 
         double first = Open(runtime, window);
