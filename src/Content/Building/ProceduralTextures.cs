@@ -1,12 +1,47 @@
+using System.Collections.Concurrent;
 using MechShift.Engine;
 
 namespace MechShift.Content;
 
-/// <summary>The slice's textures, drawn in code so the game ships without image files.</summary>
+/// <summary>
+/// The slice's textures, drawn in code so the game ships without image files. Each is drawn once per process for a
+/// seed and then shared, like an image asset: every load of a scene asks for the same ones. Nothing changes their
+/// pixels; whoever wants to paint on one makes a texture of their own.
+/// </summary>
 public static class ProceduralTextures
 {
+    private enum Kind { Grass, Road, Windows, Sky, Panels }
+
+    // Far more than the scenes use (a handful of seeds); a caller that draws a new seed every time only starts it over.
+    private const int MaxKept = 256;
+
+    private static readonly ConcurrentDictionary<(Kind, int), Texture2D> drawn = new();
+
+    private static Texture2D Shared((Kind, int) key, Func<(Kind, int), Texture2D> draw)
+    {
+        if (drawn.Count >= MaxKept) drawn.Clear();
+        return drawn.GetOrAdd(key, draw);
+    }
+
     /// <summary>Grass: noise between two greens with darker tufts, tiled across the ground.</summary>
-    public static Texture2D Grass(int seed)
+    public static Texture2D Grass(int seed) => Shared((Kind.Grass, seed), static key => DrawGrass(key.Item2));
+
+    /// <summary>Asphalt running along V, kerb-white edges and a dashed yellow centre line; tile it along the road.</summary>
+    public static Texture2D Road(int seed) => Shared((Kind.Road, seed), static key => DrawRoad(key.Item2));
+
+    /// <summary>
+    /// A facade: one floor of windows, lit or dark, on a white wall so the material's colour tints the wall.
+    /// Tiled floors high and bays wide by the building's size.
+    /// </summary>
+    public static Texture2D Windows(int seed) => Shared((Kind.Windows, seed), static key => DrawWindows(key.Item2));
+
+    /// <summary>The sky from a deep blue at the top to a hazy horizon a little below the middle, where the horizon sits on screen.</summary>
+    public static Texture2D Sky() => Shared((Kind.Sky, 0), static _ => DrawSky());
+
+    /// <summary>Brushed metal panels for the robot and the stand: fine streaks and panel seams.</summary>
+    public static Texture2D Panels(int seed) => Shared((Kind.Panels, seed), static key => DrawPanels(key.Item2));
+
+    private static Texture2D DrawGrass(int seed)
     {
         var t = Texture2D.Noise(seed, new Color(0.27f, 0.45f, 0.2f), new Color(0.36f, 0.56f, 0.25f), 64, "grass");
         var random = new SeededRandom(seed + 1);
@@ -15,8 +50,7 @@ public static class ProceduralTextures
         return t;
     }
 
-    /// <summary>Asphalt running along V, kerb-white edges and a dashed yellow centre line; tile it along the road.</summary>
-    public static Texture2D Road(int seed)
+    private static Texture2D DrawRoad(int seed)
     {
         const int size = 64;
         var t = Texture2D.Noise(seed, new Color(0.17f, 0.17f, 0.19f), new Color(0.25f, 0.25f, 0.27f), size, "road");
@@ -35,11 +69,7 @@ public static class ProceduralTextures
         return t;
     }
 
-    /// <summary>
-    /// A facade: one floor of windows, lit or dark, on a white wall so the material's colour tints the wall.
-    /// Tiled floors high and bays wide by the building's size.
-    /// </summary>
-    public static Texture2D Windows(int seed)
+    private static Texture2D DrawWindows(int seed)
     {
         const int size = 32;
         var t = Texture2D.Solid(new Color(0.92f, 0.92f, 0.9f), size, "windows");
@@ -55,8 +85,7 @@ public static class ProceduralTextures
         return t;
     }
 
-    /// <summary>The sky from a deep blue at the top to a hazy horizon a little below the middle, where the horizon sits on screen.</summary>
-    public static Texture2D Sky()
+    private static Texture2D DrawSky()
     {
         // Tall, so the desktop's filtering blends the top row with the bottom one over a pixel, not a band.
         const int height = 256;
@@ -72,8 +101,7 @@ public static class ProceduralTextures
         return t;
     }
 
-    /// <summary>Brushed metal panels for the robot and the stand: fine streaks and panel seams.</summary>
-    public static Texture2D Panels(int seed)
+    private static Texture2D DrawPanels(int seed)
     {
         const int size = 32;
         var t = Texture2D.Noise(seed, new Color(0.82f, 0.82f, 0.84f), new Color(0.95f, 0.95f, 0.97f), size, "panels");
