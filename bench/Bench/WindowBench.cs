@@ -83,19 +83,20 @@ internal static class WindowBench
         var recording = new FrameRecording();
         var gameTimes = new List<double>();
         var plainTimes = new List<double>();
+        long allocated = 0;
         for (int round = 0; round < Rounds; round++)
         {
             runtime.Step(Frame);
             window.DrawRecorded(recording);
             if (round % 2 == 0)
             {
-                gameTimes.Add(Frames(runtime, window, FramesPerRound));
+                gameTimes.Add(Frames(runtime, window, FramesPerRound, ref allocated));
                 plainTimes.Add(Replay(plain, recording));
             }
             else
             {
                 plainTimes.Add(Replay(plain, recording));
-                gameTimes.Add(Frames(runtime, window, FramesPerRound));
+                gameTimes.Add(Frames(runtime, window, FramesPerRound, ref allocated));
             }
         }
         double gameMs = Median(gameTimes), plainMs = Median(plainTimes);
@@ -103,18 +104,29 @@ internal static class WindowBench
         Console.WriteLine($"{game}_fps: {1000.0 / gameMs:F0} fps");
         Console.WriteLine($"{bare}_frame_time: {plainMs:F2} ms");
         Console.WriteLine($"{game}_vs_plain_ratio: {gameMs / plainMs:F2} x");
+        Console.WriteLine($"{game}_frame_allocation: {(double)allocated / (Rounds * FramesPerRound):F1} bytes");
         Console.WriteLine($"{game}_meshes_drawn: {recording.Meshes.Count} meshes");
     }
 
     /// <summary>Steps and draws frames as play does; the mean milliseconds a frame.</summary>
     private static double Frames(Runtime runtime, GameWindow window, int frames)
     {
+        long allocated = 0;
+        return Frames(runtime, window, frames, ref allocated);
+    }
+
+    /// <param name="allocated">Grows by the bytes the frames allocated.</param>
+    private static double Frames(Runtime runtime, GameWindow window, int frames, ref long allocated)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
             runtime.Step(Frame);
             window.Draw();
         }
+        watch.Stop();
+        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         return watch.Elapsed.TotalMilliseconds / frames;
     }
 
