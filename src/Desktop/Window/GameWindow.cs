@@ -11,7 +11,10 @@ namespace MechShift.Desktop;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    /// <summary>Meshes drawn between flushes on a software renderer (measured best at 24 to 32; 16 is worse).</summary>
+    /// <summary>
+    /// Meshes drawn between flushes on a software renderer: a level's frame took about 1.4 times as long with no
+    /// flushes; every 16 to 48 measured alike within the noise.
+    /// </summary>
     internal const int SoftwareFlushEvery = 32;
 
     /// <summary>Frames a cached mesh, texture or text layout may go undrawn before it is unloaded.</summary>

@@ -53,8 +53,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>When set, the next frames' draws are copied into it.</summary>
     public FrameRecording? Recording { get; set; }
 
-    /// <summary>Meshes drawn in the last frame, and how many live renderers were looked at (the rest were out of view).</summary>
+    /// <summary>Meshes drawn in the last frame.</summary>
     public int Drawn => drawCount;
+
+    /// <summary>Live renderers with something to draw in the last frame; those not drawn were out of view.</summary>
     public int Considered { get; private set; }
 
     public void Draw3D(Scene scene, long frame, float aspect)

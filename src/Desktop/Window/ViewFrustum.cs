@@ -10,13 +10,16 @@ internal readonly struct ViewFrustum
 {
     private const float Margin = 0.05f;
 
-    private readonly Vector4 left, right, bottom, top, near, far;
+    private readonly Vector4 left, right, bottom, top, front, back;
 
     public ViewFrustum(Vector3 eye, Vector3 target, Vector3 up, float fieldOfViewDegrees, float aspect, float nearDistance, float farDistance)
     {
         var view = Matrix4x4.CreateLookAt(eye, target, up);
+        // A camera set up oddly (no near distance, far before near) still draws in Raylib; keep the planes defined.
+        float near = MathF.Max(nearDistance, 1e-3f);
+        float far = MathF.Max(farDistance, near * 1.01f);
         var projection = Matrix4x4.CreatePerspectiveFieldOfView(float.DegreesToRadians(Math.Clamp(fieldOfViewDegrees, 1f, 179f)),
-            aspect > 0f ? aspect : 1f, nearDistance, farDistance);
+            aspect > 0f ? aspect : 1f, near, far);
         var m = view * projection;
         // Row vectors: clip = (x, y, z, 1) · m, so each plane is a sum of the matrix's columns (depth runs 0..w).
         var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
@@ -27,8 +30,8 @@ internal readonly struct ViewFrustum
         right = Normalise(c4 - c1);
         bottom = Normalise(c4 + c2);
         top = Normalise(c4 - c2);
-        near = Normalise(c3);
-        far = Normalise(c4 - c3);
+        front = Normalise(c3);
+        back = Normalise(c4 - c3);
     }
 
     /// <summary>False only when the sphere lies wholly outside one of the planes.</summary>
@@ -36,7 +39,7 @@ internal readonly struct ViewFrustum
     {
         float r = -radius - Margin;
         return Distance(left, centre) >= r && Distance(right, centre) >= r && Distance(bottom, centre) >= r
-            && Distance(top, centre) >= r && Distance(near, centre) >= r && Distance(far, centre) >= r;
+            && Distance(top, centre) >= r && Distance(front, centre) >= r && Distance(back, centre) >= r;
     }
 
     private static float Distance(Vector4 plane, Vector3 p) => plane.X * p.X + plane.Y * p.Y + plane.Z * p.Z + plane.W;

@@ -23,4 +23,16 @@ public class ViewFrustumTests
     [InlineData(0f, -6.5f, -10f, 0.5f, false)]
     public void A_sphere_is_kept_when_any_of_it_is_in_view(float x, float y, float z, float radius, bool kept)
         => Assert.Equal(kept, View.Touches(new Vector3(x, y, z), radius));
+
+    [Theory]
+    [InlineData(0f, 100f)]
+    [InlineData(-1f, 100f)]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(5f, 1f)]
+    public void A_camera_with_odd_clip_distances_still_culls_what_is_behind_it(float near, float far)
+    {
+        var view = new ViewFrustum(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, 16f / 9f, near, far);
+
+        Assert.False(view.Touches(new Vector3(0f, 0f, 10f), 1f));
+    }
 }
