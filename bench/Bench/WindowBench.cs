@@ -105,7 +105,10 @@ internal static class WindowBench
         Console.WriteLine($"{bare}_frame_time: {plainMs:F2} ms");
         Console.WriteLine($"{game}_vs_plain_ratio: {gameMs / plainMs:F2} x");
         Console.WriteLine($"{game}_frame_allocation: {(double)allocated / (Rounds * FramesPerRound):F1} bytes");
+        int vertices = 0;
+        foreach (var mesh in recording.Meshes) vertices += mesh.Mesh.VertexCount;
         Console.WriteLine($"{game}_meshes_drawn: {recording.Meshes.Count} meshes");
+        Console.WriteLine($"{game}_vertices_drawn: {vertices} vertices");
     }
 
     /// <summary>Steps and draws frames as play does; the mean milliseconds a frame.</summary>
