@@ -10,7 +10,8 @@ public sealed class Runtime
     public const float MaxFrameSeconds = 0.1f;
 
     // Each thread steps its own runtime (the game's main thread, or a test's), so the facades ask the one of
-    // their thread and tests can run side by side.
+    // their thread and tests can run side by side. A runtime that steps takes the thread back, so its components
+    // never reach another runtime made on the same thread after it.
     [ThreadStatic] private static Runtime? current;
 
     private readonly List<Component> startQueue = new();
@@ -31,7 +32,7 @@ public sealed class Runtime
         public long Frame;
     }
 
-    /// <summary>The runtime the static facades (<see cref="Time"/>, <see cref="Input"/>, …) talk to: the one made last on this thread.</summary>
+    /// <summary>The runtime the static facades (<see cref="Time"/>, <see cref="Input"/>, …) talk to: the one made or stepped last on this thread.</summary>
     public static Runtime Current => current ?? throw new InvalidOperationException("no runtime is running: create a Runtime first");
 
     public static bool HasCurrent => current is not null;
@@ -112,6 +113,8 @@ public sealed class Runtime
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
+        current = this;
+
         // 1. Clock
         Frame++;
         float real = float.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0f, MaxFrameSeconds) : 0f;
@@ -153,6 +156,7 @@ public sealed class Runtime
     /// <summary>The application lost or regained focus: tell every live component, and save on the way out.</summary>
     public void SetApplicationPaused(bool paused)
     {
+        current = this;
         var live = Scenes.Active.FindLive<Component>();
         foreach (var c in live)
         {

@@ -23,7 +23,14 @@ public sealed class RoutineScheduler
         }
         (owner.routines ??= new List<Routine>()).Add(routine);
         running.Add(routine);
-        routine.Advance(runtime.Frame);
+        try { routine.Advance(runtime.Frame); }
+        catch
+        {
+            // The fault belongs to the step that started it; the routine cannot go on from where it threw, and
+            // whatever waits for it must not wait for ever.
+            routine.Stop();
+            throw;
+        }
         return routine;
     }
 

@@ -227,4 +227,33 @@ public class StepFaultTests
             Assert.Single(h.Lines("error")));
         Assert.Equal(0, h.Probe.count);
     }
+
+    /// <summary>Starts, every frame, a routine that throws before its first wait.</summary>
+    public sealed class BrokenStarter : Component
+    {
+        protected override void OnUpdate() => StartRoutine(ThrowsAtOnce());
+
+        private static IEnumerator ThrowsAtOnce()
+        {
+            throw new InvalidOperationException("boom");
+#pragma warning disable CS0162 // the yield makes it a routine
+            yield return null;
+#pragma warning restore CS0162
+        }
+    }
+
+    [Fact]
+    public void In_play_a_routine_that_throws_as_it_starts_faults_the_step_that_started_it_and_is_not_kept()
+    {
+        var log = new StringWriter();
+        var w = new TestWorld(_ => new GameObject("starter").AddComponent<BrokenStarter>());
+        w.Runtime.Faults.Mode = FaultMode.Isolate;
+        w.Runtime.Faults.Log = log;
+
+        w.Frames(120);
+
+        Assert.Equal("mech-shift: BrokenStarter on \"starter\" failed in OnUpdate: InvalidOperationException: boom (reported once; play goes on)",
+            log.ToString().TrimEnd());
+        Assert.Equal(0, w.Runtime.Routines.Count);
+    }
 }

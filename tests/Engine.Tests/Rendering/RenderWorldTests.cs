@@ -98,4 +98,28 @@ public class RenderWorldTests
         var again = World(2, "new");
         AssertSeesOnly(again, 2, "new");
     }
+
+    /// <summary>Adds each frame's delta as its components read it through <see cref="Time"/>.</summary>
+    public sealed class DeltaAdder : Component
+    {
+        public float Total;
+        protected override void OnUpdate() => Total += Time.DeltaTime;
+    }
+
+    [Fact]
+    public void Two_runtimes_made_on_one_thread_and_stepped_in_turn_each_see_only_their_own()
+    {
+        var first = World(3, "first");
+        first.Runtime.TimeScale = 0.5f;
+        var slow = new GameObject("slow").AddComponent<DeltaAdder>();
+        var second = World(5, "second");
+        for (int i = 0; i < 10; i++)
+        {
+            first.Frames(1);
+            AssertSeesOnly(first, 3, "first");
+            second.Frames(1);
+            AssertSeesOnly(second, 5, "second");
+        }
+        Assert.Equal(10 * TestWorld.Frame * 0.5f, slow.Total, 5);
+    }
 }
