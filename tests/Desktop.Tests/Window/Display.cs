@@ -41,7 +41,9 @@ public static class Display
             // at the same time (other checkouts, other test programs) would all start at 99 and can take one
             // server number together, so each run starts its search somewhere of its own.
             var from = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1600x1000x24", dotnet }) start.ArgumentList.Add(a);
+            // -noreset: Xvfb otherwise starts over when its last client goes, and a program that closes its window
+            // and opens it again (multisampling found to be wanted) meets a server that refuses it meanwhile.
+            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1600x1000x24 -noreset", dotnet }) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
