@@ -189,7 +189,7 @@ public sealed class GameWindow : IDisposable
         scene.DrawSky(w, h, frame);
         scene.Draw3D(active, frame, (float)w / Math.Max(1, h));
         ui.Draw(active, w, h, frame);
-        overlay.Draw(ui.Font);
+        overlay.Draw(ui.Font, w, h);
     }
 
     private static void OpenWindow(WindowOptions options, Rl.ConfigFlags flags)

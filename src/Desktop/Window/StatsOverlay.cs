@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Text;
 using MechShift.Engine;
 using Rl = Raylib_cs;
@@ -9,11 +10,24 @@ namespace MechShift.Desktop;
 /// <summary>
 /// The F3 overlay: frames per second, frame time, live objects, meshes drawn of those in the scene, and how edges
 /// are smoothed. Measured every frame, but the text is rebuilt only twice a second, so the overlay itself does not
-/// make garbage.
+/// make garbage. It is placed and sized with the UI's letterboxed canvas, in <see cref="Area"/>, so it never
+/// covers a button or a counter at any window size.
 /// </summary>
 internal sealed unsafe class StatsOverlay(string antiAliasing)
 {
     private const double RefreshSeconds = 0.5;
+
+    /// <summary>
+    /// Where the overlay draws, in the UI's reference pixels: on the left, below the menu's subtitle and above its
+    /// PLAY button, which in a level is below the mission line and above the look slider. No widget of either scene
+    /// lies there; at the top left it hid the level's MENU button and its number.
+    /// </summary>
+    internal static readonly Rect Area = new(20f, 300f, 600f, 80f);
+
+    /// <summary>Text size in reference pixels: the longer line stays well inside <see cref="Area"/>'s width.</summary>
+    private const float FontSize = 18f;
+    /// <summary>Below this many screen pixels the text cannot be read, however small the window.</summary>
+    private const float SmallestFontSize = 10f;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double windowStart;
@@ -47,18 +61,22 @@ internal sealed unsafe class StatsOverlay(string antiAliasing)
         worstMs = 0;
     }
 
-    public void Draw(Rl.Font font)
+    public void Draw(Rl.Font font, int screenWidth, int screenHeight)
     {
         if (!Visible) return;
-        const float size = 20f;
+        var fit = CanvasFit.Of(Canvas.DefaultReferenceResolution, screenWidth, screenHeight);
+        float size = MathF.Max(FontSize * fit.Scale, SmallestFontSize);
+        float pad = size / 3f;
+        var corner = fit.ToScreen(new Vector2(Area.X, Area.Y));
         fixed (byte* p = text)
         fixed (byte* aa = antiAliasingText)
         {
             var first = MeasureTextEx(font, (sbyte*)p, size, 0f);
             var second = MeasureTextEx(font, (sbyte*)aa, size, 0f);
-            DrawRectangle(4, 4, (int)MathF.Max(first.X, second.X) + 12, (int)(first.Y + second.Y) + 12, new Rl.Color(0, 0, 0, 170));
-            DrawTextEx(font, (sbyte*)p, new System.Numerics.Vector2(10, 8), size, 0f, Rl.Color.RayWhite);
-            DrawTextEx(font, (sbyte*)aa, new System.Numerics.Vector2(10, 12 + first.Y), size, 0f, Rl.Color.RayWhite);
+            var box = new Rl.Rectangle(corner.X, corner.Y, MathF.Max(first.X, second.X) + 2f * pad, first.Y + second.Y + 3f * pad);
+            DrawRectangleRec(box, new Rl.Color(0, 0, 0, 170));
+            DrawTextEx(font, (sbyte*)p, new Vector2(corner.X + pad, corner.Y + pad), size, 0f, Rl.Color.RayWhite);
+            DrawTextEx(font, (sbyte*)aa, new Vector2(corner.X + pad, corner.Y + 2f * pad + first.Y), size, 0f, Rl.Color.RayWhite);
         }
     }
 
