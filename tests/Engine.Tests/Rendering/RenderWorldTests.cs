@@ -122,4 +122,43 @@ public class RenderWorldTests
         }
         Assert.Equal(10 * TestWorld.Frame * 0.5f, slow.Total, 5);
     }
+
+    private static string[] LiveRendererNames(TestWorld w)
+    {
+        var live = MeshRenderer.Live;
+        var names = new List<string>();
+        // Walked as the desktop walks it: from the end, dropping what is not live in the running scene.
+        for (int i = live.Count - 1; i >= 0; i--)
+            if (live.IsCurrent(i, w.Scene)) names.Insert(0, live[i].Name);
+        return names.ToArray();
+    }
+
+    /// <summary>
+    /// See-through materials are drawn over what was drawn before them, so the draw list must not reorder with
+    /// play: each word hides ("-x") or shows ("+x") objects, a frame runs after each word, and at the end every
+    /// renderer is shown again.
+    /// </summary>
+    [Theory]
+    [InlineData("-a +a")]
+    [InlineData("-b,-d +d +b")]
+    [InlineData("-a,-b -e +a +b,+e")]
+    [InlineData("-c -a +c -e +a +e")]
+    public void The_live_renderers_keep_the_order_they_first_went_live_in_however_they_were_hidden_and_shown(string script)
+    {
+        string[] names = ["a", "b", "c", "d", "e"];
+        var objects = new Dictionary<string, GameObject>();
+        var w = new TestWorld(_ =>
+        {
+            foreach (var name in names) (objects[name] = new GameObject(name)).AddComponent<MeshRenderer>();
+        });
+        w.Frames(1);
+        Assert.Equal(names, LiveRendererNames(w));
+
+        foreach (var word in script.Split(' '))
+        {
+            foreach (var change in word.Split(',')) objects[change[1..]].SetActive(change[0] == '+');
+            w.Frames(1);
+        }
+        Assert.Equal(names, LiveRendererNames(w));
+    }
 }
