@@ -4,12 +4,17 @@ using MechShift.Engine;
 namespace MechShift.Content;
 
 /// <summary>
-/// What the forms stand on and bump into: a solid slab under the whole ground and a box for every building.
+/// What the forms stand on and bump into: a solid slab under the whole ground, a box for every building and an
+/// unseen wall along each edge of the ground, so no form drives or walks off the city into the void below it.
 /// The city is drawn by <see cref="CityLayout"/>; this only gives it bulk.
 /// </summary>
 public static class CitySolids
 {
     public const float GroundThickness = 2f;
+    public const float EdgeWallThickness = 4f;
+
+    /// <summary>Far above anything the level puts up; a drone would climb for minutes to get over it.</summary>
+    public const float EdgeWallHeight = 1000f;
 
     public static void AddTo(Transform cityRoot)
     {
@@ -18,6 +23,17 @@ public static class CitySolids
         ground.Tag = "base";
         ground.AddComponent(new BoxCollider { Size = new Vector3(size, GroundThickness, size) });
 
+        // Just outside the ground on each side, from below the slab up, and long enough to close the corners.
+        float offset = CityLayout.CityHalfSize + EdgeWallThickness / 2f;
+        float length = size + 2f * EdgeWallThickness;
+        float centreY = EdgeWallHeight / 2f - GroundThickness;
+        var across = new Vector3(length, EdgeWallHeight, EdgeWallThickness);
+        var along = new Vector3(EdgeWallThickness, EdgeWallHeight, length);
+        EdgeWall("EdgeWallNorth", cityRoot, new Vector3(0f, centreY, offset), across);
+        EdgeWall("EdgeWallSouth", cityRoot, new Vector3(0f, centreY, -offset), across);
+        EdgeWall("EdgeWallEast", cityRoot, new Vector3(offset, centreY, 0f), along);
+        EdgeWall("EdgeWallWest", cityRoot, new Vector3(-offset, centreY, 0f), along);
+
         // A building is a scaled unit cube, so a unit box fits it exactly.
         for (int i = 0; i < cityRoot.ChildCount; i++)
         {
@@ -25,4 +41,7 @@ public static class CitySolids
             if (child.Name.StartsWith("Building", StringComparison.Ordinal)) child.GameObject.AddComponent<BoxCollider>();
         }
     }
+
+    private static void EdgeWall(string name, Transform cityRoot, Vector3 centre, Vector3 size)
+        => SceneParts.Empty(name, cityRoot, centre).AddComponent(new BoxCollider { Size = size });
 }

@@ -80,6 +80,34 @@ public class GamePlaySceneTests
     }
 
     [Theory]
+    [InlineData(Key.None)]
+    [InlineData(Key.Alpha1)]
+    [InlineData(Key.Alpha2)]
+    [InlineData(Key.Alpha3)]
+    [InlineData(Key.Alpha4)]
+    public void Every_form_heading_straight_out_of_the_city_stops_at_its_edge(Key form)
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        if (form != Key.None)
+        {
+            Tap(world, form);
+            world.Seconds(GameManager.TransformSeconds + 0.5);
+        }
+        var player = m.CurrentPlayerObject!.Transform;
+
+        // The start point looks down the main road, which runs out of the city.
+        Hold(world, "Vertical", 1f, 40);
+        world.Seconds(2);
+
+        var at = player.Position;
+        float edge = CityLayout.CityHalfSize;
+        Assert.True(at.Z > edge - 12f, $"the form stopped at {at}, short of the edge it should be tried against");
+        Assert.True(MathF.Abs(at.X) <= edge && MathF.Abs(at.Z) <= edge, $"the form left the city: {at}");
+        Assert.True(at.Y > -0.5f, $"the form fell through the ground: {at}");
+    }
+
+    [Theory]
     [InlineData(Key.Alpha1, "CarController", "CarPCam")]
     [InlineData(Key.Alpha2, "car2controller", "Car2PCam")]
     [InlineData(Key.Alpha3, "droneController", "DronePCam")]
