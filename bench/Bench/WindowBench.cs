@@ -150,7 +150,8 @@ internal static class WindowBench
     private static int RunUnderXvfb(string[] args)
     {
         var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", Environment.ProcessPath ?? "dotnet" }) start.ArgumentList.Add(a);
+        // -noreset: Xvfb starts over when its last client goes, and --msaa on closes the window to open it again.
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -noreset", Environment.ProcessPath ?? "dotnet" }) start.ArgumentList.Add(a);
         // Run as "dotnet Bench.dll", the entry assembly goes along; an app host runs on its own.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
         foreach (var a in args) start.ArgumentList.Add(a);
