@@ -16,7 +16,8 @@ internal sealed class MemberPath
     private enum StepKind { Member, Index, Hop }
 
     /// <summary>One step taken: what it was taken from, and how, so a write can travel back up through structs.</summary>
-    private readonly record struct Step(object? Owner, StepKind Kind, MemberAccessor? Member, int Index, Type DeclaredType);
+    /// <remarks><paramref name="ItemWritable"/>: for an item, whether its list is one the game hands out to be written.</remarks>
+    private readonly record struct Step(object? Owner, StepKind Kind, MemberAccessor? Member, int Index, Type DeclaredType, bool ItemWritable = false);
 
     public string Text { get; }
     public object? Value { get; private set; }
@@ -79,6 +80,9 @@ internal sealed class MemberPath
         for (int i = steps.Count - 1; i >= 0; i--)
         {
             var step = steps[i];
+            // Only boxes were written so far, so refusing here leaves the game as it was.
+            if (step.Kind == StepKind.Index && !step.ItemWritable)
+                throw new ScriptException($"{Text}: item {step.Index} is in a read-only list, which the game keeps up itself");
             Write(step, value);
             // A struct was changed in its box; the box must go back where the struct came from.
             if (step.Owner is null || !step.Owner.GetType().IsValueType) break;
@@ -115,7 +119,7 @@ internal sealed class MemberPath
             if (current is not IList list) throw new ScriptException($"{reached} is a {current!.GetType().Name}, not a list: it has no item {name}");
             if (!int.TryParse(name, out int index) || index >= list.Count)
                 throw new ScriptException($"{reached} has {list.Count} items: there is no item {name}");
-            Take(new Step(list, StepKind.Index, null, index, ElementType(list)), list[index]);
+            Take(new Step(list, StepKind.Index, null, index, ElementType(list), IsWritableList(list, steps.Count > 0 ? steps[^1].DeclaredType : list.GetType())), list[index]);
             return;
         }
         var type = current!.GetType();
@@ -138,6 +142,19 @@ internal sealed class MemberPath
         var type = types.Get(typeName);
         if (!typeof(Component).IsAssignableFrom(type)) throw new ScriptException($"<{typeName}>: {type.Name} is not a component");
         return go.GetComponent(type);
+    }
+
+    /// <summary>
+    /// Whether the list is handed out to be written: a list exposed as read-only (a transform's children, an object's
+    /// components) may be the game's own, and writing through it would break what the game keeps in step with it.
+    /// </summary>
+    private static bool IsWritableList(IList list, Type declared)
+    {
+        if (list.IsReadOnly) return false;
+        if (declared == typeof(object) || typeof(IList).IsAssignableFrom(declared)) return true;
+        foreach (var i in declared.IsInterface ? [declared, .. declared.GetInterfaces()] : declared.GetInterfaces())
+            if (i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IList<>)) return true;
+        return false;
     }
 
     private static Type ElementType(IList list)

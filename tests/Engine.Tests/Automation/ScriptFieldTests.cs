@@ -146,6 +146,8 @@ public class ScriptFieldTests
     [InlineData("set field ScriptProbe.offset 1,1e39,3", "does not fit (expected 3 finite numbers as X,Y,Z)")]
     [InlineData("set field @Rig x", "names an object, not a field or property")]
     [InlineData("set field @Rig.<GameObject>.activeSelf false", "ActiveSelf is read-only")]
+    [InlineData("set field @Rig.<Transform>.Children.0 null", "item 0 is in a read-only list")]
+    [InlineData("set field @Rig.<GameObject>.Components.0 null", "item 0 is in a read-only list")]
     public void A_write_or_print_that_cannot_be_done_stops_the_script(string line, string message)
     {
         var h = new ScriptHarness();
