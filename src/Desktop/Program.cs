@@ -25,6 +25,15 @@ public static class Program
 
     private const int PlayFrameCap = 240;
 
+    /// <summary>
+    /// The longest script that is read. A script of many thousand lines takes a few hundred kilobytes; a path that
+    /// reads on past this (a link to /dev/zero, a log given by mistake) is not a script, and reading it whole would
+    /// only use up the memory.
+    /// </summary>
+    public const int MaxScriptBytes = 16 * 1024 * 1024;
+
+    private const int ScriptChunkBytes = 64 * 1024;
+
     /// <summary>The player's standing choice of anti-aliasing (auto, on, off); --msaa overrides it.</summary>
     public const string AntiAliasingVariable = "MECHSHIFT_MSAA";
 
@@ -56,7 +65,7 @@ public static class Program
         {
             try
             {
-                script = File.ReadAllLines(Path.GetFullPath(scriptPath, workingDirectory));
+                script = ReadScript(Path.GetFullPath(scriptPath, workingDirectory));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -124,6 +133,29 @@ public static class Program
         runtime.Scenes.LoadImmediately(firstScene);
         Play(window, runtime);
         return ExitOk;
+    }
+
+    /// <summary>The script's lines, read as a stream so a pipe (<c>--script &lt;(…)</c>) works, up to <see cref="MaxScriptBytes"/>.</summary>
+    private static string[] ReadScript(string path)
+    {
+        // Opening a directory fails as "access denied" on Linux, which sends the reader after permissions.
+        if (Directory.Exists(path)) throw new IOException("it is a directory");
+        using var bytes = new MemoryStream();
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+        {
+            var chunk = new byte[ScriptChunkBytes];
+            int read;
+            while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                if (bytes.Length + read > MaxScriptBytes) throw new IOException($"it goes on past {MaxScriptBytes / (1024 * 1024)} MiB, which no script does");
+                bytes.Write(chunk, 0, read);
+            }
+        }
+        bytes.Position = 0;
+        using var reader = new StreamReader(bytes);
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line) lines.Add(line);
+        return lines.ToArray();
     }
 
     private static int UsageError(TextWriter stderr, string error)

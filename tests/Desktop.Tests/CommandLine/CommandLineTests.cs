@@ -28,6 +28,8 @@ public class CommandLineTests
     [InlineData("--headless", "--headless needs --script FILE")]
     [InlineData("--headless --script s.txt --size 800x600", "--headless opens no window")]
     [InlineData("--headless --script missing.txt", "cannot read the script missing.txt")]
+    [InlineData("--headless --script .", "cannot read the script .: it is a directory")]
+    [InlineData("--headless --script /dev/zero", "cannot read the script /dev/zero: it goes on past 16 MiB")]
     [InlineData("--msaa 8x", "--msaa \"8x\" is not auto, on or off")]
     [InlineData("--headless --script s.txt --msaa off", "--headless opens no window")]
     public void A_bad_command_line_prints_one_line_and_the_usage_and_exits_2(string args, string message)
