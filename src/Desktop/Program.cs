@@ -81,7 +81,8 @@ public static class Program
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return UsageError(stderr, $"cannot use the data folder {dataDir}: {ex.Message}");
+            // The system says only that "the file already exists", which reads as if a store were in the way.
+            return UsageError(stderr, $"cannot use the data folder {dataDir}: {(File.Exists(dataDir) ? "it is a file, not a folder" : ex.Message)}");
         }
 
         int seed = options.Seed ?? (script is null ? Environment.TickCount : DefaultScriptSeed);

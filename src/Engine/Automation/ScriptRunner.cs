@@ -446,7 +446,11 @@ public sealed class ScriptRunner
         try
         {
             path = Path.GetFullPath(file, outputDirectory);
+            // The system's words for both of these speak of access or of a file that exists, which sends the reader astray.
+            if (Directory.Exists(path)) throw new ScriptException($"cannot write {path}: it is a folder");
             var folder = Path.GetDirectoryName(path);
+            for (var above = folder; !string.IsNullOrEmpty(above); above = Path.GetDirectoryName(above))
+                if (File.Exists(above)) throw new ScriptException($"cannot write {path}: {above} is a file, not a folder");
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             write(path);
         }

@@ -56,6 +56,18 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_data_folder_that_is_a_file_is_named_as_one_and_left_alone()
+    {
+        using var run = new ProgramRun();
+        File.WriteAllText(Path.Combine(run.Folder, "empty.txt"), "");
+        File.WriteAllText(Path.Combine(run.Folder, "notes"), "mine");
+
+        Assert.Equal(Program.ExitUsage, run.Run("--headless", "--script", "empty.txt", "--data-dir", "notes"));
+        Assert.StartsWith($"mech-shift: cannot use the data folder {Path.Combine(run.Folder, "notes")}: it is a file, not a folder\n", run.Err.ToString());
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(run.Folder, "notes")));
+    }
+
+    [Fact]
     public void A_bad_standing_anti_aliasing_setting_is_named_before_the_window_opens()
     {
         using var run = new ProgramRun();

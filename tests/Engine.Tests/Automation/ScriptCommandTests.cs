@@ -369,9 +369,10 @@ public class ScriptCommandTests
     }
 
     [Theory]
-    [InlineData("dump store blocker/store.txt")]
-    [InlineData("dump store blocker")]
-    public void An_output_that_cannot_be_written_stops_the_run_with_one_line_naming_it(string line)
+    [InlineData("dump store blocker/store.txt", "blocker is a file, not a folder")]
+    [InlineData("dump store blocker", "it is a folder")]
+    [InlineData("dump store \"\"", "it is a folder")]
+    public void An_output_that_cannot_be_written_stops_the_run_with_one_line_naming_it(string line, string reason)
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(Path.Combine(folder.Path, "blocker"));
@@ -387,7 +388,8 @@ public class ScriptCommandTests
 
         Assert.Equal(1, outcome.ExitCode);
         var error = Assert.Single(h.Lines("error"));
-        Assert.StartsWith($"error test.txt:1: {line}: cannot write {Path.Combine(folder.Path, line["dump store ".Length..])}: ", error);
+        Assert.StartsWith($"error test.txt:1: {line}: cannot write {Path.Combine(folder.Path, line["dump store ".Length..].Trim('"'))}", error);
+        Assert.EndsWith(reason.Replace("blocker", Path.Combine(folder.Path, "blocker")), error);
         Assert.DoesNotContain("threw", h.Output.ToString());
         Assert.DoesNotContain("   at ", h.Output.ToString());
         Assert.Equal(0, h.Runtime.Frame);
