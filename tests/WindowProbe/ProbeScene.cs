@@ -5,13 +5,19 @@ namespace MechShift.WindowProbe;
 
 /// <summary>
 /// A small scene that shows whether drawing is right: a lit ground, a red cube on the camera's right and a blue
-/// one on its left (a mirrored picture swaps them), a sphere, a cylinder and a capsule, sparks, and a label,
-/// a button and a slider at known places of the 1280×720 canvas.
+/// one on its left (a mirrored picture swaps them), a sphere, a cylinder and a capsule,
+/// a see-through pane, sparks, and a label, a button and a slider at known places of the 1280×720 canvas.
 /// </summary>
 public static class ProbeScene
 {
     public static readonly Color RightCube = new(0.9f, 0.1f, 0.1f);
     public static readonly Color LeftCube = new(0.1f, 0.2f, 0.95f);
+
+    /// <summary>Where the camera stands and what it looks at; its field of view is the camera's own (60° high).</summary>
+    public static readonly Vector3 CameraAt = new(0f, 4f, -10f), CameraLooksAt = new(0f, 0.5f, 0f);
+
+    /// <summary>A see-through pane made after the ground it stands in front of, in the middle of the view below its centre.</summary>
+    public static readonly Vector3 PaneCentre = new(0f, 0.5f, -4f);
 
     /// <summary>Where the button sits on the reference canvas.</summary>
     public static readonly Rect ButtonRect = new(1280 - 40 - 240, 720 - 40 - 80, 240, 80);
@@ -21,8 +27,8 @@ public static class ProbeScene
         RenderSettings.Skybox = new Material("sky", new Color(0.35f, 0.55f, 0.85f));
 
         var camera = new GameObject("camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 4f, -10f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
+        camera.Transform.Position = CameraAt;
+        camera.Transform.LookAt(CameraLooksAt);
 
         var ground = Solid("ground", Mesh.Plane, new Vector3(0f, 0f, 0f), Vector3.One * 2f, new Color(0.45f, 0.7f, 0.35f));
         ground.Material!.MainTexture = Texture2D.Checker(Color.White, new Color(0.8f, 0.8f, 0.8f), 64, 8);
@@ -33,6 +39,8 @@ public static class ProbeScene
         Solid("sphere", Mesh.Sphere, new Vector3(0f, 1f, 2f), Vector3.One * 2f, new Color(0.95f, 0.85f, 0.2f));
         Solid("cylinder", Mesh.Cylinder, new Vector3(-1.2f, 0.5f, -3f), new Vector3(0.6f, 0.5f, 0.6f), new Color(0.8f, 0.4f, 0.9f));
         Solid("capsule", Mesh.Capsule, new Vector3(1.3f, 1f, -3f), Vector3.One, new Color(0.2f, 0.85f, 0.85f));
+
+        Solid("pane", Mesh.Cube, PaneCentre, new Vector3(1f, 1f, 0.05f), new Color(1f, 1f, 1f, 0.3f));
 
         var sparks = new GameObject("sparks").AddComponent<ParticleEffect>();
         sparks.Transform.Position = new Vector3(0f, 2.2f, 2f);

@@ -6,7 +6,8 @@ using static Raylib_cs.Raylib;
 namespace MechShift.Desktop;
 
 /// <summary>
-/// Draws the sky and the 3D scene: every live mesh renderer under the current camera, lit by the sun through a
+/// Draws the sky and the 3D scene: every live mesh renderer under the current camera (the see-through ones after
+/// the solid ones, farthest first), lit by the sun through a
 /// small shader, then the particles as small cubes; renderers wholly outside the camera's view are skipped. The
 /// engine's left-handed world is mirrored in X into Raylib's right-handed one, so what is on a camera's right in
 /// the game is on the right of the screen.
@@ -21,6 +22,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MechShift.Engine.Material fallback = new("default", MechShift.Engine.Color.White);
     private MeshDraw[] draws = new MeshDraw[256];
     private int drawCount;
+    // See-through draws of the frame, farthest first, and how far each is from the eye (squared).
+    private MeshDraw[] seeThrough = new MeshDraw[16];
+    private float[] seeThroughDistance = new float[16];
+    private int seeThroughCount;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures)
     {
@@ -72,7 +77,7 @@ internal sealed class SceneRenderer : IDisposable
         var up = Convert.Mirror(t.Up);
         var view = new Rl.Camera3D(eye, target, up, camera.FieldOfView, Rl.CameraProjection.Perspective);
         Rl.Rlgl.SetClipPlanes(camera.Near, camera.Far);
-        Gather(scene, frame, new ViewFrustum(eye, target, up, camera.FieldOfView, aspect, camera.Near, camera.Far));
+        Gather(scene, frame, new ViewFrustum(eye, target, up, camera.FieldOfView, aspect, camera.Near, camera.Far), eye);
 
         var sun = Convert.Mirror(RenderSettings.SunDirection);
         var light = RenderSettings.AmbientLight;
@@ -92,8 +97,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Resolves every live renderer in view into a <see cref="MeshDraw"/>, in the order they are drawn.</summary>
-    private void Gather(Scene scene, long frame, in ViewFrustum frustum)
+    private void Gather(Scene scene, long frame, in ViewFrustum frustum, Vector3 eye)
     {
+        seeThroughCount = 0;
         var live = MeshRenderer.Live;
         for (int i = live.Count - 1; i >= 0; i--)
         {
@@ -105,10 +111,10 @@ internal sealed class SceneRenderer : IDisposable
             Considered++;
             ref var entry = ref meshes.Get(renderer.Mesh, frame);
             var model = entry.Local * renderer.Transform.LocalToWorld * Convert.MirrorX;
-            if (!frustum.Touches(Vector3.Transform(entry.Centre, model), entry.Radius * LargestScale(model))) continue;
+            var centre = Vector3.Transform(entry.Centre, model);
+            if (!frustum.Touches(centre, entry.Radius * LargestScale(model))) continue;
 
-            if (drawCount == draws.Length) Array.Resize(ref draws, draws.Length * 2);
-            ref var draw = ref draws[drawCount++];
+            ref var draw = ref look.Color.A < 1f ? ref NextSeeThrough(Vector3.DistanceSquared(eye, centre)) : ref NextSolid();
             draw.Mesh = entry.Mesh;
             draw.Texture = look.MainTexture is { } texture ? textures.Get(texture, frame) : lit.White;
             draw.Color = Convert.ToRaylib(look.Color);
@@ -118,6 +124,33 @@ internal sealed class SceneRenderer : IDisposable
             // primitives; the mirror (and any negative scale) turns that over, so cull whichever side now faces away.
             draw.CullFront = model.GetDeterminant() < 0f;
         }
+        // See-through meshes go after every solid one, farthest first: drawn before what stands behind them, they
+        // would hide it from the depth test instead of letting it show through.
+        for (int i = 0; i < seeThroughCount; i++) NextSolid() = seeThrough[i];
+    }
+
+    private ref MeshDraw NextSolid()
+    {
+        if (drawCount == draws.Length) Array.Resize(ref draws, draws.Length * 2);
+        return ref draws[drawCount++];
+    }
+
+    /// <summary>A place for a see-through draw that far from the eye, among the others by distance, farthest first.</summary>
+    private ref MeshDraw NextSeeThrough(float distanceSquared)
+    {
+        if (seeThroughCount == seeThrough.Length)
+        {
+            Array.Resize(ref seeThrough, seeThrough.Length * 2);
+            Array.Resize(ref seeThroughDistance, seeThrough.Length);
+        }
+        int at = seeThroughCount++;
+        for (; at > 0 && seeThroughDistance[at - 1] < distanceSquared; at--)
+        {
+            seeThrough[at] = seeThrough[at - 1];
+            seeThroughDistance[at] = seeThroughDistance[at - 1];
+        }
+        seeThroughDistance[at] = distanceSquared;
+        return ref seeThrough[at];
     }
 
     private void Submit()

@@ -62,6 +62,17 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         var (purpleLeft, purpleRight) = CountByHalf(image, (r, g, b) => r > 50 && b > 50 && g < 0.6 * r && g < 0.6 * b);
         Assert.True(purpleLeft > 1500 && purpleRight < purpleLeft / 20, $"the cylinder is missing or broken: {purpleLeft} purple pixels left, {purpleRight} right");
 
+        // The pane is see-through: the ground behind it shows, though the pane was made after the ground.
+        var (px, py) = OnScreen(ProbeScene.PaneCentre, width, height);
+        int ground = 0, sampled = 0;
+        for (int y = py - 6; y <= py + 6; y += 2)
+            for (int x = px - 6; x <= px + 6; x += 2, sampled++)
+            {
+                var (r, g, b) = image[x, y];
+                if (g > r && g > b) ground++;
+            }
+        Assert.True(ground > sampled * 3 / 4, $"behind the pane at {px},{py} only {ground} of {sampled} pixels show the ground, e.g. {image[px, py]}");
+
         // The canvas is scaled uniformly and centred; the button's corner away from its label is its own colour.
         float scale = MathF.Min(width / 1280f, height / 720f);
         float ox = (width - 1280f * scale) / 2f, oy = (height - 720f * scale) / 2f;
@@ -93,6 +104,15 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
                 else right++;
             }
         return (left, right);
+    }
+
+    /// <summary>Where a point on the probe camera's upright centre plane lands on the screen.</summary>
+    private static (int X, int Y) OnScreen(System.Numerics.Vector3 point, int width, int height)
+    {
+        var view = ProbeScene.CameraLooksAt - ProbeScene.CameraAt;
+        var to = point - ProbeScene.CameraAt;
+        double below = Math.Atan2(-to.Y, to.Z) - Math.Atan2(-view.Y, view.Z);
+        return (width / 2, (int)(height / 2.0 * (1 + Math.Tan(below) / Math.Tan(Math.PI / 6))));
     }
 
     private static bool IsClose(Color expected, (byte R, byte G, byte B) actual)
