@@ -67,10 +67,17 @@ public sealed class Runtime
     /// <summary>Frames stepped so far; the first <see cref="Step"/> is frame 1.</summary>
     public long Frame { get; private set; }
 
+    /// <summary>
+    /// Fastest the game's clock may run. A routine waiting in a loop catches up every wait a frame covers, so a
+    /// huge scale (a script's 3e38) would make one frame run millions of waits, and an infinite one never end.
+    /// </summary>
+    public const float MaxTimeScale = 100f;
+
+    /// <summary>How fast scaled time runs against real time: 0 (held) to <see cref="MaxTimeScale"/>; NaN reads 0.</summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => timeScale = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, MaxTimeScale);
     }
 
     public float DeltaTime { get; private set; }

@@ -98,6 +98,44 @@ public class RoutineTests
         Assert.Equal(expectedRealSeconds, host.EndedAt!.Value, 1.5 / 60);
     }
 
+    public sealed class Ticker : Component
+    {
+        public long Ticks;
+        protected override void OnStart() => StartRoutine(EveryHalfSecond());
+
+        private IEnumerator EveryHalfSecond()
+        {
+            while (true)
+            {
+                yield return new WaitForSeconds(0.5f);
+                Ticks++;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(-2f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(100f, 100f)]
+    [InlineData(1e9f, 100f)]
+    [InlineData(3e38f, 100f)]
+    [InlineData(float.PositiveInfinity, 100f)]
+    public void A_time_scale_out_of_bounds_is_held_to_them_so_a_loop_of_waits_cannot_stall_the_frame(float asked, float kept)
+    {
+        Ticker? ticker = null;
+        var w = new TestWorld(_ => ticker = new GameObject("ticker").AddComponent<Ticker>());
+        w.Frames(1);
+        Time.TimeScale = asked;
+        Assert.Equal(kept, Time.TimeScale);
+
+        // On a thread of its own, so a frame that never ends fails the test instead of stalling the run.
+        var frames = new Thread(() => w.Frames(60)) { IsBackground = true };
+        frames.Start();
+        Assert.True(frames.Join(TimeSpan.FromSeconds(10)), $"60 frames at time scale {asked} did not end; {ticker!.Ticks} waits so far");
+        long expected = (long)(kept * 60 * TestWorld.Frame / 0.5f);
+        Assert.InRange(ticker!.Ticks, expected - 1, expected + 1);
+    }
+
     [Fact]
     public void Scaled_waits_hold_at_time_scale_zero_and_real_time_waits_do_not()
     {
