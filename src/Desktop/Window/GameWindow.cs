@@ -56,6 +56,7 @@ public sealed class GameWindow : IDisposable
         antiAliasing = AntiAliasingChoice.For(options.AntiAliasing, software);
         if (antiAliasing.Multisample)
         {
+            using var keepServer = new DisplayConnectionHold();
             CloseWindow();
             OpenWindow(options, Rl.ConfigFlags.Msaa4xHint);
         }

@@ -31,6 +31,27 @@ public sealed class WindowScriptTests : IDisposable
         Assert.NotEqual(image.Rgba, PngImage.Load(later).Rgba);
     }
 
+    // xvfb-run's own server starts over when its last client goes, which the game is for a moment when its window
+    // closes to open again multisampled: the game must still get its window there. Whether the new window met the
+    // server starting over is a race (lost by one unheld run in two by hand, about one in eight under the test runner); hence a few runs.
+    [DisplayFact]
+    public void Multisampling_asked_for_opens_the_window_on_a_server_that_starts_over_when_left()
+    {
+        var script = Path.Combine(folder, "msaa.txt");
+        for (int i = 0; i < 3; i++)
+        {
+            var shot = Path.Combine(folder, $"msaa{i}.png");
+            File.WriteAllLines(script, ["frames 2", $"screenshot \"{shot}\""]);
+
+            var run = Display.RunDotnet(Game, ["--script", script, "--data-dir", Path.Combine(folder, "data"), "--windowed", "--size", "640x360",
+                "--no-sound", "--msaa", "on"], serverStartsOver: true);
+
+            Assert.True(run.ExitCode == 0, $"run {i}: exit {run.ExitCode}:\n{run.Output}\n{run.Errors}");
+            var image = PngImage.Load(shot);
+            Assert.Equal((640, 360), (image.Width, image.Height));
+        }
+    }
+
     [DisplayFact]
     public void A_screenshot_that_cannot_be_written_ends_the_windowed_run_in_one_error_line_and_exit_1()
     {

@@ -25,7 +25,8 @@ public static class Display
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs a .NET program on the display (under xvfb-run when there is no display) and waits for it.</summary>
-    public static Result RunDotnet(string dll, IEnumerable<string> args, IDictionary<string, string>? environment = null)
+    /// <param name="serverStartsOver">Leave Xvfb as xvfb-run starts it by default, starting over whenever its last client leaves.</param>
+    public static Result RunDotnet(string dll, IEnumerable<string> args, IDictionary<string, string>? environment = null, bool serverStartsOver = false)
     {
         if (Kind == Source.None) throw new InvalidOperationException("no display: DISPLAY is not set and xvfb-run is not installed");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
@@ -43,7 +44,8 @@ public static class Display
             var from = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
             // -noreset: Xvfb otherwise starts over when its last client goes, and a program that closes its window
             // and opens it again (multisampling found to be wanted) meets a server that refuses it meanwhile.
-            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1600x1000x24 -noreset", dotnet }) start.ArgumentList.Add(a);
+            var server = serverStartsOver ? "-screen 0 1600x1000x24" : "-screen 0 1600x1000x24 -noreset";
+            foreach (var a in new[] { "-a", "-n", from, "-s", server, dotnet }) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
