@@ -4,7 +4,7 @@ using MechShift.Engine;
 namespace MechShift.Kits;
 
 /// <summary>
-/// Flies from eight 0..1 feeds that a feeder (keys, later touch buttons) writes each frame. Velocity eases
+/// Flies from eight 0..1 feeds that a feeder (the keys, the stick or on-screen buttons) writes each frame. Velocity eases
 /// toward what the feeds ask for. It flies on a Rigidbody without gravity (added when missing), so solids
 /// still push it back and it cannot sink through the ground; with no solid collider of its own it gets a small
 /// ball. The feeds are read after every per-frame step, so a feeder's order in the scene does not matter.
