@@ -389,7 +389,8 @@ public sealed class KeyValueStore
                 value = new Value(StoreValueType.Int, i, 0f, null);
                 return null;
             case "float":
-                if (!TryReadFloat(raw, out var f)) return $"float {Raw(raw)} is not a number, NaN or an infinity";
+                if (!TryReadFloat(raw, out var f))
+                    return raw.ValueKind == JsonValueKind.Number ? $"float {Raw(raw)} is beyond a 32-bit float" : $"float {Raw(raw)} is not a number, NaN or an infinity";
                 value = new Value(StoreValueType.Float, 0, f, null);
                 return null;
             case "string":
@@ -404,7 +405,8 @@ public sealed class KeyValueStore
 
     private static bool TryReadFloat(JsonElement element, out float value)
     {
-        if (element.ValueKind == JsonValueKind.Number) return element.TryGetSingle(out value);
+        // A number too large for a float reads as an infinity, which is not what was written: only the names below are one.
+        if (element.ValueKind == JsonValueKind.Number) return element.TryGetSingle(out value) && float.IsFinite(value);
         // JSON has no NaN or infinities, so the file writes those few as their names.
         value = element.ValueKind != JsonValueKind.String ? 0f : element.GetString() switch
         {

@@ -109,6 +109,8 @@ public class KeyValueStoreTests
     [InlineData("1", "\"none\": {}", "\"none\" has no value")]
     [InlineData("1", "\"bare\": 5", "\"bare\" has no typed value")]
     [InlineData("1", "\"lots\": {\"float\": \"lots\"}", "\"lots\" float \"lots\" is not a number")]
+    [InlineData("1", "\"huge\": {\"float\": 1e39}", "\"huge\" float 1e39 is beyond a 32-bit float")]
+    [InlineData("1", "\"low\": {\"float\": -4e38}", "\"low\" float -4e38 is beyond a 32-bit float")]
     [InlineData("1", "\"count\": {\"string\": 5}", "\"count\" string 5 is not text")]
     [InlineData("2", "", "version 2 (this game writes 1)")]
     [InlineData("\"1\"", "", "version \"1\" (this game writes 1)")]
