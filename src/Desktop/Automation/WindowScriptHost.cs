@@ -6,7 +6,8 @@ namespace MechShift.Desktop;
 /// <summary>
 /// A script run in the window: each frame is drawn, so the player can watch and a screenshot shows the state
 /// the script reached. The devices are not read (drawing alone keeps the window answering its system): the
-/// script alone steers the game, and the window going out of focus does not pause it.
+/// script alone steers the game, and the window going out of focus does not pause it. The window's own keys
+/// (F3, F11, F12) act when the script holds them.
 /// </summary>
 internal sealed class WindowScriptHost(GameWindow window, HeadlessScriptHost names) : IScriptHost
 {
@@ -16,7 +17,11 @@ internal sealed class WindowScriptHost(GameWindow window, HeadlessScriptHost nam
 
     public bool TryResolveStoreKey(string name, out string key) => names.TryResolveStoreKey(name, out key);
 
-    public void AfterFrame() => window.Draw();
+    public void AfterFrame()
+    {
+        window.ApplyScriptedWindowKeys(Runtime.Input);
+        window.Draw();
+    }
 
     public bool CanTakeScreenshots => true;
 

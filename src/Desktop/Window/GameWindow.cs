@@ -130,6 +130,17 @@ public sealed class GameWindow : IDisposable
         if (input.Pressed(Rl.KeyboardKey.F12)) SaveTimestampedScreenshot();
     }
 
+    /// <summary>
+    /// The window's own keys (F3 overlay, F11 fullscreen, F12 screenshot) as the runtime's input saw them in the frame
+    /// just stepped. A script's keys reach only that input, not the devices <see cref="PollInput"/> reads.
+    /// </summary>
+    public void ApplyScriptedWindowKeys(InputState keys)
+    {
+        if (keys.GetKeyDown(Key.F11)) ToggleFullscreenMode();
+        if (keys.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
+        if (keys.GetKeyDown(Key.F12)) SaveTimestampedScreenshot();
+    }
+
     public void Draw()
     {
         var active = runtime.Scenes.Active;

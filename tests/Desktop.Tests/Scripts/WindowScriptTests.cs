@@ -31,6 +31,22 @@ public sealed class WindowScriptTests : IDisposable
         Assert.NotEqual(image.Rgba, PngImage.Load(later).Rgba);
     }
 
+    [DisplayFact]
+    public void The_window_keys_act_when_a_script_holds_them()
+    {
+        var plain = Path.Combine(folder, "plain.png");
+        var overlay = Path.Combine(folder, "overlay.png");
+        var script = Path.Combine(folder, "keys.txt");
+        var data = Path.Combine(folder, "data");
+        File.WriteAllLines(script, ["frames 2", $"screenshot \"{plain}\"", "key F3 0.05", "key F12 0.05", $"screenshot \"{overlay}\""]);
+
+        var run = Display.RunDotnet(Game, ["--script", script, "--data-dir", data, "--windowed", "--size", "640x360", "--no-sound"]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.Output}\n{run.Errors}");
+        Assert.NotEqual(PngImage.Load(plain).Rgba, PngImage.Load(overlay).Rgba);
+        Assert.Single(Directory.GetFiles(Path.Combine(data, "screenshots"), "*.png"));
+    }
+
     // xvfb-run's own server starts over when its last client goes, which the game is for a moment when its window
     // closes to open again multisampled: the game must still get its window there. Whether the new window met the
     // server starting over is a race (lost by one unheld run in two by hand, about one in eight under the test runner); hence a few runs.
