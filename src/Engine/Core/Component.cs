@@ -26,7 +26,7 @@ public abstract class Component : EngineObject
     /// <summary>The steps whose faults were already reported, one bit per <see cref="ComponentStep"/>.</summary>
     internal int reportedFaults;
     /// <summary>Its place in the runtime's list of live components of its type (<see cref="LiveComponents{T}"/>).</summary>
-    internal WorldMembership liveMembership;
+    internal JoinOrder liveMembership;
     internal List<Routine>? routines;
     internal ComponentTraits? traits;
 

@@ -26,7 +26,7 @@ internal sealed class StepList
     public Component this[int index] => members[index];
 
     /// <summary>
-    /// Marks the component to join or leave at the next <see cref="Commit"/>; the list itself does not change yet.
+    /// Marks the component to join or leave at the next <see cref="Commit"/>; the list itself changes only there.
     /// Called at most once per component between commits (the runtime queues each change once), so a leaver
     /// cannot come back before its slot is dropped.
     /// </summary>

@@ -7,7 +7,7 @@ namespace MechShift.Engine;
 /// <see cref="Component.Enabled"/>. Only live colliders are in the world: a collider joins it when it goes
 /// live and leaves when it stops being live, so a hidden or destroyed one is never hit nor told of a trigger.
 /// </summary>
-public abstract class Collider : Component, IWorldMember
+public abstract class Collider : Component
 {
     /// <summary>A trigger reports overlaps and never pushes anything.</summary>
     public bool IsTrigger { get; set; }
@@ -17,7 +17,7 @@ public abstract class Collider : Component, IWorldMember
 
     // Run-time bookkeeping of the world; a copy gets its own when it goes live.
     [NotCopied] internal int id;
-    [NotCopied] internal WorldMembership membership;
+    [NotCopied] internal JoinOrder membership;
     [NotCopied] internal int queryStamp;
     [NotCopied] internal Rigidbody? body;
     [NotCopied] internal ColliderShape shape;
@@ -33,8 +33,6 @@ public abstract class Collider : Component, IWorldMember
     public Vector3 BoundsMin => shape.Min;
 
     public Vector3 BoundsMax => shape.Max;
-
-    ref WorldMembership IWorldMember.Membership => ref membership;
 
     /// <summary>Builds the world shape from the transform's pose and lossy scale.</summary>
     internal abstract void ComputeShape(ref ColliderShape s);

@@ -32,8 +32,8 @@ public sealed class PhysicsWorld
     private static readonly Comparison<TriggerEvent> ByPairOrder = static (x, y) => x.CompareOrder(y);
 
     // In the order each first joined the world; a collider's order also sorts the grid's cells and its body's colliders.
-    private readonly OrderedMembers<Collider> colliders = new();
-    private readonly OrderedMembers<Rigidbody> bodies = new();
+    private readonly JoinOrderList<Collider, ColliderJoinOrder> colliders = new();
+    private readonly JoinOrderList<Rigidbody, BodyJoinOrder> bodies = new();
     private readonly UniformGrid grid = new();
     private readonly List<Collider> pushCandidates = new();
     private readonly List<Collider> triggerCandidates = new();
@@ -72,7 +72,7 @@ public sealed class PhysicsWorld
         if (c.id == 0) return;
         colliders.Remove(c);
         grid.Remove(c);
-        if (c.body is not null) OrderedMembers<Collider>.RemoveInOrder(c.body.colliders, c);
+        if (c.body is not null) JoinOrderList<Collider, ColliderJoinOrder>.RemoveInOrder(c.body.colliders, c);
         c.body = null;
         c.id = 0; // pairs and pending events with this collider no longer match
     }
@@ -114,9 +114,9 @@ public sealed class PhysicsWorld
                 if (comps[i] is Rigidbody { membership.Member: true } rb) { found = rb; break; }
         }
         if (found == c.body) return;
-        if (c.body is not null) OrderedMembers<Collider>.RemoveInOrder(c.body.colliders, c);
+        if (c.body is not null) JoinOrderList<Collider, ColliderJoinOrder>.RemoveInOrder(c.body.colliders, c);
         c.body = found;
-        if (found is not null) OrderedMembers<Collider>.InsertInOrder(found.colliders, c);
+        if (found is not null) JoinOrderList<Collider, ColliderJoinOrder>.InsertInOrder(found.colliders, c);
     }
 
     // The step ---------------------------------------------------------------------------------------------

@@ -8,14 +8,14 @@ namespace MechShift.Engine;
 /// losing the part of its velocity that points into them. A kinematic body is moved by the logic alone and
 /// pushes without being pushed. What it touched in the last step is kept for the controllers.
 /// </summary>
-public sealed class Rigidbody : Component, IWorldMember
+public sealed class Rigidbody : Component
 {
     public Vector3 Velocity { get; set; }
     public bool IsKinematic { get; set; }
     public bool UseGravity { get; set; } = true;
 
     [NotCopied] internal readonly List<Collider> colliders = new();
-    [NotCopied] internal WorldMembership membership;
+    [NotCopied] internal JoinOrder membership;
     [NotCopied] private bool grounded;
     [NotCopied] private Vector3 groundNormal;
     [NotCopied] private Collider? groundCollider;
@@ -38,8 +38,6 @@ public sealed class Rigidbody : Component, IWorldMember
 
     /// <summary>The live colliders this body carries.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
-
-    ref WorldMembership IWorldMember.Membership => ref membership;
 
     protected internal override void OnEnable() => Runtime.Current.Physics.AddBody(this);
 

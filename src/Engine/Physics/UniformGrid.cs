@@ -65,7 +65,7 @@ internal sealed class UniformGrid
     {
         if (!c.bin.Filed) return;
         var b = c.bin;
-        if (b.Large) OrderedMembers<Collider>.RemoveInOrder(large, c);
+        if (b.Large) JoinOrderList<Collider, ColliderJoinOrder>.RemoveInOrder(large, c);
         else
             for (int x = b.MinX; x <= b.MaxX; x++)
             for (int y = b.MinY; y <= b.MaxY; y++)
@@ -73,7 +73,7 @@ internal sealed class UniformGrid
             {
                 long key = Key(x, y, z);
                 if (!cells.TryGetValue(key, out var list)) continue;
-                OrderedMembers<Collider>.RemoveInOrder(list, c);
+                JoinOrderList<Collider, ColliderJoinOrder>.RemoveInOrder(list, c);
                 if (list.Count > 0) continue;
                 cells.Remove(key);
                 spareLists.Push(list);
@@ -130,7 +130,7 @@ internal sealed class UniformGrid
         c.bin = b;
         if (b.Large)
         {
-            OrderedMembers<Collider>.InsertInOrder(large, c);
+            JoinOrderList<Collider, ColliderJoinOrder>.InsertInOrder(large, c);
             return;
         }
         for (int x = b.MinX; x <= b.MaxX; x++)
@@ -143,7 +143,7 @@ internal sealed class UniformGrid
                 list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
                 cells.Add(key, list);
             }
-            OrderedMembers<Collider>.InsertInOrder(list, c);
+            JoinOrderList<Collider, ColliderJoinOrder>.InsertInOrder(list, c);
         }
         Grow(b);
     }

@@ -229,7 +229,7 @@ public sealed class KeyValueStore
     private void Load()
     {
         var path = FilePath!;
-        switch (PathInspection.Inspect(path, out var length, out var error))
+        switch (PathCheck.Inspect(path, out var length, out var error))
         {
             case PathKind.Missing:
                 writePath = path;
@@ -248,7 +248,7 @@ public sealed class KeyValueStore
         string target;
         try
         {
-            target = PathInspection.LinkTarget(path) is null ? path : new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)!.FullName;
+            target = PathCheck.LinkTarget(path) is null ? path : new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)!.FullName;
             bytes = ReadAtMost(path, MaxFileBytes);
         }
         catch (UnauthorizedAccessException)
@@ -306,7 +306,7 @@ public sealed class KeyValueStore
             PathKind.Socket => "a socket",
             _ => null,
         };
-        var link = PathInspection.LinkTarget(path);
+        var link = PathCheck.LinkTarget(path);
         return (kind, what) switch
         {
             (PathKind.BrokenLink, _) => $"is a link to {link}, which does not exist",

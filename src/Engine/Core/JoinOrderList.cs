@@ -3,29 +3,32 @@ using System.Runtime.InteropServices;
 namespace MechShift.Engine;
 
 /// <summary>
-/// The physics world's colliders or bodies, always in the order each first joined the world, as the step lists
-/// keep components: a leaver is only marked, and its slot dropped at the next <see cref="Commit"/>; one that
-/// comes back takes its old place, not the end. So the order the world walks them in, and with it the order of
-/// pushes and trigger events, is the same however often any of them was hidden and shown.
+/// Items always in the order each first joined, as the step lists keep components: a leaver is only marked, and
+/// its slot dropped at the next <see cref="Commit"/>; one that comes back takes its old place, not the end. So the
+/// order a list is walked in (pushes and trigger events, draws) is the same however often any of its items was
+/// hidden and shown. <typeparamref name="TKey"/> says which of the item's <see cref="JoinOrder"/> fields is this
+/// list's. Nothing is allocated once the list has grown.
 /// </summary>
-internal sealed class OrderedMembers<T> where T : class, IWorldMember
+internal sealed class JoinOrderList<T, TKey> where T : class where TKey : IJoinOrderKey<T>
 {
     private readonly List<T> slots = new();
     private long lastOrder;
     private int count;
     private int leaving;
 
-    /// <summary>How many are in the world now.</summary>
+    /// <summary>How many are in the list now.</summary>
     public int Count => count;
 
-    /// <summary>Slots to walk: every member, and until the next commit also those that left (check <see cref="WorldMembership.Member"/>).</summary>
+    /// <summary>Slots to walk: every member, and until the next commit also those that left (check <see cref="IsMember"/>).</summary>
     public int SlotCount => slots.Count;
 
     public T this[int slot] => slots[slot];
 
+    public static bool IsMember(T item) => TKey.Of(item).Member;
+
     public void Add(T item)
     {
-        ref var m = ref item.Membership;
+        ref var m = ref TKey.Of(item);
         if (m.Member) return;
         m.Member = true;
         count++;
@@ -42,7 +45,7 @@ internal sealed class OrderedMembers<T> where T : class, IWorldMember
 
     public void Remove(T item)
     {
-        ref var m = ref item.Membership;
+        ref var m = ref TKey.Of(item);
         if (!m.Member) return;
         m.Member = false;
         count--;
@@ -58,20 +61,21 @@ internal sealed class OrderedMembers<T> where T : class, IWorldMember
         for (int read = 0; read < span.Length; read++)
         {
             var item = span[read];
-            if (item.Membership.Member) span[write++] = item;
-            else item.Membership.Slotted = false;
+            ref var m = ref TKey.Of(item);
+            if (m.Member) span[write++] = item;
+            else m.Slotted = false;
         }
         slots.RemoveRange(write, slots.Count - write);
         leaving = 0;
     }
 
-    /// <summary>Puts the item into a list kept in join order, after every item that joined before it.</summary>
+    /// <summary>Puts the item into a plain list kept in join order, after every item that joined before it.</summary>
     public static void InsertInOrder(List<T> list, T item)
     {
-        long order = item.Membership.Order;
+        long order = TKey.Of(item).Order;
         int n = list.Count;
         // Something new joins after everything already there: the common case.
-        if (n == 0 || list[n - 1].Membership.Order < order)
+        if (n == 0 || TKey.Of(list[n - 1]).Order < order)
         {
             list.Add(item);
             return;
@@ -79,10 +83,10 @@ internal sealed class OrderedMembers<T> where T : class, IWorldMember
         list.Insert(LowerBound(list, order), item);
     }
 
-    /// <summary>Takes the item out of a list kept in join order; the others keep theirs.</summary>
+    /// <summary>Takes the item out of a plain list kept in join order; the others keep theirs.</summary>
     public static void RemoveInOrder(List<T> list, T item)
     {
-        int i = LowerBound(list, item.Membership.Order);
+        int i = LowerBound(list, TKey.Of(item).Order);
         if (i < list.Count && ReferenceEquals(list[i], item)) list.RemoveAt(i);
     }
 
@@ -93,7 +97,7 @@ internal sealed class OrderedMembers<T> where T : class, IWorldMember
         while (lo < hi)
         {
             int mid = (lo + hi) >>> 1;
-            if (span[mid].Membership.Order < order) lo = mid + 1;
+            if (TKey.Of(span[mid]).Order < order) lo = mid + 1;
             else hi = mid;
         }
         return lo;

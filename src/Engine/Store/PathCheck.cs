@@ -8,7 +8,7 @@ namespace MechShift.Engine;
 /// file, so on Linux the kind comes from <c>statx</c>, whose layout is the same on every architecture.
 /// Elsewhere only directories, links and files are told apart.
 /// </summary>
-internal static class PathInspection
+internal static class PathCheck
 {
     private const int AtCurrentDirectory = -100;
     private const uint StatxType = 0x1;

@@ -1,7 +1,7 @@
 namespace MechShift.Engine;
 
-/// <summary>Where a collider or rigid body stands in the physics world's list of its kind, or a component in the runtime's list of live ones of its type: lists kept in the order each first joined.</summary>
-internal struct WorldMembership
+/// <summary>Where an item stands in a <see cref="JoinOrderList{T, TKey}"/>: a list kept in the order each item first joined.</summary>
+internal struct JoinOrder
 {
     /// <summary>The order it first joined in (1, 2, …), kept for good; 0 before it ever joined.</summary>
     public long Order;
