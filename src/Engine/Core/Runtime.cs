@@ -120,7 +120,7 @@ public sealed class Runtime
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
-        current = this;
+        MakeCurrent();
 
         // 1. Clock
         Frame++;
@@ -159,6 +159,9 @@ public sealed class Runtime
         Scenes.EndOfFrame();
         Store.Tick(real);
     }
+
+    /// <summary>Makes this the thread's current runtime: whatever steps or builds it reaches it through the facades.</summary>
+    internal void MakeCurrent() => current = this;
 
     /// <summary>The application lost or regained focus: tell every live component, and save on the way out.</summary>
     public void SetApplicationPaused(bool paused)

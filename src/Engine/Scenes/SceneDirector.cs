@@ -74,6 +74,8 @@ public sealed class SceneDirector
     /// <summary>Builds and swaps in a scene at once, outside the frame loop (start-up, tests).</summary>
     public Scene LoadImmediately(string name)
     {
+        // Outside the frame loop nothing else has made this runtime the current one, and the builders reach it so.
+        runtime.MakeCurrent();
         Load(name);
         // A builder may have asked for another scene on its way: the newest load wins.
         while (loading is { Built: false } newest) StepBuild(newest);

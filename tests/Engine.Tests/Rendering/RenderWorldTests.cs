@@ -123,6 +123,18 @@ public class RenderWorldTests
         Assert.Equal(10 * TestWorld.Frame * 0.5f, slow.Total, 5);
     }
 
+    [Fact]
+    public void A_scene_loaded_on_a_runtime_made_before_another_is_built_into_that_runtime()
+    {
+        var first = World(3, "first");
+        var second = World(5, "second");
+        first.Runtime.Scenes.Register("Again", 1, _ => new GameObject("again").AddComponent<MeshRenderer>().Mesh = Mesh.Cube);
+        first.Runtime.Scenes.LoadImmediately("Again");
+        Assert.Equal(["again"], LiveRendererNames(first));
+        second.Frames(1);
+        AssertSeesOnly(second, 5, "second");
+    }
+
     private static string[] LiveRendererNames(TestWorld w)
     {
         var live = MeshRenderer.Live;
