@@ -166,7 +166,7 @@ public sealed class Runtime
     /// <summary>The application lost or regained focus: tell every live component, and save on the way out.</summary>
     public void SetApplicationPaused(bool paused)
     {
-        current = this;
+        MakeCurrent();
         var live = Scenes.Active.FindLive<Component>();
         foreach (var c in live)
         {
