@@ -485,7 +485,7 @@ public sealed class KeyValueStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Harmless: the next save truncates it anyway.
+            // Harmless: the next save clears it before it writes, and names a directory in its way.
         }
     }
 
