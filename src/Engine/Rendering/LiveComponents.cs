@@ -2,12 +2,13 @@ namespace MechShift.Engine;
 
 /// <summary>
 /// The live components of one type, kept by their enable and disable steps so the desktop and the pickers walk
-/// a short list instead of the scene. They stay in the order each first went live in (a <see cref="JoinOrderList{T, TKey}"/>):
-/// one that leaves is only marked and its slot dropped at the next <see cref="Count"/>, and one that comes back
-/// takes its old place, not the end. A see-through material is drawn over whatever was drawn before it, so the
-/// draw order must not change with what was hidden and shown. Each runtime keeps its own (<see cref="RenderWorld"/>);
-/// readers still skip and drop an entry that is not live in the running scene (<see cref="IsCurrent"/>), so nothing
-/// of another scene is ever drawn. Readers walk from the end, reading <see cref="Count"/> once.
+/// a short list instead of the scene. They stay in the order each first went live in (a
+/// <see cref="JoinOrderList{T, TKey}"/>): one that leaves is only marked and its slot dropped at the next
+/// <see cref="Count"/>, and one that comes back takes its old place, not the end. Particles, and see-through meshes
+/// as far from the eye as each other, are drawn over whatever was drawn before them, so the draw order must not
+/// change with what was hidden and shown. Each runtime keeps its own (<see cref="RenderWorld"/>); readers still skip
+/// and drop an entry that is not live in the running scene (<see cref="IsCurrent"/>), so nothing of another scene is
+/// ever drawn. Readers read <see cref="Count"/> once per walk: reading it closes up the slots, which moves the entries.
 /// </summary>
 public sealed class LiveComponents<T> where T : Component
 {
