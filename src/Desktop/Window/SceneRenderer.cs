@@ -7,8 +7,8 @@ namespace MechShift.Desktop;
 
 /// <summary>
 /// Draws the sky and the 3D scene: every live mesh renderer under the current camera (the see-through ones after
-/// the solid ones, farthest first), lit by the sun through a
-/// small shader, then the particles as small cubes; renderers wholly outside the camera's view are skipped. The
+/// the solid ones, farthest first), lit by the sun through a small shader, then the particles as small cubes;
+/// renderers wholly outside the camera's view are skipped. The
 /// engine's left-handed world is mirrored in X into Raylib's right-handed one, so what is on a camera's right in
 /// the game is on the right of the screen.
 /// </summary>
