@@ -39,13 +39,6 @@ public sealed class UIPointer
 
     private Scene ActiveScene => (runtime ?? Runtime.Current).Scenes.Active;
 
-    /// <summary>The widget a press at this point would reach, or null.</summary>
-    public UIWidget? Pick(Vector2 point)
-    {
-        drawList.Build(ActiveScene);
-        return PickBuilt(point, out _, out _);
-    }
-
     /// <summary>The frame's input step: the events fed since the last frame, in order.</summary>
     internal void Deliver(IReadOnlyList<PointerEvent> events)
     {
