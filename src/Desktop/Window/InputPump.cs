@@ -103,8 +103,9 @@ internal sealed class InputPump
             lookX += delta.X * MouseSensitivity;
             lookY -= delta.Y * MouseSensitivity;
         }
-        input.FeedAxis("Vertical", Math.Clamp(vertical, -1f, 1f));
-        input.FeedAxis("Horizontal", Math.Clamp(horizontal, -1f, 1f));
+        // The input layer holds a stick and a key pressed together to −1…1.
+        input.FeedAxis("Vertical", vertical);
+        input.FeedAxis("Horizontal", horizontal);
         input.FeedAxis("Mouse X", lookX);
         input.FeedAxis("Mouse Y", lookY);
 
