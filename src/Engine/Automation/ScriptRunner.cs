@@ -48,8 +48,6 @@ public sealed class ScriptRunner
     private Scene Scene => host.Runtime.Scenes.Active;
     private TypeDirectory Types => types ??= new TypeDirectory(host.Assemblies);
 
-    public ScriptOutcome RunFile(string path) => Run(Path.GetFileName(path), File.ReadAllLines(path));
-
     /// <param name="name">The script's name in messages (file:line).</param>
     /// <param name="lines">The script's lines.</param>
     public ScriptOutcome Run(string name, IEnumerable<string> lines)
