@@ -5,8 +5,8 @@ namespace MechShift.Engine;
 /// <summary>
 /// Named virtual axes ("Vertical", "Horizontal", "Mouse X", "Mouse Y", button axes), key states and pointer
 /// events for one frame. The desktop (or a script) feeds raw values; the input step of the frame turns them into
-/// what the logic reads, so every component sees the same values all frame long, and hands the pointer events
-/// fed since the last frame to the UI in the order they came.
+/// what the logic reads, so every component sees the same values all frame long, and takes the pointer events
+/// fed since the last frame as this frame's (<see cref="PointerEvents"/>), in the order they came, for the UI.
 /// </summary>
 public sealed class InputState
 {
