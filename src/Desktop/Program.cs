@@ -32,8 +32,6 @@ public static class Program
     /// </summary>
     public const int MaxScriptBytes = 16 * 1024 * 1024;
 
-    private const int ScriptChunkBytes = 64 * 1024;
-
     /// <summary>The player's standing choice of anti-aliasing (auto, on, off); --msaa overrides it.</summary>
     public const string AntiAliasingVariable = "MECHSHIFT_MSAA";
 
@@ -141,19 +139,9 @@ public static class Program
     {
         // Opening a directory fails as "access denied" on Linux, which sends the reader after permissions.
         if (Directory.Exists(path)) throw new IOException("it is a directory");
-        using var bytes = new MemoryStream();
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-        {
-            var chunk = new byte[ScriptChunkBytes];
-            int read;
-            while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
-            {
-                if (bytes.Length + read > MaxScriptBytes) throw new IOException($"it goes on past {MaxScriptBytes / (1024 * 1024)} MiB, which no script does");
-                bytes.Write(chunk, 0, read);
-            }
-        }
-        bytes.Position = 0;
-        using var reader = new StreamReader(bytes);
+        var bytes = BoundedFile.ReadAtMost(path, MaxScriptBytes)
+            ?? throw new IOException($"it goes on past {MaxScriptBytes / (1024 * 1024)} MiB, which no script does");
+        using var reader = new StreamReader(new MemoryStream(bytes));
         var lines = new List<string>();
         while (reader.ReadLine() is { } line) lines.Add(line);
         return lines.ToArray();

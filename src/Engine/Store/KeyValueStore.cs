@@ -36,7 +36,6 @@ public sealed class KeyValueStore
     private const string CorruptInfix = ".corrupt-";
     private const int ProblemsNamed = 10;
     private const int ShownTextLength = 60;
-    private const int ReadChunkBytes = 16 * 1024;
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -249,7 +248,7 @@ public sealed class KeyValueStore
         try
         {
             target = PathCheck.LinkTarget(path) is null ? path : new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)!.FullName;
-            bytes = ReadAtMost(path, MaxFileBytes);
+            bytes = BoundedFile.ReadAtMost(path, MaxFileBytes);
         }
         catch (UnauthorizedAccessException)
         {
@@ -315,20 +314,6 @@ public sealed class KeyValueStore
             _ when link is not null => $"is a link to {link}, which is {what}, not a file",
             _ => $"is {what}, not a file",
         };
-    }
-
-    private static byte[]? ReadAtMost(string path, int limit)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var bytes = new MemoryStream();
-        var chunk = new byte[ReadChunkBytes];
-        int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            if (bytes.Length + read > limit) return null;
-            bytes.Write(chunk, 0, read);
-        }
-        return bytes.ToArray();
     }
 
     /// <summary>
