@@ -6,7 +6,6 @@ namespace MechShift.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
     public float Depth { get; set; }
