@@ -125,9 +125,7 @@ public sealed class GameWindow : IDisposable
             return;
         }
         input.Poll(w, h);
-        if (input.Pressed(Rl.KeyboardKey.F11)) ToggleFullscreenMode();
-        if (input.Pressed(Rl.KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
-        if (input.Pressed(Rl.KeyboardKey.F12)) SaveTimestampedScreenshot();
+        ActOnWindowKeys(input.Pressed(Rl.KeyboardKey.F3), input.Pressed(Rl.KeyboardKey.F11), input.Pressed(Rl.KeyboardKey.F12));
     }
 
     /// <summary>
@@ -135,10 +133,13 @@ public sealed class GameWindow : IDisposable
     /// just stepped. A script's keys reach only that input, not the devices <see cref="PollInput"/> reads.
     /// </summary>
     public void ApplyScriptedWindowKeys(InputState keys)
+        => ActOnWindowKeys(keys.GetKeyDown(Key.F3), keys.GetKeyDown(Key.F11), keys.GetKeyDown(Key.F12));
+
+    private void ActOnWindowKeys(bool toggleOverlay, bool toggleFullscreen, bool screenshot)
     {
-        if (keys.GetKeyDown(Key.F11)) ToggleFullscreenMode();
-        if (keys.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
-        if (keys.GetKeyDown(Key.F12)) SaveTimestampedScreenshot();
+        if (toggleFullscreen) ToggleFullscreenMode();
+        if (toggleOverlay) overlay.Visible = !overlay.Visible;
+        if (screenshot) SaveTimestampedScreenshot();
     }
 
     public void Draw()
