@@ -16,7 +16,7 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
     public void Draw(FrameRecording frame)
     {
         BeginDrawing();
-        ClearBackground(frame.Clear);
+        ClearBackground(frame.ClearColor);
         foreach (ref readonly var flat in CollectionsMarshal.AsSpan(frame.Sky)) DrawFlat(flat, frame.Font);
 
         if (frame.Meshes.Count > 0 || frame.Particles.Count > 0)

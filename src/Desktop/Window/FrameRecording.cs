@@ -9,7 +9,8 @@ namespace MechShift.Desktop;
 /// </summary>
 internal sealed class FrameRecording
 {
-    public Rl.Color Clear;
+    /// <summary>What the frame was cleared to before the sky.</summary>
+    public Rl.Color ClearColor;
     public Rl.Camera3D View;
     public double Near, Far;
     public Vector3 Sun, Ambient;
@@ -20,7 +21,8 @@ internal sealed class FrameRecording
     public readonly List<(Vector3 Position, float Size, Rl.Color Color)> Particles = new();
     public readonly List<FlatDraw> Ui = new();
 
-    public void Clean()
+    /// <summary>Empties the lists for the next frame's draws.</summary>
+    public void Clear()
     {
         Sky.Clear();
         Meshes.Clear();

@@ -166,9 +166,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws a frame as <see cref="Draw"/> does and keeps a copy of its draw list in <paramref name="recording"/>.</summary>
     internal void DrawRecorded(FrameRecording recording)
     {
-        recording.Clean();
+        recording.Clear();
         recording.Font = ui.Font;
-        recording.Clear = Convert.ToRaylib(RenderSettings.SkyColor);
+        recording.ClearColor = Convert.ToRaylib(RenderSettings.SkyColor);
         scene.Recording = ui.Recording = recording;
         try
         {
