@@ -28,7 +28,6 @@ public sealed class GameWindow : IDisposable
     private readonly TextureCache textures = new();
     private readonly SceneRenderer scene;
     private readonly UIRenderer ui;
-    private readonly UIDrawList drawList;
     private readonly InputPump input;
     private readonly StatsOverlay overlay;
     private readonly AntiAliasingChoice antiAliasing;
@@ -71,8 +70,7 @@ public sealed class GameWindow : IDisposable
         scene = new SceneRenderer(meshes, textures) { FlushEvery = software ? SoftwareFlushEvery : 0 };
         overlay = new StatsOverlay(antiAliasing.Label);
         // The UI is drawn from the list the runtime's pointer picks from: what is seen is what a click reaches.
-        drawList = runtime.UIPointer.DrawList;
-        ui = new UIRenderer(drawList, textures);
+        ui = new UIRenderer(runtime.UIPointer.DrawList, textures);
         input = new InputPump(runtime.Input, runtime.UIPointer);
         if (options.Fullscreen) ToggleFullscreenMode();
 
