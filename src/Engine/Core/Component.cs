@@ -21,7 +21,7 @@ public abstract class Component : EngineObject
     internal bool stepChangeQueued;
     /// <summary>The step lists (<see cref="StepList"/>) this component is on, one bit per list.</summary>
     internal int stepLists;
-    /// <summary>Place in the per-frame step order: the order it first went live in; 0 before that.</summary>
+    /// <summary>Place in the order of the per-frame and late steps: the order it first went live in; 0 before that.</summary>
     internal long stepOrder;
     /// <summary>The steps whose faults were already reported, one bit per <see cref="ComponentStep"/>.</summary>
     internal int reportedFaults;
