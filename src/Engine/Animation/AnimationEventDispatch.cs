@@ -27,7 +27,7 @@ internal static class AnimationEventDispatch
             try
             {
                 if (receiver.Call is not null) receiver.Call(c);
-                // Not wrapped, so a fault in a receiver shows where it happened.
+                // Not wrapped in a TargetInvocationException, so the fault is named as the receiver threw it.
                 else receiver.Method?.Invoke(c, BindingFlags.DoNotWrapExceptions, null, e.arguments, null);
             }
             catch (Exception fault) when (fault is not ComponentStepException) { Runtime.Current.Faults.Caught(c, ComponentStep.AnimationEvent, e.MethodName, fault); }
