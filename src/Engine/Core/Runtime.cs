@@ -115,7 +115,7 @@ public sealed class Runtime
     /// events fed since the last frame, delivered to the UI in order) → 3 start steps →
     /// 4 physics and trigger events → 5 per-frame steps → 6 routines, then delayed calls that are due →
     /// 7 tweens → 8 late per-frame steps → 9 end of frame: destruction, scene build step or swap, store autosave.
-    /// Components that went live or stopped being live since the last frame join or leave the per-frame and late
+    /// Components that went live or stopped being live since the last commit join or leave the per-frame and late
     /// lists at one point, just before the per-frame steps; both lists keep the order components first went live in.
     /// </summary>
     public void Step(float realDeltaSeconds)
@@ -211,7 +211,7 @@ public sealed class Runtime
         startBatch.Clear();
     }
 
-    /// <summary>The commit point of the step lists: changes queued since the last frame take effect here, in one go.</summary>
+    /// <summary>The commit point of the step lists: the joins and leaves queued since the last commit take effect here, in one go.</summary>
     private void CommitStepLists()
     {
         for (int i = 0; i < stepChanges.Count; i++)
