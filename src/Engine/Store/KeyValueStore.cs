@@ -65,7 +65,8 @@ public sealed class KeyValueStore
 
     /// <summary>
     /// False for a store kept in memory, and for one whose file was left alone at <see cref="Open"/> because
-    /// it could not be read safely (not a regular file, too large, not permitted): nothing may overwrite it.
+    /// it could not be read safely (not a regular file, too large, not permitted) or, damaged, could not be kept
+    /// aside: nothing may overwrite it.
     /// </summary>
     public bool SavesToFile => writePath is not null;
 
