@@ -21,7 +21,7 @@ public class StoreOpeningTests
         File.SetUnixFileMode(storeFile, UnixFileMode.None);
         File.WriteAllLines(Path.Combine(run.Folder, "spend.txt"), ["set store _totoalcurrency int 750", "wait 3", "expect store _totoalcurrency 750"]);
 
-        var (exit, stdout, stderr) = RunProgram(run.Folder, "--headless", "--script", "spend.txt", "--data-dir", "data");
+        var (exit, stdout, stderr) = RunProgram(run.Folder, ProgramFolderFor(run), "--headless", "--script", "spend.txt", "--data-dir", "data");
 
         Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
         var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -32,10 +32,35 @@ public class StoreOpeningTests
         Assert.Equal(saved, File.ReadAllText(storeFile));
     }
 
-    private static (int Exit, string Stdout, string Stderr) RunProgram(string workingDirectory, params string[] args)
+    /// <summary>
+    /// Where nobody can run the program from: the build output itself, unless a folder on its way is closed to
+    /// others (a checkout under root's home), in which case a copy inside the run's folder.
+    /// </summary>
+    private static string ProgramFolderFor(ProgramRun run)
+    {
+        var built = AppContext.BaseDirectory;
+        if (!Environment.IsPrivilegedProcess || OpenToEveryone(built)) return built;
+        var copy = Path.Combine(run.Folder, "program");
+        foreach (var file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
+    }
+
+    private static bool OpenToEveryone(string folder)
+    {
+        for (var dir = new DirectoryInfo(folder); dir is not null; dir = dir.Parent)
+            if ((dir.UnixFileMode & UnixFileMode.OtherExecute) == 0) return false;
+        return true;
+    }
+
+    private static (int Exit, string Stdout, string Stderr) RunProgram(string workingDirectory, string programFolder, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var program = Path.Combine(AppContext.BaseDirectory, "MechShift.dll");
+        var program = Path.Combine(programFolder, "MechShift.dll");
         var start = new ProcessStartInfo(Environment.IsPrivilegedProcess ? "setpriv" : dotnet)
         {
             WorkingDirectory = workingDirectory,
