@@ -1,12 +1,13 @@
 using MechShift.Engine;
+using MechShift.Game;
 
 namespace MechShift.Content;
 
 /// <summary>The game's two scenes, registered with their build indices for the program to load.</summary>
 public static class GameScenes
 {
-    public const string MainMenu = "MainMenu";
-    public const string GamePlay = "GamePlay";
+    public const string MainMenu = SceneNames.MainMenu;
+    public const string GamePlay = SceneNames.GamePlay;
 
     public static void Register(SceneDirector scenes)
     {

@@ -51,6 +51,12 @@ public sealed class Runtime
     /// <summary>The live renderers, effects, cameras and canvases, and the scene-wide look, for the desktop.</summary>
     public RenderWorld Rendering { get; } = new();
 
+    /// <summary>The advert service the game asks; on the desktop it records the requests and shows nothing.</summary>
+    public IAdvertService Adverts { get; set; } = new AdvertRecorder();
+
+    /// <summary>The statistics service; kept in memory unless the program gives it a file.</summary>
+    public IAnalyticsService Analytics { get; set; } = new AnalyticsRecorder();
+
     private KeyValueStore store = KeyValueStore.InMemory();
 
     /// <summary>The store the game reads and writes through <see cref="PlayerPrefs"/>: in memory until the program opens the one in the data folder.</summary>

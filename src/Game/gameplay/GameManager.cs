@@ -16,7 +16,7 @@ namespace MechShift.Game;
 /// The fields are the designer's wiring, in the order the scene lays them out. Some belong to the mission
 /// start, the scoring and the game-over sequence, which build on this class.
 /// </remarks>
-public sealed class GameManager : Component, IPlayerHealthKeeper
+public sealed class GameManager : Component, ILevelKeeper
 {
     // Class-wide as the logic names them, one per thread: each thread steps its own game, so two games side by
     // side (the tests run so) each see their own level's controller and fire button.
@@ -91,10 +91,8 @@ public sealed class GameManager : Component, IPlayerHealthKeeper
     public GameObject? zoombtn;
     public AudioSource _audio = null!;
     public GameObject _complete = null!;
-    // Read and set by the scoring, which shows the half-target banner once.
-#pragma warning disable CS0169
+    // The half-target banner shows once a level.
     private bool levelup;
-#pragma warning restore CS0169
     public GameObject _sounds = null!;
     public GameObject coinColObject = null!;
     public GameObject gemColObject = null!;
@@ -150,9 +148,33 @@ public sealed class GameManager : Component, IPlayerHealthKeeper
     /// <summary>The form the player controls now, or is changing into.</summary>
     public GameObject? CurrentPlayerObject => CurrentPlayer;
 
-    int IPlayerHealthKeeper.SharedHealth => healthvalupdatedtekor;
+    int ILevelKeeper.SharedHealth
+    {
+        get => healthvalupdatedtekor;
+        set => healthvalupdatedtekor = value;
+    }
 
-    void IPlayerHealthKeeper.ShowSharedHealth() => updatedplayerhealth();
+    void ILevelKeeper.ShowSharedHealth() => updatedplayerhealth();
+
+    void ILevelKeeper.ReportLevelFailed() => callLevelFailed();
+
+    void ILevelKeeper.AddKillScore(int coins, int popupEntry) => ondeathAddScore(coins, popupEntry);
+
+    void ILevelKeeper.PlayExplosionSound() => _playSoundExpo();
+
+    bool ILevelKeeper.PlayerShooting => shoot;
+
+    /// <summary>The briefing types one letter this often, in game time.</summary>
+    public const float TypingSeconds = 0.04f;
+
+    /// <summary>Outside level 1 the traffic comes out this long after the mission starts.</summary>
+    public const float TrafficDelaySeconds = 10f;
+
+    /// <summary>A gun pickup raises the cars' roof guns for this long.</summary>
+    public const float CarGunSeconds = 5f;
+
+    /// <summary>Both results are shown this long after the level ends, in game time.</summary>
+    public const float ResultDelaySeconds = 2f;
 
     protected override void OnCreate()
     {
@@ -506,6 +528,244 @@ public sealed class GameManager : Component, IPlayerHealthKeeper
     {
         for (int i = 0; i < powerbtns.Count; i++) powerbtns[i].Interactable = pwr;
     }
+
+    // The mission start and the briefing.
+
+    /// <summary>The player starts the mission: time runs, the mission panels come in and the traffic comes out.</summary>
+    public void _startmission()
+    {
+        Time.TimeScale = 1f;
+        UIManager.instance!.timeStart = Time.LocalNow;
+        if (Data.getplayerPrefInt(Data.mode) == 3)
+        {
+            activeControllers(false, false, false, true, false);
+            PointTrafficAt(Car2PCam, Car2VCam);
+            CurrentPlayer = car2player.GameObject;
+        }
+        objectivePanel.SetActive(false);
+        if (Data.getplayerPrefInt(Data.mode) == 1) object1Level.GameObject.SetActive(true);
+        object2Coins.GameObject.SetActive(true);
+        if (Data.getplayerPrefInt(Data._selectedLevelNo) == 1) activeai();
+        else Invoke(nameof(activeai), TrafficDelaySeconds);
+        enableAnimators();
+    }
+
+    /// <summary>Every traffic spawner starts sending out pedestrians and vehicles.</summary>
+    public void activeai()
+    {
+        for (int i = 0; i < _createAi.Count; i++)
+        {
+            _createAi[i].createPedestrians = true;
+            _createAi[i].createVehicles = true;
+        }
+    }
+
+    public void StartLevel()
+    {
+        targetTime = levelStats.time;
+        StartTimer();
+    }
+
+    /// <summary>Starts the countdown, unless the level has no time limit.</summary>
+    public void StartTimer()
+    {
+        if (!levelStats.unlimttedTime) timerRef!.StartTimer(targetTime);
+    }
+
+    /// <summary>The briefing: the shots of the level one after another while the mission text is typed.</summary>
+    public IEnumerator LevelAnims()
+    {
+        StartRoutine(nameof(Typer), levelStats.missionText);
+        var scenes = levelStats.animScene;
+        if (scenes.Count > 0)
+        {
+            for (int i = 0; i < scenes.Count; i++)
+            {
+                scenes[i].SetActive(true);
+                yield return new WaitForSeconds(levelStats.scenesTime[i]);
+                scenes[i].SetActive(false);
+            }
+            activeLevel.Transform.GetChild(0).GameObject.SetActive(false);
+        }
+        levelStats.okbtn!.GetComponent<Button>()!.Interactable = true;
+        pauseButton.SetActive(true);
+        yield return null;
+    }
+
+    /// <summary>Types <paramref name="instruction"/> into the briefing box a letter at a time, with a click for each.</summary>
+    public IEnumerator Typer(string instruction)
+    {
+        missionInstructionBox.SetActive(true);
+        yield return new WaitForSeconds(TypingSeconds);
+        var sound = missionText.GameObject.GetComponent<AudioSource>();
+        for (int i = 0; i < instruction.Length; i++)
+        {
+            sound!.Play();
+            missionText.Text += instruction[i];
+            yield return new WaitForSeconds(TypingSeconds);
+        }
+    }
+
+    /// <summary>OK on the briefing: the box closes, the gang's car shows and the countdown starts.</summary>
+    public void DeactiveMissionDialog()
+    {
+        missionInstructionBox.SetActive(false);
+        levelStats.gangseterCar!.SetActive(true);
+        StartLevel();
+        if (zoombtn) zoombtn!.SetActive(true);
+    }
+
+    public void enableAnimators()
+    {
+        object1Level.Enabled = true;
+        object2Coins.Enabled = true;
+        extrapanel.SetActive(false);
+    }
+
+    /// <summary>The level's objective is met: the level is won, whatever the mode and the coins.</summary>
+    public void UpdateObjective()
+    {
+        _oncompleteCall();
+        StartRoutine(UIManager.instance!.GameOverUI(true, ResultDelaySeconds));
+    }
+
+    // Score, pickups, health and the end of the level.
+
+    /// <summary>A kill pays: the coins go to the level and the wallet, and the current form's popup shows the gain.</summary>
+    public void ondeathAddScore(int val, int value) => AddScore(val, value);
+
+    /// <summary>A pickup pays, exactly as a kill does.</summary>
+    public void ondeathAddScore1(int val, int value) => AddScore(val, value);
+
+    private void AddScore(int val, int value)
+    {
+        Data.setplayerpPrefInt(Data._currency, Data.getplayerPrefInt(Data._currency) + val);
+        disableObjectScript._setActiveObj(value);
+        disableObjectScript.GameObject.SetActive(true);
+        int coins = Data.getplayerPrefInt(Data._currency);
+        currencyText.Text = Whole(coins);
+        currencyTextsurvivalmode.Text = Whole(coins);
+        Data.setplayerpPrefInt(Data._totoalcurrency, Data.getplayerPrefInt(Data._totoalcurrency) + val);
+        checkLevelData();
+    }
+
+    /// <summary>In a mission: the banner once past half the coin target, and the win at the target.</summary>
+    public void checkLevelData()
+    {
+        if (Data.getplayerPrefInt(Data.mode) != 1) return;
+        int coins = Data.getplayerPrefInt(Data._currency);
+        if (!levelup && coins > requiredCoins / 2)
+        {
+            levelupobj.SetActive(true);
+            playsound();
+            levelup = true;
+        }
+        if (coins >= requiredCoins)
+        {
+            _oncompleteCall();
+            StartRoutine(UIManager.instance!.GameOverUI(true, ResultDelaySeconds));
+        }
+    }
+
+    /// <summary>The level is complete: the win sound, the city and its music go, and no form answers the controls.</summary>
+    public void _oncompleteCall()
+    {
+        ShowRandomChild(winAudios);
+        if (City) City!.SetActive(false);
+        gpSnd1.SetActive(false);
+        gpSnd2.SetActive(false);
+        activeControllers(false, false, false, false, false);
+        _complete.SetActive(true);
+    }
+
+    /// <summary>The player touched a pickup of kind <paramref name="worktype"/>.</summary>
+    public void pickupsWork(string worktype)
+    {
+        playsound();
+        switch (worktype)
+        {
+            case "gun":
+                bool inCar = CurrentPlayer && CurrentPlayer!.GetComponent<CarController>() is not null;
+                if (inCar)
+                {
+                    carGun.GetComponent<Animator>()!.SetBool("up", true);
+                    car2Gun.GetComponent<Animator>()!.SetBool("up", true);
+                }
+                Invoke(nameof(cargunDisable), CarGunSeconds);
+                (inCar ? gunColObject : gunRepObject).SetActive(true);
+                break;
+            case "health":
+                sethealthvaluoftekor(200);
+                hpColObject.SetActive(true);
+                break;
+            case "diamonds":
+                Data.setplayerpPrefInt(Data.Diamonds, Data.getplayerPrefInt(Data.Diamonds) + 5);
+                Diamonds.Text = Whole(Data.getplayerPrefInt(Data.Diamonds));
+                gemColObject.SetActive(true);
+                break;
+            case "coins":
+                ondeathAddScore1(5, 0);
+                coinColObject.SetActive(true);
+                break;
+            case "ring":
+                ondeathAddScore1(10, 1);
+                break;
+        }
+    }
+
+    /// <summary>The cars' roof guns go down again.</summary>
+    public void cargunDisable()
+    {
+        carGun.GetComponent<Animator>()!.SetBool("up", false);
+        car2Gun.GetComponent<Animator>()!.SetBool("up", false);
+    }
+
+    /// <summary>The stored starting health goes into every form's health; the shared number is left as it is.</summary>
+    public void changeHealth()
+    {
+        float h = Data.getplayerPrefFloat(Data.health);
+        int whole = (int)h;
+        var robot = robotPlayer.GameObject.GetComponent<ThirdPersonController>()!;
+        robot.currentHealth = h;
+        robot.maxHealth = whole;
+        robotPlayer.GameObject.GetComponent<DamageComponent>()!.HP = whole;
+        SetFormHealth(carPlayer.GameObject, h);
+        SetFormHealth(droneplayerForHealthOnly, h);
+    }
+
+    private static void SetFormHealth(GameObject form, float h)
+    {
+        var health = form.GetComponent<CharacterHealth>()!;
+        health.currentHealth = h;
+        health.maxHealth = (int)h;
+        form.GetComponent<DamageComponent>()!.HP = (int)h;
+    }
+
+    /// <summary>Takes <paramref name="damage"/> off the shared health, the fraction dropped.</summary>
+    public void ReducePlayerHealth(float damage) => sethealthvaluoftekor((int)-damage);
+
+    /// <summary>The level is lost; the result shows after the usual delay (only the first result of a level counts).</summary>
+    public void callLevelFailed() => StartRoutine(UIManager.instance!.GameOverUI(false, ResultDelaySeconds));
+
+    /// <summary>One of the pickup sounds, picked at random.</summary>
+    public void playsound() => PlayRandomChild(_sounds);
+
+    /// <summary>One of the explosion sounds, picked at random.</summary>
+    public void _playSoundExpo() => PlayRandomChild(_expoSound);
+
+    public void _playSound(AudioClip clip) => _audio.PlayOneShot(clip, 1f);
+
+    /// <summary>The fire button: held down (true) the player's guns fire every frame, let go (false) they stop.</summary>
+    public void shootingbtn(bool obj) => shoot = obj;
+
+    private static void PlayRandomChild(GameObject group)
+    {
+        var child = group.Transform.GetChild(RandomSource.Range(0, group.Transform.ChildCount));
+        child.GameObject.GetComponent<AudioSource>()!.Play();
+    }
+
+    private static void ShowRandomChild(GameObject group)
+        => group.Transform.GetChild(RandomSource.Range(0, group.Transform.ChildCount)).GameObject.SetActive(true);
 
     private Animator RobotAnimator => robotPlayer.GameObject.GetComponent<Animator>()!;
 

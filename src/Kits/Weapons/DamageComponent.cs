@@ -11,7 +11,7 @@ public sealed class DamageComponent : Component
 {
     /// <summary>The keeper of the running level; the gameplay controller registers itself when it is created.</summary>
     // One per thread: each thread steps its own game, and two games side by side each keep their own player's health.
-    [ThreadStatic] public static IPlayerHealthKeeper? keeper;
+    [ThreadStatic] public static ILevelKeeper? keeper;
 
     public int HP = 100;
     public bool isEnemy;

@@ -1,0 +1,9 @@
+namespace MechShift.Engine;
+
+/// <summary>The statistics service as the game logic reaches it: the running <see cref="Runtime"/>'s.</summary>
+public static class Analytics
+{
+    public static IAnalyticsService Service => Runtime.Current.Analytics;
+
+    public static void NewProgressionEvent(ProgressionStatus status, string text) => Service.NewProgressionEvent(status, text);
+}

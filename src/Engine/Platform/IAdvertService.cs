@@ -1,0 +1,18 @@
+namespace MechShift.Engine;
+
+/// <summary>
+/// The advert service the game asks for banners, interstitials, rewarded videos and icons, by placement number.
+/// </summary>
+public interface IAdvertService
+{
+    /// <summary>True once <see cref="Initialize"/> has succeeded.</summary>
+    bool IsInitialized { get; }
+
+    void Initialize();
+    void ShowBanner(int placement);
+    void HideBanner(int placement);
+    void ShowInterstitial(int placement);
+    bool IsRewardedVideoReady(int placement);
+    void ShowRewardedVideo(int placement);
+    void ShowIcon(int placement);
+}
