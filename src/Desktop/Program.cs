@@ -7,8 +7,8 @@ using MechShift.Game;
 namespace MechShift.Desktop;
 
 /// <summary>
-/// The program: reads the command line, opens the store in the data folder, makes the runtime and registers
-/// the scenes, then plays in the window or runs a script (in the window or headless).
+/// The program: reads the command line, opens the store and the events file in the data folder, makes the
+/// runtime and registers the scenes, then plays in the window or runs a script (in the window or headless).
 /// Exit codes: 0 done, 1 a script failed (or the game could not start), 2 a bad command line.
 /// </summary>
 public static class Program
@@ -86,6 +86,8 @@ public static class Program
         int seed = options.Seed ?? (script is null ? Environment.TickCount : DefaultScriptSeed);
         var clock = script is null ? options.Clock : options.Clock ?? DefaultScriptClock;
         var runtime = new Runtime(new SeededRandom(seed), clock) { Store = store };
+        // Statistics go to the data folder beside the store, in play and under a script alike, stamped with the game's clock.
+        runtime.Analytics = new AnalyticsRecorder(new AnalyticsFile(dataDir, () => runtime.LocalNow, stderr));
         GameScenes.Register(runtime.Scenes);
         var firstScene = options.Scene ?? GameScenes.MainMenu;
         if (!runtime.Scenes.Names.Contains(firstScene))

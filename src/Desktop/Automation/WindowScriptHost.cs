@@ -6,8 +6,9 @@ namespace MechShift.Desktop;
 /// <summary>
 /// A script run in the window: each frame is drawn, so the player can watch and a screenshot shows the state
 /// the script reached. The devices are not read (drawing alone keeps the window answering its system): the
-/// script alone steers the game, and the window going out of focus does not pause it. The window's own keys
-/// (F3, F11, F12) act when the script holds them.
+/// script alone steers the game, and the window going out of focus does not pause it (the script's
+/// <c>focus lost</c> does, by the same call the window makes in play). The window's own keys (F3, F11, F12) act
+/// when the script holds them.
 /// </summary>
 internal sealed class WindowScriptHost(GameWindow window, HeadlessScriptHost names) : IScriptHost
 {

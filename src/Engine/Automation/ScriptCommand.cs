@@ -20,4 +20,13 @@ internal sealed record ScriptCommand(ScriptCommandKind Kind, string[] Args, int 
 
     /// <summary>The store type named by set store.</summary>
     public StoreValueType StoreType { get; init; }
+
+    /// <summary>The status expect event names, if any.</summary>
+    public ProgressionStatus? Status { get; init; }
+
+    /// <summary>The request expect advert names; null for none.</summary>
+    public AdvertRequest? Advert { get; init; }
+
+    /// <summary>True for focus lost (to the background), false for focus back.</summary>
+    public bool Paused { get; init; }
 }

@@ -12,7 +12,14 @@ internal static class ScriptParser
     public const double MaxSeconds = 1_000_000;
 
     public const string Commands = "load, wait, frames, click, show, hide, key, axis, set store, delete store, set field, call, "
-        + "expect store, expect active, expect text, expect field, print field, screenshot, dump store, quit";
+        + "expect store, expect active, expect text, expect field, expect event, expect advert, print field, focus, screenshot, "
+        + "dump store, quit";
+
+    /// <summary>The advert kinds a script names, with the words it names them by.</summary>
+    public static readonly (string Word, AdvertKind Kind)[] AdvertWords =
+    [
+        ("interstitial", AdvertKind.Interstitial), ("banner", AdvertKind.Banner), ("rewarded", AdvertKind.RewardedVideo), ("icon", AdvertKind.Icon),
+    ];
 
     public readonly record struct Problem(int LineNumber, string Text, string Message);
 
@@ -87,6 +94,9 @@ internal static class ScriptParser
             case "print":
                 Subcommand(rest, "field", "print field PATH");
                 return Make(ScriptCommandKind.PrintField, "print field PATH", 1, 1, rest[1..]);
+            case "focus":
+                if (rest.Length != 1 || rest[0].ToLowerInvariant() is not ("lost" or "back")) throw new ScriptException("usage: focus lost|back");
+                return new ScriptCommand(ScriptCommandKind.Focus, rest, line, text) { Paused = rest[0].Equals("lost", StringComparison.OrdinalIgnoreCase) };
             case "screenshot":
                 // The file's ending picks the format when it is written: only PNG is promised.
                 if (rest.Length == 1 && !rest[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -129,7 +139,7 @@ internal static class ScriptParser
 
     private static ScriptCommand ParseExpect(string[] rest, int line, string text)
     {
-        const string usage = "expect store|active|text|field ...";
+        const string usage = "expect store|active|text|field|event|advert ...";
         if (rest.Length == 0) throw new ScriptException($"usage: {usage}");
         var args = rest[1..];
         switch (rest[0].ToLowerInvariant())
@@ -144,9 +154,37 @@ internal static class ScriptParser
             case "text":
                 if (args.Length != 2) throw new ScriptException("usage: expect text NAME TEXT (quote a text that holds spaces)");
                 return new ScriptCommand(ScriptCommandKind.ExpectText, args, line, text);
+            case "event":
+                if (args.Length is < 1 or > 2) throw new ScriptException("usage: expect event TEXT [start|complete|fail] (quote a text that holds spaces)");
+                return new ScriptCommand(ScriptCommandKind.ExpectEvent, args, line, text) { Status = args.Length == 2 ? ParseStatus(args[1]) : null };
+            case "advert":
+                return ParseExpectAdvert(args, line, text);
             default:
                 throw new ScriptException($"usage: {usage}");
         }
+    }
+
+    private static ProgressionStatus ParseStatus(string word) => word.ToLowerInvariant() switch
+    {
+        "start" => ProgressionStatus.Start,
+        "complete" => ProgressionStatus.Complete,
+        "fail" => ProgressionStatus.Fail,
+        _ => throw new ScriptException($"\"{word}\" is not a status (start, complete or fail)"),
+    };
+
+    private static ScriptCommand ParseExpectAdvert(string[] args, int line, string text)
+    {
+        const string usage = "usage: expect advert interstitial|banner|rewarded|icon PLACEMENT  or  expect advert none";
+        bool none = args.Length > 0 && args[0].Equals("none", StringComparison.OrdinalIgnoreCase);
+        if (args.Length != (none ? 1 : 2)) throw new ScriptException(usage);
+        if (none) return new ScriptCommand(ScriptCommandKind.ExpectAdvert, args, line, text);
+        AdvertKind? kind = null;
+        foreach (var (word, k) in AdvertWords)
+            if (word.Equals(args[0], StringComparison.OrdinalIgnoreCase)) kind = k;
+        if (kind is null) throw new ScriptException($"\"{args[0]}\" is not an advert kind (interstitial, banner, rewarded or icon)");
+        if (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int placement))
+            throw new ScriptException($"\"{args[1]}\" is not a placement (a whole number from 0)");
+        return new ScriptCommand(ScriptCommandKind.ExpectAdvert, args, line, text) { Advert = new AdvertRequest(kind.Value, placement) };
     }
 
     private static ScriptCommand WithTolerance(ScriptCommandKind kind, string usage, string[] args, int line, string text)

@@ -122,6 +122,9 @@ public sealed class ScriptRunner
             case ScriptCommandKind.ExpectActive: ExpectActive(c); break;
             case ScriptCommandKind.ExpectText: ExpectText(c); break;
             case ScriptCommandKind.ExpectField: ExpectField(c); break;
+            case ScriptCommandKind.ExpectEvent: ExpectEvent(c); break;
+            case ScriptCommandKind.ExpectAdvert: ExpectAdvert(c); break;
+            case ScriptCommandKind.Focus: Focus(c.Paused); break;
             case ScriptCommandKind.PrintField:
                 output.WriteLine($"{a[0]} = {ScriptValues.Format(MemberPath.Resolve(a[0], Scene, Types).Value)}");
                 break;
@@ -175,6 +178,20 @@ public sealed class ScriptRunner
             Runtime.Input.FeedAxis(heldAxis, 0f);
             heldAxis = null;
         }
+    }
+
+    /// <summary>
+    /// The application goes to the background or comes back, by the same call the window makes when it loses or
+    /// regains focus. Frames go on stepping as the script waits, so the script sees what the game did about it.
+    /// </summary>
+    private void Focus(bool lost)
+    {
+        if (Runtime.ApplicationPaused == lost)
+        {
+            output.WriteLine(lost ? "focus lost: the game is in the background already; nothing happens" : "focus back: the game is in the foreground already; nothing happens");
+            return;
+        }
+        Runtime.SetApplicationPaused(lost);
     }
 
     // Scenes and objects -----------------------------------------------------------------------------------
@@ -412,6 +429,37 @@ public sealed class ScriptRunner
         }
         bool ok = ScriptValues.Matches(path.Value, expected, c.Tolerance, out var note);
         Report(c, ok, Shown(path.Value, expected), ScriptValues.Show(path.Value), note);
+    }
+
+    private void ExpectEvent(ScriptCommand c)
+    {
+        var events = Runtime.Analytics as AnalyticsRecorder ?? throw new ScriptException("this run's statistics service keeps no events to check");
+        string expected = EventShown(c.Args[0], c.Status);
+        if (events.Latest is not { } e)
+        {
+            Report(c, false, expected, "no event");
+            return;
+        }
+        bool ok = e.Text == c.Args[0] && (c.Status is null || c.Status == e.Status);
+        Report(c, ok, expected, EventShown(e.Text, e.Status));
+    }
+
+    private static string EventShown(string text, ProgressionStatus? status)
+        => status is { } s ? $"{ScriptTokenizer.QuoteAlways(text)} {AnalyticsFile.StatusWord(s)}" : ScriptTokenizer.QuoteAlways(text);
+
+    private void ExpectAdvert(ScriptCommand c)
+    {
+        var adverts = Runtime.Adverts as AdvertRecorder ?? throw new ScriptException("this run's advert service keeps no requests to check");
+        var latest = adverts.LatestSinceSceneLoaded;
+        Report(c, latest == c.Advert, AdvertShown(c.Advert), AdvertShown(latest), latest is null ? $"no request since \"{Scene.Name}\" was loaded" : null);
+    }
+
+    private static string AdvertShown(AdvertRequest? request)
+    {
+        if (request is not { } r) return "none";
+        foreach (var (word, kind) in ScriptParser.AdvertWords)
+            if (kind == r.Kind) return $"{word} {r.Placement.ToString(CultureInfo.InvariantCulture)}";
+        return r.Kind == AdvertKind.HideBanner ? $"hide banner {r.Placement.ToString(CultureInfo.InvariantCulture)}" : r.Kind.ToString().ToLowerInvariant();
     }
 
     /// <summary>The expected text as a message shows it: quoted when compared against a string.</summary>

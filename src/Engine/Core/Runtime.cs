@@ -169,9 +169,17 @@ public sealed class Runtime
     /// <summary>Makes this the thread's current runtime: whatever steps or builds it reaches it through the facades.</summary>
     internal void MakeCurrent() => current = this;
 
-    /// <summary>The application lost or regained focus: tell every live component, and save on the way out.</summary>
+    /// <summary>True while the application is in the background: the window out of focus or minimised, or a script's <c>focus lost</c>.</summary>
+    public bool ApplicationPaused { get; private set; }
+
+    /// <summary>
+    /// The application went to the background or came back: tell every live component, and save on the way out.
+    /// The window and a script's focus lines both come here; a repeat of the state it is in changes nothing.
+    /// </summary>
     public void SetApplicationPaused(bool paused)
     {
+        if (paused == ApplicationPaused) return;
+        ApplicationPaused = paused;
         MakeCurrent();
         var live = Scenes.Active.FindLive<Component>();
         foreach (var c in live)
@@ -283,6 +291,12 @@ public sealed class Runtime
             case Component c: Lifecycle.DestroyComponent(c); break;
             case Transform t: Lifecycle.DestroyTree(t.GameObject); break;
         }
+    }
+
+    /// <summary>In a swap, once the old scene is gone and before the new one's objects go live: their requests are the new scene's.</summary>
+    internal void BeginScene()
+    {
+        if (Adverts is AdvertRecorder recorder) recorder.MarkSceneLoaded();
     }
 
     /// <summary>After a swap: pending removals of the old scene's objects have nothing left to do.</summary>

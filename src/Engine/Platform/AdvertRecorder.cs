@@ -2,15 +2,35 @@ namespace MechShift.Engine;
 
 /// <summary>
 /// The desktop's advert service: shows nothing and keeps every request, in order, so a script or a test can
-/// check what the game asked for.
+/// check what the game asked for. The runtime marks each scene swap, so the requests of the running scene are
+/// told apart from those of the scenes before it. No rewarded video is ever shown, so none is ready; asking for
+/// one is recorded like any other request.
 /// </summary>
 public sealed class AdvertRecorder : IAdvertService
 {
     private readonly List<AdvertRequest> requests = new();
+    private int sceneStart;
 
     public IReadOnlyList<AdvertRequest> Requests => requests;
 
     public bool IsInitialized { get; private set; }
+
+    /// <summary>
+    /// The last advert asked for since the running scene was swapped in, by its objects' first steps on; null when
+    /// there is none. Setting the service up is not asking for an advert, so it is passed over.
+    /// </summary>
+    public AdvertRequest? LatestSinceSceneLoaded
+    {
+        get
+        {
+            for (int i = requests.Count - 1; i >= sceneStart; i--)
+                if (requests[i].Kind != AdvertKind.Initialize) return requests[i];
+            return null;
+        }
+    }
+
+    /// <summary>A new scene's objects are about to go live: what is asked from here on is that scene's.</summary>
+    public void MarkSceneLoaded() => sceneStart = requests.Count;
 
     public void Initialize()
     {
@@ -21,10 +41,7 @@ public sealed class AdvertRecorder : IAdvertService
     public void ShowBanner(int placement) => requests.Add(new AdvertRequest(AdvertKind.Banner, placement));
     public void HideBanner(int placement) => requests.Add(new AdvertRequest(AdvertKind.HideBanner, placement));
     public void ShowInterstitial(int placement) => requests.Add(new AdvertRequest(AdvertKind.Interstitial, placement));
-
-    /// <summary>No video is ever shown here, so none is ready.</summary>
     public bool IsRewardedVideoReady(int placement) => false;
-
     public void ShowRewardedVideo(int placement) => requests.Add(new AdvertRequest(AdvertKind.RewardedVideo, placement));
     public void ShowIcon(int placement) => requests.Add(new AdvertRequest(AdvertKind.Icon, placement));
 }

@@ -155,6 +155,7 @@ public sealed class SceneDirector
         while (old.Roots.Count > 0) Lifecycle.DestroyTree(old.Roots[0]);
         old.IsLive = false;
         runtime.ForgetDestroyed();
+        runtime.BeginScene();
 
         next.IsLive = true;
         foreach (var root in next.Roots.ToArray())

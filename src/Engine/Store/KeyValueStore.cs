@@ -240,7 +240,7 @@ public sealed class KeyValueStore
             case PathKind.RegularFile:
                 break;
             case var kind:
-                LeaveAlone(NotAFile(path, kind, error));
+                LeaveAlone(PathCheck.NotAFile(path, kind, error));
                 return;
         }
 
@@ -294,28 +294,6 @@ public sealed class KeyValueStore
 
     private void LeaveAlone(string reason) =>
         warnings.WriteLine($"mech-shift: the store file {FilePath} {reason}; left it as it is and playing without saving, so nothing overwrites it");
-
-    private static string NotAFile(string path, PathKind kind, string? error)
-    {
-        var what = kind switch
-        {
-            PathKind.Directory => "a directory",
-            PathKind.Fifo => "a FIFO (named pipe)",
-            PathKind.CharacterDevice => "a character device",
-            PathKind.BlockDevice => "a block device",
-            PathKind.Socket => "a socket",
-            _ => null,
-        };
-        var link = PathCheck.LinkTarget(path);
-        return (kind, what) switch
-        {
-            (PathKind.BrokenLink, _) => $"is a link to {link}, which does not exist",
-            (PathKind.NoPermission, _) => "cannot be reached for lack of permission",
-            (_, null) => $"cannot be examined ({OneLine(error ?? "no reason given")})",
-            _ when link is not null => $"is a link to {link}, which is {what}, not a file",
-            _ => $"is {what}, not a file",
-        };
-    }
 
     /// <summary>
     /// Reads every entry that makes sense and names the rest. Throws only when there is nothing to read:

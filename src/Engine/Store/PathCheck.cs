@@ -53,6 +53,32 @@ internal static class PathCheck
         }
     }
 
+    /// <summary>
+    /// Why what <paramref name="path"/> names is not a file to read or write, as the end of a sentence that starts
+    /// with the path ("… is a FIFO (named pipe), not a file"), for a kind other than a regular file or missing.
+    /// </summary>
+    public static string NotAFile(string path, PathKind kind, string? error)
+    {
+        var what = kind switch
+        {
+            PathKind.Directory => "a directory",
+            PathKind.Fifo => "a FIFO (named pipe)",
+            PathKind.CharacterDevice => "a character device",
+            PathKind.BlockDevice => "a block device",
+            PathKind.Socket => "a socket",
+            _ => null,
+        };
+        var link = LinkTarget(path);
+        return (kind, what) switch
+        {
+            (PathKind.BrokenLink, _) => $"is a link to {link}, which does not exist",
+            (PathKind.NoPermission, _) => "cannot be reached for lack of permission",
+            (_, null) => $"cannot be examined ({(error ?? "no reason given").ReplaceLineEndings(" ")})",
+            _ when link is not null => $"is a link to {link}, which is {what}, not a file",
+            _ => $"is {what}, not a file",
+        };
+    }
+
     private static PathKind InspectWithStatx(string path, out long length, out string? error)
     {
         length = 0;

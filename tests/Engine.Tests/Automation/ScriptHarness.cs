@@ -12,6 +12,7 @@ namespace MechShift.Tests.Automation;
 /// Other              / Go: Button → Say other
 /// Panel              / Go: Button → Say panel, Locked: Button (not interactable) → Say locked
 /// Title: Text "Hello world"
+/// Services: PlatformProbe
 /// </code>
 /// A second scene, "Next", holds one object named "NextMarker".
 /// </summary>
@@ -31,6 +32,7 @@ public sealed class ScriptHarness
     public string OutputDirectory { get; }
 
     public ScriptProbe Probe => ScriptProbe.instance!;
+    public PlatformProbe Services { get; private set; } = null!;
     public GameObject Title { get; private set; } = null!;
 
     public ScriptHarness(string? outputDirectory = null)
@@ -84,6 +86,7 @@ public sealed class ScriptHarness
         Title = new GameObject("Title");
         Title.AddComponent<Text>().Text = "Hello world";
         probe.target = Title;
+        Services = new GameObject("Services").AddComponent<PlatformProbe>();
 
         Button ButtonUnder(GameObject parent, string name, string word)
         {
