@@ -7,28 +7,48 @@ using MechShift.Tests.Fixtures;
 namespace MechShift.Tests.Gameplay;
 
 /// <summary>
-/// The least of a gameplay scene the controller needs: the five forms (a root and a player camera in each
-/// set), their score popups, cameras and effects, the traffic manager and controller, the HUD pieces as bare
-/// objects and two enemies. The store is filled before the scene starts, as the menu would leave it.
+/// The least of a gameplay scene the controller and the level's menus need: the five forms (a root and a
+/// player camera in each set; the two cars carry a car controller), their score popups, cameras and effects,
+/// the traffic manager, controller and two spawners, the HUD pieces as bare objects, the briefing box and the
+/// level record, the sound groups (each child a source with a clip), the pickup feedback, the cars' roof guns,
+/// the level menus with their panels, canvases and buttons, and two enemies. The scene is registered as
+/// "GamePlay" beside an empty "MainMenu", so the menus' loads really swap scenes; every load builds it afresh
+/// with the same wiring. The store is filled once, before the first load, as the menu would leave it.
 /// </summary>
 public sealed class GameplayFixture
 {
     public const float PopupSeconds = 1.5f;
 
+    /// <summary>The level record's countdown.</summary>
+    public const float LevelSeconds = 90f;
+
+    /// <summary>How many sources each sound group (pickup, explosion, win) holds.</summary>
+    public const int GroupSize = 3;
+
     public TestWorld World { get; }
     public GameManager Manager { get; private set; } = null!;
+    public UIManager Menus { get; private set; } = null!;
+    public LevelStats Level { get; private set; } = null!;
     public TrafficManager Traffic { get; private set; } = null!;
     public List<AICharacter> Enemies { get; } = new();
 
+    /// <summary>Every sound the scene plays, in order.</summary>
+    public SoundLog Sounds { get; } = new();
+
     public static _playerPrefsController Data => _playerPrefsController.Asset;
+
+    public AnalyticsRecorder Statistics => (AnalyticsRecorder)World.Runtime.Analytics;
+    public AdvertRecorder Adverts => (AdvertRecorder)World.Runtime.Adverts;
 
     private GameplayFixture(Action<_playerPrefsController>? store, Action<GameManager>? wire, int seed)
     {
-        World = new TestWorld(_ =>
+        World = new TestWorld(scenes =>
         {
+            Runtime.Current.Audio.Backend = Sounds;
             store?.Invoke(Data);
-            Build(wire);
-        }, seed);
+            scenes.Register(SceneNames.MainMenu, 0, _ => new GameObject("MenuMarker"));
+            scenes.Register(SceneNames.GamePlay, 1, _ => Build(wire));
+        }, SceneNames.GamePlay, seed);
     }
 
     /// <summary>A level in <paramref name="mode"/> at <paramref name="level"/>, with more store values and wiring if given.</summary>
@@ -56,7 +76,11 @@ public sealed class GameplayFixture
 
     private void Build(Action<GameManager>? wire)
     {
-        // The traffic system comes first in the scene: the controller points it at the robot when it is enabled.
+        Enemies.Clear();
+        // The menus come first, as in the game's scene: the controller's steps reach them through their instance.
+        Menus = BuildMenus();
+
+        // The traffic system comes before the controller: the controller points it at the robot when it is enabled.
         Traffic = new GameObject("TrafficManager").AddComponent<TrafficManager>();
         var traffic = new GameObject("TrafficController").AddComponent<TrafficController>();
 
@@ -156,8 +180,109 @@ public sealed class GameplayFixture
             Enemies.Add(enemy);
         }
 
+        BuildMission(m);
+        BuildScoring(m);
+
         m.requiredCoins = 100;
         wire?.Invoke(m);
+    }
+
+    private UIManager BuildMenus()
+    {
+        var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        for (int i = 0; i < 2; i++) ui.Controls.Add(new GameObject("Control" + i));
+        ui.PauseDialouge = Hidden("PauseDialouge");
+        ui.LoadingDialouge = Hidden("LoadingDialouge");
+        ui.WinDialouge = Hidden("WinDialouge");
+        ui.LoseDialouge = Hidden("LoseDialouge");
+        ui.Next = new GameObject("Next");
+        ui.loseAud = Clip("loseAud");
+        for (int i = 0; i < 2; i++) ui.stopAudios.Add(new GameObject("stopAudio" + i).AddComponent<AudioSource>());
+        // The canvases start hidden: a form's canvas shows while that form is driven.
+        ui.qornCan = Hidden("qornCan");
+        ui.qornCan1 = Hidden("qornCan1");
+        ui.droneCan = Hidden("droneCan");
+        ui.restart = Marker("restart", new Vector3(-100f, -50f, 0f));
+        ui.home = Marker("home", new Vector3(100f, -50f, 0f));
+        ui.restartPos = Marker("restartPos", new Vector3(-40f, -50f, 0f));
+        ui.homePos = Marker("homePos", new Vector3(40f, -50f, 0f));
+        ui.survivalModeItems = Hidden("survivalModeItems");
+        ui.levelfailedobject = Hidden("levelfailedobject");
+        return ui;
+    }
+
+    private void BuildMission(GameManager m)
+    {
+        var content = new GameObject("activeLevel");
+        m.activeLevel = content;
+        new GameObject("levelIntro").Transform.SetParent(content.Transform);
+        Level = content.AddComponent<LevelStats>();
+        Level.time = LevelSeconds;
+        Level.missionText = "Stop the gang.";
+        Level.gangseterCar = Hidden("gangseterCar");
+        var ok = new GameObject("okbtn");
+        ok.AddComponent<Button>().Interactable = false;
+        Level.okbtn = ok;
+        m.levelStats = Level;
+
+        m.pauseButton = Hidden("pauseButton");
+        m.missionInstructionBox = Hidden("missionInstructionBox");
+        m.missionText = Label("missionText");
+        m.missionText.GameObject.AddComponent<AudioSource>().Clip = Clip("typing");
+        m.zoombtn = Hidden("zoombtn");
+        m.extrapanel = new GameObject("extrapanel");
+        m.objectivePanel = new GameObject("objectivePanel");
+        for (int i = 0; i < 2; i++) m._createAi.Add(new GameObject("spawner" + i).AddComponent<TrafficSpawner>());
+        // The mission panels' animations wait for the mission start.
+        m.object1Level.Enabled = false;
+        m.object2Coins.Enabled = false;
+    }
+
+    private static void BuildScoring(GameManager m)
+    {
+        m._sounds = SoundGroup("_sounds", shown: true);
+        m._expoSound = SoundGroup("_expoSound", shown: true);
+        m.winAudios = SoundGroup("winAudios", shown: false);
+        m._audio = new GameObject("_audio").AddComponent<AudioSource>();
+        m._complete = Hidden("_complete");
+        m.levelupobj = Hidden("levelupobj");
+        m.coinColObject = Hidden("coinColObject");
+        m.gemColObject = Hidden("gemColObject");
+        m.gunColObject = Hidden("gunColObject");
+        m.gunRepObject = Hidden("gunRepObject");
+        m.hpColObject = Hidden("hpColObject");
+        m.carGun = new GameObject("carGun");
+        m.carGun.AddComponent<Animator>();
+        m.car2Gun = new GameObject("car2Gun");
+        m.car2Gun.AddComponent<Animator>();
+        m.timedetails = Label("timedetails");
+        m.TotalcurrencyText = Label("TotalcurrencyText");
+        m.carPlayer.GameObject.AddComponent<CarController>();
+        m.car2player.GameObject.AddComponent<CarController>();
+        m.robotPlayer.GameObject.AddComponent<ThirdPersonController>();
+    }
+
+    /// <summary>A parent whose children each carry a sound source with a clip of the child's name.</summary>
+    private static GameObject SoundGroup(string name, bool shown)
+    {
+        var group = new GameObject(name);
+        for (int i = 0; i < GroupSize; i++)
+        {
+            var child = new GameObject(name + i);
+            child.AddComponent<AudioSource>().Clip = Clip(child.Name);
+            child.SetActive(shown);
+            child.Transform.SetParent(group.Transform);
+        }
+        return group;
+    }
+
+    private static AudioClip Clip(string name) => AudioClip.Tone(name, 440f, 0.1f);
+
+    private static Transform Marker(string name, Vector3 position)
+    {
+        var t = new GameObject(name).Transform;
+        t.Position = position;
+        return t;
     }
 
     /// <summary>A form's root and player camera (its set), vehicle camera and hidden score popup with five entries.</summary>
