@@ -348,7 +348,8 @@ public sealed class GameManager : Component, ILevelKeeper
     /// <summary>Changes the shared health by <paramref name="helth"/> and lets the current form's damage component take it up.</summary>
     public void sethealthvaluoftekor(int helth)
     {
-        healthvalupdatedtekor += helth;
+        // Held at the ends of the range: a huge hit on a dead form must not wrap the health round to full again.
+        healthvalupdatedtekor = (int)Math.Clamp((long)healthvalupdatedtekor + helth, int.MinValue, int.MaxValue);
         if (CurrentPlayer) CurrentPlayer!.GetComponent<DamageComponent>()?._health();
     }
 
