@@ -6,6 +6,8 @@ namespace MechShift.Content;
 /// The keyboard's way to the on-screen form and move buttons: 1–4 change the robot into the car, the second
 /// car, the drone or the gorilla and the same key changes back; Space jumps, F throws, Z and X are the power
 /// moves (a gamepad's A, X and bumpers too). A key presses the button a player would, so a hidden or locked button ignores it as well.
+/// Over a stopped level (the pause panel, a result) they rest, and while any of the level's panels shows, A presses
+/// its button instead of jumping.
 /// </summary>
 public sealed class FormKeys : Component
 {
@@ -19,11 +21,13 @@ public sealed class FormKeys : Component
     public Button? gola;
     public Button? power1;
     public Button? power2;
+    public PanelKeys? panels;
 
     private static readonly Key[] FormKeyCodes = { Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4 };
 
     protected override void OnUpdate()
     {
+        if (panels is not null && panels.HoldsKeys) return;
         for (int i = 0; i < FormKeyCodes.Length; i++)
         {
             if (!Input.GetKeyDown(FormKeyCodes[i])) continue;
@@ -31,7 +35,8 @@ public sealed class FormKeys : Component
             if (i < leaveRobot.Count && leaveRobot[i].Click()) continue;
             if (i < backToRobot.Count) backToRobot[i].Click();
         }
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.GamepadA)) jump?.Click();
+        bool panelTakesA = panels is not null && panels.TakesConfirm;
+        if (Input.GetKeyDown(Key.Space) || (Input.GetKeyDown(Key.GamepadA) && !panelTakesA)) jump?.Click();
         if (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.GamepadX)) gola?.Click();
         if (Input.GetKeyDown(Key.Z) || Input.GetKeyDown(Key.GamepadLeftBumper)) power1?.Click();
         if (Input.GetKeyDown(Key.X) || Input.GetKeyDown(Key.GamepadRightBumper)) power2?.Click();

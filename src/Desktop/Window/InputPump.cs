@@ -12,7 +12,7 @@ namespace MechShift.Desktop;
 /// </summary>
 internal sealed class InputPump
 {
-    private enum Device { Keyboard, Mouse, Gamepad }
+    private enum Device { Keyboard, Mouse, Gamepad, Trigger }
 
     private readonly record struct Binding(Key Key, Device Device, int Code, int AltCode = -1);
 
@@ -36,6 +36,7 @@ internal sealed class InputPump
         G(Key.GamepadX, Rl.GamepadButton.RightFaceLeft), G(Key.GamepadY, Rl.GamepadButton.RightFaceUp),
         G(Key.GamepadLeftBumper, Rl.GamepadButton.LeftTrigger1), G(Key.GamepadRightBumper, Rl.GamepadButton.RightTrigger1),
         G(Key.GamepadStart, Rl.GamepadButton.MiddleRight), G(Key.GamepadBack, Rl.GamepadButton.MiddleLeft),
+        new(Key.GamepadRightTrigger, Device.Trigger, (int)Rl.GamepadAxis.RightTrigger, (int)Rl.GamepadButton.RightTrigger2),
     ];
 
     /// <summary>"Mouse X"/"Mouse Y" per pixel moved, the scale look code is tuned for.</summary>
@@ -43,6 +44,8 @@ internal sealed class InputPump
     /// <summary>"Mouse X"/"Mouse Y" per frame from a fully tilted right stick.</summary>
     private const float StickLookSpeed = 2f;
     private const float StickDeadZone = 0.15f;
+    /// <summary>A trigger's axis runs from -1 (let go) to 1 (pulled); past half-way it counts as held.</summary>
+    private const float TriggerHeld = 0f;
     private const int Pad = 0;
 
     private readonly InputState input;
@@ -139,6 +142,8 @@ internal sealed class InputPump
         Device.Keyboard => IsKeyDown((Rl.KeyboardKey)b.Code) || tapped[b.Code]
             || (b.AltCode >= 0 && (IsKeyDown((Rl.KeyboardKey)b.AltCode) || tapped[b.AltCode])),
         Device.Mouse => IsMouseButtonDown((Rl.MouseButton)b.Code),
+        Device.Trigger => pad && (GetGamepadAxisMovement(Pad, (Rl.GamepadAxis)b.Code) > TriggerHeld
+            || IsGamepadButtonDown(Pad, (Rl.GamepadButton)b.AltCode)),
         _ => pad && IsGamepadButtonDown(Pad, (Rl.GamepadButton)b.Code),
     };
 

@@ -111,9 +111,14 @@ public sealed class UIManager : Component
         for (int i = 0; i < stopAudios.Count; i++) stopAudios[i].Mute = true;
     }
 
+    /// <summary>
+    /// Unmutes what pausing muted; music the settings switched off stays muted (music is the sources that
+    /// ignore the global volume, as music is switched by muting them).
+    /// </summary>
     public void ResumeAllAudios()
     {
-        for (int i = 0; i < stopAudios.Count; i++) stopAudios[i].Mute = false;
+        bool musicOff = Data.getplayerPrefFloat(Data.musicVol) != 1f;
+        for (int i = 0; i < stopAudios.Count; i++) stopAudios[i].Mute = musicOff && stopAudios[i].IgnoreGlobalVolume;
     }
 
     /// <summary>Hides the vehicle control canvases that show, and remembers them; a canvas already hidden keeps its mark.</summary>

@@ -105,10 +105,13 @@ public class GameScenesTests
     }
 
     [Fact]
-    public void The_menu_button_goes_back_to_the_main_menu()
+    public void The_pause_panel_menu_button_goes_back_to_the_main_menu()
     {
         var world = new TestWorld(GameScenes.Register, GameScenes.GamePlay);
         world.Frames(2);
+        world.Runtime.Input.FeedKey(Key.Escape, true);
+        world.Frames(1);
+        world.Runtime.Input.FeedKey(Key.Escape, false);
 
         Click(world, "menuButton");
         world.Until(() => world.Scene.Name == GameScenes.MainMenu);

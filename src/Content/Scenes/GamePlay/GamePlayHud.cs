@@ -8,8 +8,9 @@ namespace MechShift.Content;
 
 /// <summary>
 /// The level's screen: the mode panels, coins and coin target, level number, diamonds, the countdown, the
-/// shared health with its low-health warning, the look slider, each form's score popup and the on-screen
-/// controls of every form. Widgets are named after the controller fields they are wired into.
+/// shared health with its low-health warning, the look slider, each form's score popup, the on-screen
+/// controls of every form and the fire button; then the level's menus (<see cref="LevelPanels"/>). Widgets
+/// are named after the controller fields they are wired into.
 /// </summary>
 public static class GamePlayHud
 {
@@ -18,6 +19,7 @@ public static class GamePlayHud
     private static readonly Color ChangeButton = new(0.85f, 0.42f, 0.1f, 0.92f);
     private static readonly Color MoveButton = new(0.12f, 0.45f, 0.75f, 0.92f);
     private static readonly Color PedalButton = new(0.2f, 0.22f, 0.26f, 0.9f);
+    private static readonly Color FireColor = new(0.8f, 0.14f, 0.12f, 0.92f);
 
     private static readonly Vector2 ButtonSize = new(150f, 54f);
     private const float Gap = 10f;
@@ -38,11 +40,26 @@ public static class GamePlayHud
         Popups(m, hud);
         MissionPanels(m, hud);
 
-        canvas.GameObject.AddComponent<MenuReturn>();
-        UiParts.Button("menuButton", hud, "MENU", Anchor.TopLeft, new Vector2(20f, 20f), new Vector2(150f, 56f),
-            SliceStyle.Plate, canvas.GameObject, nameof(MenuReturn.BackToMenu), 26);
+        var controls = Controls(m, canvas);
+        var fire = FireButton(m, hud);
+        var panels = LevelPanels.Build(m, controls, fire, hud);
+        canvas.GameObject.GetComponent<FormKeys>()!.panels = panels;
+        var fireKey = canvas.GameObject.AddComponent<FireKey>();
+        fireKey.fireButton = fire;
+        fireKey.panels = panels;
+        return controls;
+    }
 
-        return Controls(m, canvas);
+    /// <summary>Held down, the player's guns fire; let go, they stop.</summary>
+    private static Button FireButton(GameManager m, Transform hud)
+    {
+        var image = UiParts.Image("fireButton", hud, Anchor.Right, new Vector2(-20f, 20f), new Vector2(170f, 110f), FireColor);
+        UiParts.Label("Caption", image.Transform, "FIRE", 40, Anchor.Center, new Vector2(0f, -12f), new Vector2(170f, 50f), SliceStyle.Ink);
+        UiParts.Label("keys", image.Transform, "Ctrl / RT", 18, Anchor.Bottom, new Vector2(0f, -10f), new Vector2(170f, 24f), SliceStyle.Ink);
+        var button = image.GameObject.AddComponent<Button>();
+        button.OnPointerDown.Add(new UIBinding(m.GameObject, nameof(GameManager.shootingbtn), true));
+        button.OnPointerUp.Add(new UIBinding(m.GameObject, nameof(GameManager.shootingbtn), false));
+        return button;
     }
 
     private static void ModePanels(GameManager m, Transform hud)
@@ -161,24 +178,6 @@ public static class GamePlayHud
     /// <summary>The panels the mission start animates in; the level opens with them out of sight.</summary>
     private static void MissionPanels(GameManager m, Transform hud)
     {
-        var objective = UiParts.Image("objectivePanel", hud, Anchor.Center, new Vector2(0f, -60f), new Vector2(520f, 90f), SliceStyle.Plate);
-        Caption(objective.Transform, "COINS TO COLLECT", new Vector2(20f, 0f), 24);
-        m.RequiredCoinsTxtDummy = Value("RequiredCoinsTxtDummy", objective.Transform, "0", new Vector2(-20f, 0f), TextAlignment.MiddleRight);
-        m.objectivePanel = objective.GameObject;
-        m.objectivePanel.SetActive(false);
-
-        // The briefing box: the mission text is typed in, and OK closes it once the briefing shots are over.
-        var box = UiParts.Image("missionInstructionBox", hud, Anchor.Bottom, new Vector2(0f, -110f), new Vector2(760f, 170f), SliceStyle.Plate);
-        m.missionText = UiParts.Label("missionText", box.Transform, "", 24, Anchor.Top, new Vector2(0f, 14f), new Vector2(720f, 100f),
-            SliceStyle.Ink, TextAlignment.UpperLeft);
-        m.missionText.GameObject.AddComponent<AudioSource>().Clip = AudioClip.Noise("typing", 0.04f, 17, 0.25f);
-        var ok = UiParts.Image("okbtn", box.Transform, Anchor.BottomRight, new Vector2(-16f, -12f), new Vector2(130f, 46f), ChangeButton);
-        UiParts.Label("Caption", ok.Transform, "OK", 24, Anchor.Stretch, Vector2.Zero, Vector2.Zero, SliceStyle.Ink);
-        ok.GameObject.AddComponent<Button>().Interactable = false;
-        m.levelStats.okbtn = ok.GameObject;
-        m.missionInstructionBox = box.GameObject;
-        m.missionInstructionBox.SetActive(false);
-
         m.object1Level = UiParts.Rect("object1Level", hud, Anchor.Center, Vector2.Zero, new Vector2(520f, 300f)).GameObject.AddComponent<Animator>();
         m.object2Coins = UiParts.Rect("object2Coins", hud, Anchor.Center, Vector2.Zero, new Vector2(520f, 300f)).GameObject.AddComponent<Animator>();
     }

@@ -1,0 +1,177 @@
+using System.Numerics;
+using MechShift.Engine;
+using MechShift.Game;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// The level's menus and the road into play: the in-level menus' object with every field wired, the objective
+/// panel with START over a dimmed level, the briefing box with OK, the pause button and panel, the loading
+/// panel, and the keys that work them. The result panels come from <see cref="ResultPanels"/>.
+/// </summary>
+/// <remarks>
+/// START calls the mission start and begins the briefing routine on the controller; the briefing's OK closes
+/// it and starts the countdown. Every panel lies on a canvas above the HUD and keeps the pointer off the
+/// controls beneath it.
+/// </remarks>
+public static class LevelPanels
+{
+    public const int SortOrder = 10;
+
+    public static PanelKeys Build(GameManager m, PlayerControls controls, Button fire, Transform hud)
+    {
+        var root = UiParts.Canvas("LevelPanels", SortOrder).Transform;
+        var ui = SceneParts.Empty("UIManager");
+        var menus = ui.AddComponent<UIManager>();
+
+        m.pauseButton = PanelParts.Choice(m, "pauseButton", hud, "II  PAUSE", Anchor.TopLeft, new Vector2(20f, 20f), new Vector2(150f, 56f),
+            SliceStyle.Plate, ui, nameof(UIManager.Pause), 24).GameObject;
+        m.pauseButton.SetActive(false);
+
+        // Dims the lower third, and keeps the pointer off the controls there, until START: the mission start
+        // hides it as the mission panels come in.
+        m.extrapanel = UiParts.Image("extrapanel", root, Anchor.Bottom, Vector2.Zero, new Vector2(1280f, 320f), new Color(0.02f, 0.03f, 0.06f, 0.6f))
+            .GameObject;
+        m.extrapanel.GetComponent<Image>()!.BlocksPointer = true;
+        var objective = Objective(m, root);
+        var briefing = Briefing(m, root);
+        var results = ResultPanels.Build(m, menus, hud, root);
+        var pause = Pause(m, root, menus);
+        var loading = Loading(root, menus);
+
+        menus.Controls.Add(controls.Robot);
+        menus.Controls.Add(controls.Car);
+        menus.Controls.Add(controls.Car2);
+        menus.Controls.Add(controls.Drone);
+        menus.Controls.Add(controls.Gorilla);
+        menus.Controls.Add(fire.GameObject);
+        menus.Controls.Add(m.pauseButton);
+        menus.qornCan = controls.Car;
+        menus.qornCan1 = controls.Car2;
+        menus.droneCan = controls.Drone;
+        StopAudios(m, menus);
+
+        var keys = ui.AddComponent<PanelKeys>();
+        keys.menus = menus;
+        keys.panels.Add(loading);
+        keys.panels.Add(pause);
+        keys.panels.Add(results.Win);
+        keys.panels.Add(results.Lose);
+        keys.panels.Add(briefing);
+        keys.panels.Add(objective);
+        return keys;
+    }
+
+    /// <summary>What the level is about and the START that begins it, in every mode.</summary>
+    private static PanelChoice Objective(GameManager m, Transform root)
+    {
+        // Low on the screen, under the countdown and clear of the frame-rate overlay's corner.
+        var card = PanelParts.Box("objectivePanel", root, new Vector2(0f, -24f), new Vector2(700f, 286f), Anchor.Bottom);
+        PanelParts.Title(card, "YOUR MISSION", top: 16f, size: 44);
+        UiParts.Label("objectiveText", card, "Wreck the gang's cars, drones and robots, grab the pickups, and keep your robot in one piece.",
+            22, Anchor.Top, new Vector2(0f, 76f), new Vector2(620f, 56f), SliceStyle.Ink);
+        m.RequiredCoinsTxtDummy = PanelParts.Row(card, "COINS TO COLLECT", "RequiredCoinsTxtDummy", "0", 136f, PanelParts.Coin);
+
+        var start = PanelParts.Choice(m, "startButton", card, "START", Anchor.Bottom, new Vector2(0f, -40f), PanelParts.WideButton,
+            PanelParts.Primary, m.GameObject, nameof(GameManager._startmission), 34);
+        var briefing = start.GameObject.AddComponent<RoutineStarter>();
+        briefing.host = m;
+        start.OnClick.Insert(1, new UIBinding(start.GameObject, nameof(RoutineStarter.Begin), nameof(GameManager.LevelAnims)));
+        PanelParts.Hint(card, "ENTER  or  gamepad A", -10f);
+
+        m.objectivePanel = card.GameObject;
+        return Choices(m.objectivePanel, start);
+    }
+
+    /// <summary>The box the briefing is typed into; OK unlocks when the briefing shots are over.</summary>
+    private static PanelChoice Briefing(GameManager m, Transform root)
+    {
+        var box = PanelParts.Box("missionInstructionBox", root, new Vector2(0f, -24f), new Vector2(820f, 190f), Anchor.Bottom);
+        UiParts.Label("briefingCaption", box, "BRIEFING", 20, Anchor.TopLeft, new Vector2(24f, 16f), new Vector2(200f, 26f), SliceStyle.Accent,
+            TextAlignment.MiddleLeft);
+        m.missionText = UiParts.Label("missionText", box, "", 26, Anchor.TopLeft, new Vector2(24f, 46f), new Vector2(600f, 128f),
+            SliceStyle.Ink, TextAlignment.UpperLeft);
+        m.missionText.GameObject.AddComponent<AudioSource>().Clip = AudioClip.Noise("typing", 0.04f, 17, 0.25f);
+
+        var ok = PanelParts.Choice(m, "okbtn", box, "OK", Anchor.BottomRight, new Vector2(-20f, -20f), new Vector2(150f, 64f),
+            PanelParts.Primary, m.GameObject, nameof(GameManager.DeactiveMissionDialog), 32);
+        ok.Interactable = false;
+        UiParts.Label("okHint", box, "ENTER / A", 16, Anchor.BottomRight, new Vector2(-20f, -88f), new Vector2(150f, 22f),
+            new Color(0.7f, 0.72f, 0.78f));
+        m.levelStats.okbtn = ok.GameObject;
+
+        m.missionInstructionBox = box.GameObject;
+        m.missionInstructionBox.SetActive(false);
+        return Choices(m.missionInstructionBox, ok);
+    }
+
+    private static PanelChoice Pause(GameManager m, Transform root, UIManager menus)
+    {
+        var panel = PanelParts.Backdrop("PauseDialouge", root, 0.6f);
+        var card = PanelParts.Box("pauseCard", panel.Transform, Vector2.Zero, new Vector2(520f, 450f));
+        PanelParts.Title(card, "PAUSED");
+        var target = menus.GameObject;
+        var resume = PanelParts.Choice(m, "resumeButton", card, "RESUME", Anchor.Top, new Vector2(0f, 118f), PanelParts.WideButton,
+            PanelParts.Primary, target, nameof(UIManager.Resume));
+        PanelParts.Choice(m, "pauseRestartButton", card, "RESTART", Anchor.Top, new Vector2(0f, 202f), PanelParts.WideButton,
+            PanelParts.Secondary, target, nameof(UIManager.Restart));
+        PanelParts.Choice(m, "menuButton", card, "MENU", Anchor.Top, new Vector2(0f, 286f), PanelParts.WideButton,
+            PanelParts.Quiet, target, nameof(UIManager.Menu));
+        PanelParts.Hint(card, "ESC  or  START  resumes");
+
+        menus.PauseDialouge = panel.GameObject;
+        menus.PauseDialouge.SetActive(false);
+        return Stopped(menus.PauseDialouge, resume);
+    }
+
+    private static PanelChoice Loading(Transform root, UIManager menus)
+    {
+        var panel = PanelParts.Backdrop("LoadingDialouge", root, 0.94f);
+        var at = panel.Transform;
+        UiParts.Label("loadingTitle", at, "LOADING", 60, Anchor.Center, new Vector2(0f, -80f), new Vector2(600f, 76f), SliceStyle.Ink);
+        var percent = UiParts.Label("loadingPercent", at, "0%", 32, Anchor.Center, new Vector2(0f, -10f), new Vector2(600f, 44f), SliceStyle.Accent);
+        var track = UiParts.Image("loadingBar", at, Anchor.Center, new Vector2(0f, 44f), new Vector2(620f, 26f), SliceStyle.Track);
+        var fill = UiParts.Image("loadingFill", track.Transform, Anchor.Stretch, Vector2.Zero, new Vector2(-8f, -8f), SliceStyle.Accent);
+        var progress = panel.GameObject.AddComponent<LoadingProgress>();
+        progress.menus = menus;
+        progress.percentText = percent;
+        progress.fill = fill;
+
+        menus.LoadingDialouge = panel.GameObject;
+        menus.LoadingDialouge.SetActive(false);
+        return Stopped(menus.LoadingDialouge);
+    }
+
+    /// <summary>
+    /// What pausing mutes: the music, the briefing's typing and the level's effects. The lose sound plays
+    /// after the result has muted these, and the buttons' click must be heard on the pause panel, so their
+    /// sources stay out.
+    /// </summary>
+    private static void StopAudios(GameManager m, UIManager menus)
+    {
+        menus.stopAudios.Add(m.gpSnd1.GetComponent<AudioSource>()!);
+        menus.stopAudios.Add(m.gpSnd2.GetComponent<AudioSource>()!);
+        menus.stopAudios.Add(m.missionText.GameObject.GetComponent<AudioSource>()!);
+        AddChildSources(m._sounds, menus.stopAudios);
+        AddChildSources(m._expoSound, menus.stopAudios);
+    }
+
+    private static void AddChildSources(GameObject group, List<AudioSource> into)
+    {
+        for (int i = 0; i < group.Transform.ChildCount; i++) into.Add(group.Transform.GetChild(i).GameObject.GetComponent<AudioSource>()!);
+    }
+
+    /// <summary>The keys' way into a panel: Enter presses the first of these that takes it.</summary>
+    public static PanelChoice Choices(GameObject panel, params Button[] buttons) => Choices(panel, false, buttons);
+
+    /// <summary>As <see cref="Choices(GameObject, Button[])"/>, for a panel over a stopped level, which no play key reaches under.</summary>
+    public static PanelChoice Stopped(GameObject panel, params Button[] buttons) => Choices(panel, true, buttons);
+
+    private static PanelChoice Choices(GameObject panel, bool stopsPlay, Button[] buttons)
+    {
+        var choice = panel.AddComponent<PanelChoice>();
+        choice.stopsPlay = stopsPlay;
+        choice.buttons.AddRange(buttons);
+        return choice;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using MechShift.Engine;
+using MechShift.Game;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// How a level ends on screen: the win and lose panels with their buttons and the last level's button places,
+/// the banners and pickup notes the controller shows (each hides itself again after a moment), and the
+/// level's win, pickup, explosion and lose sounds.
+/// </summary>
+public static class ResultPanels
+{
+    private static readonly Color Lost = new(0.95f, 0.32f, 0.25f);
+    private static readonly Color Heal = new(0.35f, 0.9f, 0.4f);
+    private static readonly Color Gem = new(0.35f, 0.9f, 1f);
+    private static readonly Color Gun = new(0.95f, 0.6f, 0.25f);
+
+    /// <summary>The panels Enter works on: the win panel's NEXT (else RESTART) and the lose panel's RESTART.</summary>
+    public readonly record struct Choices(PanelChoice Win, PanelChoice Lose);
+
+    public static Choices Build(GameManager m, UIManager menus, Transform hud, Transform root)
+    {
+        Sounds(m, menus);
+        Banners(m, hud);
+        PickupNotes(m, hud);
+        return new Choices(Win(m, menus, root), Lose(m, menus, root));
+    }
+
+    private static void Sounds(GameManager m, UIManager menus)
+    {
+        m._audio = SceneParts.Empty("_audio").AddComponent<AudioSource>();
+
+        // The controller shows one child at random; it plays as it comes up.
+        m.winAudios = SceneParts.Empty("winAudios");
+        WinSound("winAudio0", m.winAudios, GameSounds.Win);
+        WinSound("winAudio1", m.winAudios, GameSounds.Fanfare);
+        menus.winAud.Add(GameSounds.Win);
+        menus.winAud.Add(GameSounds.Fanfare);
+
+        m._sounds = SceneParts.Empty("_sounds");
+        GameSounds.Source(SceneParts.Empty("pickupSound0", m._sounds.Transform), GameSounds.Coin);
+        GameSounds.Source(SceneParts.Empty("pickupSound1", m._sounds.Transform), GameSounds.Sparkle);
+        GameSounds.Source(SceneParts.Empty("pickupSound2", m._sounds.Transform), GameSounds.Heal);
+
+        m._expoSound = SceneParts.Empty("_expoSound");
+        GameSounds.Source(SceneParts.Empty("explosionSound0", m._expoSound.Transform), GameSounds.Explosion, 0.9f);
+        GameSounds.Source(SceneParts.Empty("explosionSound1", m._expoSound.Transform), GameSounds.ExplosionCrack, 0.9f);
+
+        menus.loseAud = GameSounds.Lose;
+    }
+
+    private static void WinSound(string name, GameObject parent, AudioClip clip)
+    {
+        var go = SceneParts.Empty(name, parent.Transform);
+        GameSounds.PlayWhenShown(go, clip);
+        go.SetActive(false);
+    }
+
+    /// <summary>The half-target banner and the level-complete banner, over the play but under the panels.</summary>
+    private static void Banners(GameManager m, Transform hud)
+    {
+        var levelUp = UiParts.Image("levelupobj", hud, Anchor.Top, new Vector2(0f, 196f), new Vector2(560f, 96f), SliceStyle.Plate).Transform;
+        UiParts.Label("levelupTitle", levelUp, "LEVEL UP!", 46, Anchor.Top, new Vector2(0f, 6f), new Vector2(540f, 56f), PanelParts.Coin);
+        UiParts.Label("levelupText", levelUp, "half the coins collected, keep going", 20, Anchor.Bottom, new Vector2(0f, -8f),
+            new Vector2(540f, 26f), SliceStyle.Ink);
+        m.levelupobj = HidesAfter(levelUp.GameObject, 2.5f);
+
+        var complete = UiParts.Image("_complete", hud, Anchor.Center, new Vector2(0f, -40f), new Vector2(1280f, 150f), SliceStyle.Shadow).Transform;
+        UiParts.Label("completeShadow", complete, "LEVEL COMPLETE", 84, Anchor.Center, new Vector2(4f, 4f), new Vector2(1200f, 110f),
+            new Color(0f, 0f, 0f, 0.8f));
+        UiParts.Label("completeText", complete, "LEVEL COMPLETE", 84, Anchor.Center, Vector2.Zero, new Vector2(1200f, 110f), PanelParts.Coin);
+        // Gone just before the win panel comes up, two seconds after the level is won.
+        m._complete = HidesAfter(complete.GameObject, 1.9f);
+    }
+
+    /// <summary>The notes a pickup leaves on the left of the screen.</summary>
+    private static void PickupNotes(GameManager m, Transform hud)
+    {
+        m.coinColObject = Note("coinColObject", hud, "+5 COINS", PanelParts.Coin);
+        m.gemColObject = Note("gemColObject", hud, "+5 DIAMONDS", Gem);
+        m.hpColObject = Note("hpColObject", hud, "+200 HEALTH", Heal);
+        m.gunColObject = Note("gunColObject", hud, "ROOF GUNS UP", Gun);
+        m.gunRepObject = Note("gunRepObject", hud, "GUN POWER-UP", Gun);
+    }
+
+    private static GameObject Note(string name, Transform hud, string text, Color color)
+    {
+        var plate = UiParts.Image(name, hud, Anchor.Left, new Vector2(20f, -40f), new Vector2(300f, 56f), SliceStyle.Plate).Transform;
+        UiParts.Image("stripe", plate, Anchor.Left, Vector2.Zero, new Vector2(8f, 56f), color);
+        UiParts.Label("text", plate, text, 28, Anchor.Left, new Vector2(24f, 0f), new Vector2(270f, 56f), color, TextAlignment.MiddleLeft);
+        return HidesAfter(plate.GameObject, 1.4f);
+    }
+
+    /// <summary>The controller only ever shows these; each hides itself <paramref name="seconds"/> after it came up.</summary>
+    private static GameObject HidesAfter(GameObject go, float seconds)
+    {
+        go.AddComponent<setactiveFalseTime>().time = seconds;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static PanelChoice Win(GameManager m, UIManager menus, Transform root)
+    {
+        var panel = ResultPanel("WinDialouge", root, menus);
+        var card = PanelParts.Box("winCard", panel, Vector2.Zero, new Vector2(700f, 500f));
+        PanelParts.Title(card, "VICTORY!", color: PanelParts.Coin);
+        UiParts.Label("winText", card, "The gang is on the run.", 24, Anchor.Top, new Vector2(0f, 100f), new Vector2(620f, 32f), SliceStyle.Ink);
+
+        var coins = PanelParts.Row(card, "COINS THIS LEVEL", "winCoins", "0", 150f, SliceStyle.Ink);
+        var mirror = coins.GameObject.AddComponent<TextMirror>();
+        mirror.source = m.currencyText;
+        mirror.target = coins;
+        menus.levelreward = PanelParts.Row(card, "LEVEL BONUS", "levelreward", "+" + UIManager.LevelBonus, 200f, SliceStyle.Ink);
+        m.TotalcurrencyText = PanelParts.Row(card, "WALLET", "TotalcurrencyText", "0", 250f, PanelParts.Coin);
+
+        var target = menus.GameObject;
+        var next = PanelParts.Choice(m, "Next", card, "NEXT", Anchor.Bottom, new Vector2(-210f, -56f), PanelParts.RowButton,
+            PanelParts.Primary, target, nameof(UIManager.NextLevel));
+        var restart = PanelParts.Choice(m, "restart", card, "RESTART", Anchor.Bottom, new Vector2(0f, -56f), PanelParts.RowButton,
+            PanelParts.Secondary, target, nameof(UIManager.Restart));
+        var home = PanelParts.Choice(m, "home", card, "HOME", Anchor.Bottom, new Vector2(210f, -56f), PanelParts.RowButton,
+            PanelParts.Quiet, target, nameof(UIManager.Menu));
+        // On the last level NEXT goes and the other two close up in the middle.
+        menus.restartPos = UiParts.Rect("restartPos", card, Anchor.Bottom, new Vector2(-105f, -56f), PanelParts.RowButton).Transform;
+        menus.homePos = UiParts.Rect("homePos", card, Anchor.Bottom, new Vector2(105f, -56f), PanelParts.RowButton).Transform;
+        PanelParts.Hint(card, "ENTER  or  gamepad A");
+
+        menus.Next = next.GameObject;
+        menus.restart = restart.Transform;
+        menus.home = home.Transform;
+        menus.WinDialouge = panel.GameObject;
+        menus.WinDialouge.SetActive(false);
+        return LevelPanels.Stopped(menus.WinDialouge, next, restart);
+    }
+
+    private static PanelChoice Lose(GameManager m, UIManager menus, Transform root)
+    {
+        var panel = ResultPanel("LoseDialouge", root, menus);
+        var card = PanelParts.Box("loseCard", panel, Vector2.Zero, new Vector2(700f, 440f));
+        PanelParts.Title(card, "MISSION FAILED", color: Lost);
+
+        // Missions: what was to be done. Survival and racing: how long the robot lasted.
+        var failed = UiParts.Rect("levelfailedobject", card, Anchor.Top, new Vector2(0f, 100f), new Vector2(620f, 170f)).Transform;
+        UiParts.Label("failedCaption", failed, "THE MISSION WAS", 22, Anchor.Top, Vector2.Zero, new Vector2(620f, 28f), SliceStyle.Accent);
+        UiParts.Label("failedText", failed, m.levelStats.missionText, 24, Anchor.Top, new Vector2(0f, 36f), new Vector2(620f, 130f),
+            SliceStyle.Ink);
+        menus.levelfailedobject = failed.GameObject;
+
+        var survival = UiParts.Rect("survivalModeItems", card, Anchor.Top, new Vector2(0f, 100f), new Vector2(620f, 170f));
+        menus.survivalModeItems = survival.GameObject;
+        m.timedetails = PanelParts.Row(survival.Transform, "TIME PLAYED", "timedetails", "00 : 00", 40f, PanelParts.Coin);
+        UiParts.Label("survivalText", survival.Transform, "Every second counts on the next run.", 24, Anchor.Top, new Vector2(0f, 110f),
+            new Vector2(620f, 32f), SliceStyle.Ink);
+        menus.survivalModeItems.SetActive(false);
+
+        var target = menus.GameObject;
+        var restart = PanelParts.Choice(m, "loseRestart", card, "RESTART", Anchor.Bottom, new Vector2(-110f, -56f), PanelParts.RowButton,
+            PanelParts.Primary, target, nameof(UIManager.Restart));
+        PanelParts.Choice(m, "loseHome", card, "HOME", Anchor.Bottom, new Vector2(110f, -56f), PanelParts.RowButton,
+            PanelParts.Quiet, target, nameof(UIManager.Menu));
+        PanelParts.Hint(card, "ENTER  or  gamepad A  tries again");
+
+        menus.LoseDialouge = panel.GameObject;
+        menus.LoseDialouge.SetActive(false);
+        return LevelPanels.Stopped(menus.LoseDialouge, restart);
+    }
+
+    /// <summary>A result's backdrop: as it comes up, the on-screen controls go, for good.</summary>
+    private static Transform ResultPanel(string name, Transform root, UIManager menus)
+    {
+        var panel = PanelParts.Backdrop(name, root, 0.62f);
+        panel.GameObject.AddComponent<ShowCalls>().onShow.Add(new UIBinding(menus.GameObject, nameof(UIManager.DisableAllControls)));
+        return panel.Transform;
+    }
+}
