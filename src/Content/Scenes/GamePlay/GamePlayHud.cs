@@ -53,7 +53,7 @@ public static class GamePlayHud
     /// <summary>Held down, the player's guns fire; let go, they stop.</summary>
     private static Button FireButton(GameManager m, Transform hud)
     {
-        var image = UiParts.Image("fireButton", hud, Anchor.Right, new Vector2(-20f, 20f), new Vector2(170f, 110f), FireColor);
+        var image = UiParts.Image("fireButton", hud, Anchor.Right, new Vector2(-20f, -30f), new Vector2(170f, 110f), FireColor);
         UiParts.Label("Caption", image.Transform, "FIRE", 40, Anchor.Center, new Vector2(0f, -12f), new Vector2(170f, 50f), SliceStyle.Ink);
         UiParts.Label("keys", image.Transform, "Ctrl / RT", 18, Anchor.Bottom, new Vector2(0f, -10f), new Vector2(170f, 24f), SliceStyle.Ink);
         var button = image.GameObject.AddComponent<Button>();

@@ -86,18 +86,19 @@ public static class LevelPanels
     /// <summary>The box the briefing is typed into; OK unlocks when the briefing shots are over.</summary>
     private static PanelChoice Briefing(GameManager m, Transform root)
     {
-        var box = PanelParts.Box("missionInstructionBox", root, new Vector2(0f, -24f), new Vector2(820f, 190f), Anchor.Bottom);
+        // Between the health panels and the move buttons, so no control lies under it.
+        var box = PanelParts.Box("missionInstructionBox", root, new Vector2(0f, -130f), new Vector2(600f, 210f), Anchor.Bottom);
         UiParts.Label("briefingCaption", box, "BRIEFING", 20, Anchor.TopLeft, new Vector2(24f, 16f), new Vector2(200f, 26f), SliceStyle.Accent,
             TextAlignment.MiddleLeft);
-        m.missionText = UiParts.Label("missionText", box, "", 26, Anchor.TopLeft, new Vector2(24f, 46f), new Vector2(600f, 128f),
+        m.missionText = UiParts.Label("missionText", box, "", 24, Anchor.TopLeft, new Vector2(24f, 46f), new Vector2(552f, 96f),
             SliceStyle.Ink, TextAlignment.UpperLeft);
         m.missionText.GameObject.AddComponent<AudioSource>().Clip = AudioClip.Noise("typing", 0.04f, 17, 0.25f);
 
-        var ok = PanelParts.Choice(m, "okbtn", box, "OK", Anchor.BottomRight, new Vector2(-20f, -20f), new Vector2(150f, 64f),
-            PanelParts.Primary, m.GameObject, nameof(GameManager.DeactiveMissionDialog), 32);
+        var ok = PanelParts.Choice(m, "okbtn", box, "OK", Anchor.BottomRight, new Vector2(-20f, -14f), new Vector2(140f, 54f),
+            PanelParts.Primary, m.GameObject, nameof(GameManager.DeactiveMissionDialog), 30);
         ok.Interactable = false;
-        UiParts.Label("okHint", box, "ENTER / A", 16, Anchor.BottomRight, new Vector2(-20f, -88f), new Vector2(150f, 22f),
-            new Color(0.7f, 0.72f, 0.78f));
+        UiParts.Label("okHint", box, "ENTER / A", 16, Anchor.BottomRight, new Vector2(-172f, -28f), new Vector2(120f, 24f),
+            new Color(0.7f, 0.72f, 0.78f), TextAlignment.MiddleRight);
         m.levelStats.okbtn = ok.GameObject;
 
         m.missionInstructionBox = box.GameObject;
@@ -108,7 +109,7 @@ public static class LevelPanels
     private static PanelChoice Pause(GameManager m, Transform root, UIManager menus)
     {
         var panel = PanelParts.Backdrop("PauseDialouge", root, 0.6f);
-        var card = PanelParts.Box("pauseCard", panel.Transform, Vector2.Zero, new Vector2(520f, 450f));
+        var card = PanelParts.Box("pauseCard", panel.Transform, Vector2.Zero, new Vector2(520f, 410f));
         PanelParts.Title(card, "PAUSED");
         var target = menus.GameObject;
         var resume = PanelParts.Choice(m, "resumeButton", card, "RESUME", Anchor.Top, new Vector2(0f, 118f), PanelParts.WideButton,
@@ -117,7 +118,7 @@ public static class LevelPanels
             PanelParts.Secondary, target, nameof(UIManager.Restart));
         PanelParts.Choice(m, "menuButton", card, "MENU", Anchor.Top, new Vector2(0f, 286f), PanelParts.WideButton,
             PanelParts.Quiet, target, nameof(UIManager.Menu));
-        PanelParts.Hint(card, "ESC  or  START  resumes");
+        PanelParts.Hint(card, "ESC  or  START  resumes", -16f);
 
         menus.PauseDialouge = panel.GameObject;
         menus.PauseDialouge.SetActive(false);

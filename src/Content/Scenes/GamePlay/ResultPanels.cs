@@ -60,10 +60,12 @@ public static class ResultPanels
     /// <summary>The half-target banner and the level-complete banner, over the play but under the panels.</summary>
     private static void Banners(GameManager m, Transform hud)
     {
-        var levelUp = UiParts.Image("levelupobj", hud, Anchor.Top, new Vector2(0f, 196f), new Vector2(560f, 96f), SliceStyle.Plate).Transform;
-        UiParts.Label("levelupTitle", levelUp, "LEVEL UP!", 46, Anchor.Top, new Vector2(0f, 6f), new Vector2(540f, 56f), PanelParts.Coin);
-        UiParts.Label("levelupText", levelUp, "half the coins collected, keep going", 20, Anchor.Bottom, new Vector2(0f, -8f),
-            new Vector2(540f, 26f), SliceStyle.Ink);
+        // Under the score popup, clear of the mission line and the frame-rate overlay's corner.
+        var levelUp = UiParts.Image("levelupobj", hud, Anchor.Top, new Vector2(0f, 234f), new Vector2(560f, 62f), SliceStyle.Plate).Transform;
+        UiParts.Label("levelupTitle", levelUp, "LEVEL UP!", 40, Anchor.Left, new Vector2(20f, 0f), new Vector2(230f, 56f), PanelParts.Coin,
+            TextAlignment.MiddleLeft);
+        UiParts.Label("levelupText", levelUp, "half the coins in, keep going", 20, Anchor.Right, new Vector2(-20f, 0f),
+            new Vector2(300f, 56f), SliceStyle.Ink, TextAlignment.MiddleRight);
         m.levelupobj = HidesAfter(levelUp.GameObject, 2.5f);
 
         var complete = UiParts.Image("_complete", hud, Anchor.Center, new Vector2(0f, -40f), new Vector2(1280f, 150f), SliceStyle.Shadow).Transform;
@@ -86,7 +88,7 @@ public static class ResultPanels
 
     private static GameObject Note(string name, Transform hud, string text, Color color)
     {
-        var plate = UiParts.Image(name, hud, Anchor.Left, new Vector2(20f, -40f), new Vector2(300f, 56f), SliceStyle.Plate).Transform;
+        var plate = UiParts.Image(name, hud, Anchor.Left, new Vector2(20f, 140f), new Vector2(300f, 56f), SliceStyle.Plate).Transform;
         UiParts.Image("stripe", plate, Anchor.Left, Vector2.Zero, new Vector2(8f, 56f), color);
         UiParts.Label("text", plate, text, 28, Anchor.Left, new Vector2(24f, 0f), new Vector2(270f, 56f), color, TextAlignment.MiddleLeft);
         return HidesAfter(plate.GameObject, 1.4f);
@@ -103,7 +105,7 @@ public static class ResultPanels
     private static PanelChoice Win(GameManager m, UIManager menus, Transform root)
     {
         var panel = ResultPanel("WinDialouge", root, menus);
-        var card = PanelParts.Box("winCard", panel, Vector2.Zero, new Vector2(700f, 500f));
+        var card = PanelParts.Box("winCard", panel, Vector2.Zero, new Vector2(700f, 450f));
         PanelParts.Title(card, "VICTORY!", color: PanelParts.Coin);
         UiParts.Label("winText", card, "The gang is on the run.", 24, Anchor.Top, new Vector2(0f, 100f), new Vector2(620f, 32f), SliceStyle.Ink);
 
@@ -137,7 +139,7 @@ public static class ResultPanels
     private static PanelChoice Lose(GameManager m, UIManager menus, Transform root)
     {
         var panel = ResultPanel("LoseDialouge", root, menus);
-        var card = PanelParts.Box("loseCard", panel, Vector2.Zero, new Vector2(700f, 440f));
+        var card = PanelParts.Box("loseCard", panel, Vector2.Zero, new Vector2(700f, 430f));
         PanelParts.Title(card, "MISSION FAILED", color: Lost);
 
         // Missions: what was to be done. Survival and racing: how long the robot lasted.
