@@ -164,6 +164,8 @@ public sealed class GameManager : Component, ILevelKeeper
 
     bool ILevelKeeper.PlayerShooting => shoot;
 
+    Transform? ILevelKeeper.PlayerTarget => CurrentPlayer ? CurrentPlayer!.Transform : null;
+
     /// <summary>The briefing types one letter this often, in game time.</summary>
     public const float TypingSeconds = 0.04f;
 

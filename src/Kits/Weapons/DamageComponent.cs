@@ -1,17 +1,29 @@
+using System.Numerics;
 using MechShift.Engine;
 
 namespace MechShift.Kits;
 
 /// <summary>
 /// Hit points and kind of a target (an enemy, a traffic car, a player form). The player's forms do not keep
-/// their own count: their health step copies the keeper's shared health into the hit points and into the
-/// form's character health, then has it shown.
+/// their own count: a hit lowers the keeper's shared health, and their health step copies it back into the
+/// hit points and into the form's character health. Everything else counts down its own hit points and dies
+/// at zero: it pays the keeper for the kill once, breaks apart or burns, and leaves the scene.
 /// </summary>
 public sealed class DamageComponent : Component
 {
     /// <summary>The keeper of the running level; the gameplay controller registers itself when it is created.</summary>
     // One per thread: each thread steps its own game, and two games side by side each keep their own player's health.
     [ThreadStatic] public static ILevelKeeper? keeper;
+
+    public const float DeathParticleSeconds = 4f;
+    public const float EffectSeconds = 3f;
+    public const float WreckRemovalSeconds = 3f;
+    public const float DroneDisableSeconds = 3f;
+    public const float TrafficRemovalSeconds = 0.5f;
+    public const float RemovalSeconds = 0.2f;
+
+    /// <summary>A deathParticle copy is turned this way: its emitter then points up.</summary>
+    public static readonly Vector3 DeathParticleTurn = new(-90f, -90f, 0f);
 
     public int HP = 100;
     public bool isEnemy;
@@ -26,9 +38,39 @@ public sealed class DamageComponent : Component
     public GameObject? deathParticle;
     public GameObject? fire;
 
+    /// <summary>Breaks <see cref="meshRender"/> apart at death; the scene's own service when unset.</summary>
+    public ExplosionService? explosions;
+
+    /// <summary>Who hit the player form last (a player form's hits are remembered, nothing else's).</summary>
+    [NotCopied] public GameObject? lastAttacker;
+
+    /// <summary>Hits taken since it came into the scene.</summary>
+    [NotCopied] public int hits;
+
     /// <summary>
-    /// The health step: the shared health becomes this form's hit points and character health, and the
-    /// health display follows. What happens when it reaches zero (the lost level) comes with the level end.
+    /// The damage step. A player form passes the hit on to the shared health and runs its health step; anything
+    /// else loses hit points and dies at zero or less. A hit from a "Vehicle" on an "Enemy" does nothing.
+    /// </summary>
+    public void TakeDamage(int amount, GameObject? shooter)
+    {
+        if (shooter is not null && shooter && shooter.Tag == "Vehicle" && GameObject.Tag == "Enemy") return;
+        hits++;
+        if (isPlayer)
+        {
+            if (keeper is null) return;
+            keeper.SharedHealth -= amount;
+            if (shooter is not null && shooter) lastAttacker = shooter;
+            _health();
+            return;
+        }
+        HP -= amount;
+        if (HP <= 0) Dead();
+    }
+
+    /// <summary>
+    /// The health step: the shared health becomes this form's hit points and character health, and the health
+    /// display follows. At zero or less the level is reported lost (once per component) and the death step runs,
+    /// every time.
     /// </summary>
     public void _health()
     {
@@ -39,5 +81,107 @@ public sealed class DamageComponent : Component
         var health = GetComponent<CharacterHealth>();
         if (health is not null) health.currentHealth = HP;
         keeper.ShowSharedHealth();
+        if (HP > 0) return;
+        if (!isfail)
+        {
+            keeper.ReportLevelFailed();
+            isfail = true;
+        }
+        Dead();
+    }
+
+    /// <summary>
+    /// The death step: "OnDead" to the object's components, then what its kind does at death (once), then it
+    /// leaves: back to its pool, or removed a moment later; a player form only shows its fire.
+    /// </summary>
+    public void Dead()
+    {
+        GameObject.SendMessage("OnDead");
+        var k = keeper;
+        var pooled = GetComponent<PooledObject>();
+        bool inPool = pooled is not null && pooled.pool is not null && pooled.pool;
+
+        if (isEnemy && isDragon)
+        {
+            if (FirstDeath())
+            {
+                k?.AddKillScore(100, 3);
+                Shatter();
+                k?.PlayExplosionSound();
+            }
+        }
+        else if (isEnemy)
+        {
+            if (FirstDeath())
+            {
+                k?.AddKillScore(200, 4);
+                Shatter();
+                k?.PlayExplosionSound();
+                if (deathParticle is not null && deathParticle)
+                {
+                    var copy = Instantiate(deathParticle, Transform.Position, Quaternion.Identity);
+                    copy.Transform.Rotate(DeathParticleTurn);
+                    copy.SetActive(true);
+                    Destroy(copy, DeathParticleSeconds);
+                }
+            }
+        }
+        else if (isTrafficCar)
+        {
+            if (FirstDeath())
+            {
+                k?.AddKillScore(50, 2);
+                EffectCopy();
+                GetComponent<IWreck>()?.BecomeWreck();
+                // A pooled car goes back to its pool below; removing it as well would take it from the pool.
+                if (!inPool) Destroy(GameObject, WreckRemovalSeconds);
+            }
+        }
+        else if (isDroneEnemy)
+        {
+            if (FirstDeath())
+            {
+                k?.AddKillScore(200, 3);
+                EffectCopy();
+                var path = GetComponent<PathFollower>();
+                if (path is not null)
+                {
+                    path.Enabled = false;
+                    path.Invoke(nameof(PathFollower.disableme), DroneDisableSeconds);
+                }
+            }
+        }
+
+        if (inPool) pooled!.ReturnToPool();
+        else if (isTrafficCar) Destroy(GameObject, TrafficRemovalSeconds);
+        else if (isPlayer)
+        {
+            if (fire is not null && fire) fire.SetActive(true);
+        }
+        else Destroy(GameObject, RemovalSeconds);
+    }
+
+    /// <summary>True on the first death of a kind that dies once; it is marked dead from then on.</summary>
+    private bool FirstDeath()
+    {
+        if (isDead) return false;
+        isDead = true;
+        return true;
+    }
+
+    private void EffectCopy()
+    {
+        if (Effect is null || !Effect) return;
+        var copy = Instantiate(Effect, Transform.Position, Transform.Rotation);
+        copy.SetActive(true);
+        Destroy(copy, EffectSeconds);
+    }
+
+    private void Shatter()
+    {
+        if (meshRender is null || !meshRender) return;
+        var service = explosions is not null && explosions ? explosions : ExplosionService.InScene();
+        if (service is not null) service.Shatter(meshRender);
+        else meshRender.SetActive(false);
     }
 }

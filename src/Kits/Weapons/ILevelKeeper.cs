@@ -1,3 +1,5 @@
+using MechShift.Engine;
+
 namespace MechShift.Kits;
 
 /// <summary>
@@ -24,4 +26,7 @@ public interface ILevelKeeper
 
     /// <summary>True while the player holds the fire button: the player's guns fire every frame then.</summary>
     bool PlayerShooting { get; }
+
+    /// <summary>The form the player has now (or is changing into); enemies with nothing to chase go after it.</summary>
+    Transform? PlayerTarget { get; }
 }

@@ -25,6 +25,7 @@ public static class PlayerForms
         BuildDrone(m, start, controls);
         BuildGorilla(m, start, controls);
         BuildEffects(m);
+        Explosions.Build();
     }
 
     private static void BuildRobot(GameManager m, Vector3 start, PlayerControls controls)

@@ -1,0 +1,108 @@
+using System.Numerics;
+using MechShift.Engine;
+
+namespace MechShift.Kits;
+
+/// <summary>
+/// Pulls a weapon's trigger: every frame it is asked, it fires its <see cref="weapon"/> once (the weapon's rate
+/// decides whether a shot leaves). The player's handles are asked by the fire button (the level keeper's
+/// <see cref="ILevelKeeper.PlayerShooting"/>) and nudge their aim onto an enemy close to where they point; an
+/// enemy's handle is asked by its <see cref="ai"/>, while it goes after a target within <see cref="aiRange"/>
+/// and faces it.
+/// </summary>
+public sealed class GunHandle : Component
+{
+    private const float AimAssistRange = 60f;
+
+    public Weapon? weapon;
+
+    /// <summary>Asked by the fire button rather than by an AI.</summary>
+    public bool player;
+
+    /// <summary>Where the player's shots head: this transform's forward (the camera's), else the muzzle's.</summary>
+    public Transform? aimFrom;
+
+    /// <summary>An enemy within this many degrees of the aim draws the player's shot onto itself.</summary>
+    public float aimAssistDegrees = 8f;
+
+    public AICharacter? ai;
+    public float aiRange = 30f;
+
+    /// <summary>The AI fires only while its body faces the target within this many degrees (0: any way it faces).</summary>
+    public float aiFacingDegrees = 35f;
+
+    /// <summary>An enemy aims this far above its target's feet.</summary>
+    public float aimHeight = 1.2f;
+
+    [NotCopied] private readonly List<Collider> nearby = new();
+
+    /// <summary>True in the frames it was asked to fire.</summary>
+    public bool Asked { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        var gun = weapon;
+        if (gun is null || !gun || !gun.IsLive)
+        {
+            Asked = false;
+            return;
+        }
+        if (player)
+        {
+            var keeper = DamageComponent.keeper;
+            Asked = keeper is not null && keeper.PlayerShooting;
+            if (Asked) gun.Fire(PlayerAim(gun));
+            return;
+        }
+        Asked = AiTarget(gun, out var aimPoint);
+        if (Asked) gun.Fire(aimPoint - gun.Muzzle.Position);
+    }
+
+    private bool AiTarget(Weapon gun, out Vector3 aimPoint)
+    {
+        aimPoint = default;
+        var brain = ai;
+        if (brain is null || !brain || !brain.IsLive || !brain.IsChasing) return false;
+        var target = brain.currentTarget;
+        if (target is null || !target || !target.GameObject.ActiveInHierarchy) return false;
+        aimPoint = target.Position + Vector3.UnitY * aimHeight;
+        var offset = aimPoint - gun.Muzzle.Position;
+        if (offset.LengthSquared() > aiRange * aiRange) return false;
+        if (aiFacingDegrees <= 0f) return true;
+        var flat = new Vector3(offset.X, 0f, offset.Z);
+        var facing = brain.Transform.Forward;
+        facing.Y = 0f;
+        if (flat.LengthSquared() < 1e-6f || facing.LengthSquared() < 1e-6f) return true;
+        float cos = Vector3.Dot(Vector3.Normalize(flat), Vector3.Normalize(facing));
+        return cos >= MathF.Cos(aiFacingDegrees * Angles.Deg2Rad);
+    }
+
+    private Vector3 PlayerAim(Weapon gun)
+    {
+        var from = gun.Muzzle.Position;
+        var aim = aimFrom is not null && aimFrom ? aimFrom.Forward : gun.Muzzle.Forward;
+        if (aimAssistDegrees <= 0f) return aim;
+        aim = Vector3.Normalize(aim);
+        float bestCos = MathF.Cos(aimAssistDegrees * Angles.Deg2Rad);
+        var best = aim;
+        int n = Physics.OverlapSphere(from, AimAssistRange, nearby);
+        for (int i = 0; i < n; i++)
+        {
+            var c = nearby[i];
+            var target = c.GameObject.GetComponentInParent<DamageComponent>();
+            if (target is null || !target.Enabled || target.isPlayer || target.isDead) continue;
+            var centre = (c.BoundsMin + c.BoundsMax) * 0.5f;
+            var to = centre - from;
+            float d = to.Length();
+            if (d < 1e-3f) continue;
+            float cos = Vector3.Dot(to / d, aim);
+            if (cos > bestCos)
+            {
+                bestCos = cos;
+                best = to / d;
+            }
+        }
+        nearby.Clear();
+        return best;
+    }
+}
