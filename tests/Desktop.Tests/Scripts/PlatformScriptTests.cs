@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MechShift.Desktop;
 using MechShift.Engine;
 using MechShift.Game;
@@ -7,6 +8,8 @@ namespace MechShift.Tests.Scripts;
 /// <summary>The program gives a script's run the desktop's statistics file, in the data folder beside the store.</summary>
 public class PlatformScriptTests
 {
+    private static string ScriptFolder([CallerFilePath] string here = "") => Path.GetDirectoryName(here)!;
+
     private static string EventsFile(ProgramRun run) => Path.Combine(run.DataFolder, AnalyticsFile.FileName);
 
     [Fact]
@@ -25,6 +28,16 @@ public class PlatformScriptTests
             """{"time":"2026-01-01T12:00:02","status":"fail","text":"racing mode played  1 Times"}""",
         ], File.ReadAllLines(EventsFile(run)));
         Assert.Equal("", run.Err.ToString());
+    }
+
+    [Fact]
+    public void A_won_level_leaves_its_event_in_the_file()
+    {
+        using var run = new ProgramRun();
+
+        Assert.True(run.Script(Path.Combine(ScriptFolder(), "level_won.txt")) == Program.ExitOk, run.Report);
+
+        Assert.EndsWith("\",\"status\":\"start\",\"text\":\"Level 2 Won\"}", File.ReadAllLines(EventsFile(run))[^1]);
     }
 
     [Fact]
