@@ -40,10 +40,11 @@ public sealed class GameplayFixture
     public AnalyticsRecorder Statistics => (AnalyticsRecorder)World.Runtime.Analytics;
     public AdvertRecorder Adverts => (AdvertRecorder)World.Runtime.Adverts;
 
-    private GameplayFixture(Action<_playerPrefsController>? store, Action<GameManager>? wire, int seed)
+    private GameplayFixture(Action<_playerPrefsController>? store, Action<GameManager>? wire, int seed, string? storeFolder)
     {
         World = new TestWorld(scenes =>
         {
+            if (storeFolder is not null) Runtime.Current.Store = KeyValueStore.Open(storeFolder, TextWriter.Null);
             Runtime.Current.Audio.Backend = Sounds;
             store?.Invoke(Data);
             scenes.Register(SceneNames.MainMenu, 0, _ => new GameObject("MenuMarker"));
@@ -51,15 +52,18 @@ public sealed class GameplayFixture
         }, SceneNames.GamePlay, seed);
     }
 
-    /// <summary>A level in <paramref name="mode"/> at <paramref name="level"/>, with more store values and wiring if given.</summary>
+    /// <summary>
+    /// A level in <paramref name="mode"/> at <paramref name="level"/>, with more store values and wiring if given; the
+    /// store lives in a file in <paramref name="storeFolder"/> if given, else in memory.
+    /// </summary>
     public static GameplayFixture Start(int mode = 1, int level = 1, Action<_playerPrefsController>? store = null,
-        Action<GameManager>? wire = null, int seed = 1)
+        Action<GameManager>? wire = null, int seed = 1, string? storeFolder = null)
         => new(d =>
         {
             d.setplayerpPrefInt(d.mode, mode);
             d.setplayerpPrefInt(d._selectedLevelNo, level);
             store?.Invoke(d);
-        }, wire, seed);
+        }, wire, seed, storeFolder);
 
     /// <summary>The five sets in the order the controller lists them: drone, robot, car, second car, gorilla.</summary>
     public List<GameObject?>[] Sets => new[]
