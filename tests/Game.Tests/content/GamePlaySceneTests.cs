@@ -11,7 +11,7 @@ public class GamePlaySceneTests
 {
     private static _playerPrefsController Data => _playerPrefsController.Asset;
 
-    private static TestWorld Level(int mode = 1, int level = 1)
+    internal static TestWorld Level(int mode = 1, int level = 1)
     {
         var world = new TestWorld(scenes =>
         {
@@ -25,7 +25,7 @@ public class GamePlaySceneTests
         return world;
     }
 
-    private static void Tap(TestWorld world, Key key)
+    internal static void Tap(TestWorld world, Key key)
     {
         world.Runtime.Input.FeedKey(key, true);
         world.Frames(1);

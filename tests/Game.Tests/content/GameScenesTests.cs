@@ -121,7 +121,7 @@ public class GameScenesTests
     }
 
     /// <summary>Presses and releases the pointer on the button's centre, as a player's click reaches it: in the next frame's input step.</summary>
-    private static void Click(TestWorld world, string buttonName)
+    internal static void Click(TestWorld world, string buttonName)
     {
         var button = world.Find(buttonName).GetComponent<Button>()!;
         var centre = button.GetCanvasRect().Center;

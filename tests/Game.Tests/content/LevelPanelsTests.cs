@@ -1,0 +1,279 @@
+using System.Reflection;
+using MechShift.Content;
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Tests.Fixtures;
+using static MechShift.Tests.content.GamePlaySceneTests;
+using Timer = MechShift.Game.Timer;
+
+namespace MechShift.Tests.content;
+
+/// <summary>The level's screens in the real scene: START into the briefing and the countdown, pause, the results, the fire button.</summary>
+public class LevelPanelsTests
+{
+    private static _playerPrefsController Data => _playerPrefsController.Asset;
+
+    private static bool Shows(TestWorld world, string name) => world.Scene.FindByPath(name, liveOnly: false)!.ActiveInHierarchy;
+
+    private static void Click(TestWorld world, string name) => GameScenesTests.Click(world, name);
+
+    /// <summary>The panel's main button, as a player reaches it: a click on it, Enter, or the gamepad's A.</summary>
+    private static void Confirm(TestWorld world, string how, string button)
+    {
+        if (how == "click") Click(world, button);
+        else Tap(world, Enum.Parse<Key>(how));
+    }
+
+    private static AudioSource Music(GameManager m, int track) => (track == 1 ? m.gpSnd1 : m.gpSnd2).GetComponent<AudioSource>()!;
+
+    [Fact]
+    public void Every_field_the_menus_read_is_wired()
+    {
+        Level();
+        var menus = UIManager.instance!;
+        var m = GameManager.instance!;
+        var nullability = new NullabilityInfoContext();
+
+        foreach (var f in typeof(UIManager).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (f.FieldType.IsValueType || nullability.Create(f).WriteState == NullabilityState.Nullable) continue;
+            var value = f.GetValue(menus);
+            Assert.True(value is not null, $"UIManager.{f.Name} is not wired");
+            if (value is System.Collections.IList list && f.Name != nameof(UIManager.winAud)) Assert.True(list.Count > 0, $"UIManager.{f.Name} is empty");
+        }
+        Assert.Same(menus.qornCan, m.CarController.Find(o => o!.Name == "CarControls"));
+        Assert.Same(menus.qornCan1, m.car2controller.Find(o => o!.Name == "Car2Controls"));
+        Assert.Same(menus.droneCan, m.droneController.Find(o => o!.Name == "DroneControls"));
+        Assert.Contains(Music(m, 1), menus.stopAudios);
+        Assert.Contains(Music(m, 2), menus.stopAudios);
+        Assert.Contains(m.pauseButton, menus.Controls);
+
+        var wired = new object?[]
+        {
+            m.pauseButton, m.extrapanel, m.levelupobj, m.coinColObject, m.gemColObject, m.gunColObject, m.gunRepObject, m.hpColObject,
+            m.winAudios, m._sounds, m._expoSound, m._audio, m._complete, m.TotalcurrencyText, m.timedetails, m.objectivePanel,
+            m.missionInstructionBox, m.missionText, m.levelStats.okbtn,
+        };
+        Assert.All(wired, Assert.NotNull);
+        // The controller picks a child of each at random and plays its sound.
+        foreach (var group in new[] { m.winAudios, m._sounds, m._expoSound })
+        {
+            Assert.True(group.Transform.ChildCount > 1, $"{group.Name} has fewer than two sounds");
+            for (int i = 0; i < group.Transform.ChildCount; i++) Assert.NotNull(group.Transform.GetChild(i).GameObject.GetComponent<AudioSource>()!.Clip);
+        }
+    }
+
+    [Theory]
+    [InlineData("click")]
+    [InlineData("Enter")]
+    [InlineData("GamepadA")]
+    public void START_runs_the_briefing_and_OK_starts_the_countdown_once_the_shots_are_over(string how)
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        var timer = world.Find("GameManager").GetComponent<Timer>()!;
+        var ok = m.levelStats.okbtn!.GetComponent<Button>()!;
+        var jump = m.jumpbtn.GetComponent<Button>()!;
+        Assert.True(Shows(world, "objectivePanel") && Shows(world, "extrapanel"));
+        Assert.False(Shows(world, "missionInstructionBox") || Shows(world, "pauseButton"));
+
+        Confirm(world, how, "startButton");
+        Assert.False(Shows(world, "objectivePanel") || Shows(world, "extrapanel"));
+        Assert.True(Shows(world, "missionInstructionBox"));
+        Assert.True(jump.Interactable, "the key that started the mission also jumped");
+
+        // OK waits for the briefing shots; pressing it early does nothing.
+        Confirm(world, how, "okbtn");
+        Assert.True(Shows(world, "missionInstructionBox"));
+        double waited = world.Until(() => ok.Interactable);
+        float shots = m.levelStats.scenesTime.Sum();
+        Assert.InRange(waited, shots - 0.2, shots + 0.1);
+        Assert.True(Shows(world, "pauseButton"));
+        Assert.Equal(m.levelStats.missionText, m.missionText.Text);
+        Assert.True(timer.stop);
+
+        Confirm(world, how, "okbtn");
+        Assert.False(Shows(world, "missionInstructionBox"));
+        Assert.True(m.levelStats.gangseterCar!.ActiveSelf);
+        Assert.True(jump.Interactable);
+        world.Seconds(1);
+        Assert.False(timer.stop);
+        Assert.Equal(m.levelStats.time - 1f, timer.timeLeft, 0.05f);
+    }
+
+    [Theory]
+    [InlineData("Escape", 1f)]
+    [InlineData("GamepadStart", 1f)]
+    [InlineData("focus", 1f)]
+    [InlineData("pauseButton", 1f)]
+    [InlineData("Escape", 0f)]
+    public void Pausing_stops_the_level_under_the_pause_panel_and_resuming_gives_it_back(string how, float musicVol)
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        Data.setplayerpPrefFloat(Data.musicVol, musicVol);
+        Music(m, 1).Mute = Music(m, 2).Mute = musicVol != 1f;
+        if (how == "pauseButton")
+        {
+            m.pauseButton.SetActive(true);
+            Click(world, how);
+        }
+        else if (how == "focus") world.Runtime.SetApplicationPaused(true);
+        else Tap(world, Enum.Parse<Key>(how));
+
+        Assert.True(Shows(world, "PauseDialouge"));
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Music(m, 1).Mute && Music(m, 2).Mute);
+        // Focus coming back, or going again, leaves the panel as it is; the play keys rest under it.
+        world.Runtime.SetApplicationPaused(false);
+        world.Runtime.SetApplicationPaused(true);
+        Tap(world, Key.Alpha1);
+        Assert.Same(m.robotPlayer.GameObject, m.CurrentPlayerObject);
+
+        Tap(world, how == "GamepadStart" ? Key.GamepadStart : Key.Escape);
+        Assert.False(Shows(world, "PauseDialouge"));
+        Assert.Equal(1f, Time.TimeScale);
+        // Music the settings switched off stays off.
+        Assert.Equal(musicVol != 1f, Music(m, 1).Mute);
+        Assert.Equal(musicVol != 1f, Music(m, 2).Mute);
+        Assert.False(m.missionText.GameObject.GetComponent<AudioSource>()!.Mute);
+    }
+
+    [Fact]
+    public void The_pause_panel_RESUME_carries_on_and_RESTART_reloads_the_level_behind_the_loading_panel()
+    {
+        var world = Level(level: 2);
+        Tap(world, Key.Escape);
+        Click(world, "resumeButton");
+        Assert.False(Shows(world, "PauseDialouge"));
+        Assert.Equal(1f, Time.TimeScale);
+
+        Tap(world, Key.Escape);
+        var first = UIManager.instance;
+        Click(world, "pauseRestartButton");
+        Assert.True(Shows(world, "LoadingDialouge"));
+        var percent = world.Find("loadingPercent").GetComponent<Text>()!;
+        var shown = new HashSet<string>();
+        world.Until(() =>
+        {
+            shown.Add(percent.Text);
+            return !ReferenceEquals(UIManager.instance, first) && UIManager.instance is not null;
+        });
+        Assert.True(shown.Count > 2, $"the loading panel showed only {string.Join(", ", shown)}");
+        world.Frames(2);
+        Assert.Equal(2, Data.getplayerPrefInt(Data._selectedLevelNo));
+        Assert.True(Shows(world, "objectivePanel"));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(19, true)]
+    public void Reaching_the_coin_target_brings_up_the_win_panel_and_Enter_goes_on(int level, bool last)
+    {
+        var world = Level(level: level);
+        var m = GameManager.instance!;
+        Data.setplayerpPrefInt(Data._totoalcurrency, 1000);
+        Data.setplayerpPrefInt(Data._unlockedLevelNo, level);
+        Click(world, "startButton");
+
+        m.ondeathAddScore(m.requiredCoins, 4);
+        Assert.True(Shows(world, "_complete"));
+        world.Seconds(GameManager.ResultDelaySeconds + 0.1);
+
+        Assert.True(Shows(world, "WinDialouge"));
+        Assert.False(Shows(world, "_complete"));
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(m.requiredCoins.ToString(), world.Find("winCoins").GetComponent<Text>()!.Text);
+        Assert.Equal((1000 + m.requiredCoins + UIManager.LevelBonus).ToString(), m.TotalcurrencyText.Text);
+        // The result clears the screen of controls, pause and fire included.
+        Assert.All(UIManager.instance!.Controls, c => Assert.False(c.ActiveInHierarchy, c.Name + " still shows"));
+        Assert.Equal(!last, Shows(world, "Next"));
+        var menus = UIManager.instance!;
+        if (last) Assert.Equal(menus.restartPos.Position, menus.restart.Position);
+
+        // Escape does not pause over a result; Enter takes NEXT, or RESTART where there is no next level.
+        Tap(world, Key.Escape);
+        Assert.False(Shows(world, "PauseDialouge"));
+        world.Runtime.SetApplicationPaused(true);
+        Assert.False(Shows(world, "PauseDialouge"));
+        Tap(world, Key.Enter);
+        Assert.True(Shows(world, "LoadingDialouge"));
+        world.Until(() => UIManager.instance is { } now && !ReferenceEquals(now, menus));
+        Assert.Equal(last ? level : level + 1, Data.getplayerPrefInt(Data._selectedLevelNo));
+    }
+
+    [Theory]
+    [InlineData(1, "levelfailedobject", "survivalModeItems")]
+    [InlineData(2, "survivalModeItems", "levelfailedobject")]
+    public void A_loss_brings_up_the_lose_panel_with_its_mode_part_and_RESTART_plays_again(int mode, string shown, string hidden)
+    {
+        var world = Level(mode: mode, level: 2);
+        var m = GameManager.instance!;
+        Click(world, "startButton");
+        world.Seconds(3);
+
+        m.callLevelFailed();
+        world.Seconds(GameManager.ResultDelaySeconds + 0.1);
+
+        Assert.True(Shows(world, "LoseDialouge"));
+        Assert.True(Shows(world, shown));
+        Assert.False(Shows(world, hidden));
+        if (mode == 2) Assert.Equal("00 : 05", m.timedetails.Text);
+        Assert.All(UIManager.instance!.Controls, c => Assert.False(c.ActiveInHierarchy, c.Name + " still shows"));
+
+        var menus = UIManager.instance!;
+        Click(world, "loseRestart");
+        world.Until(() => UIManager.instance is { } now && !ReferenceEquals(now, menus));
+        Assert.Equal(2, Data.getplayerPrefInt(Data._selectedLevelNo));
+    }
+
+    [Theory]
+    [InlineData(Key.Control)]
+    [InlineData(Key.GamepadRightTrigger)]
+    [InlineData(Key.None)]
+    public void FIRE_held_by_pointer_Ctrl_or_the_right_trigger_shoots_until_let_go_and_never_under_the_pause_panel(Key key)
+    {
+        var world = Level();
+        var fire = world.Find("fireButton").GetComponent<Button>()!;
+        var centre = fire.GetCanvasRect().Center;
+        void Hold(bool down)
+        {
+            if (key != Key.None) world.Runtime.Input.FeedKey(key, down);
+            else if (down) world.Runtime.Input.FeedPointerDown(centre);
+            else world.Runtime.Input.FeedPointerUp(centre);
+            world.Frames(2);
+        }
+        Click(world, "startButton");
+
+        Hold(true);
+        Assert.True(GameManager.shoot);
+        Hold(false);
+        Assert.False(GameManager.shoot);
+
+        if (key == Key.None) return;
+        Tap(world, Key.Escape);
+        Hold(true);
+        Assert.False(GameManager.shoot);
+        Tap(world, Key.Escape);
+        Assert.True(GameManager.shoot);
+        Hold(false);
+        Assert.False(GameManager.shoot);
+    }
+
+    [Theory]
+    [InlineData("coins", "coinColObject")]
+    [InlineData("diamonds", "gemColObject")]
+    [InlineData("health", "hpColObject")]
+    [InlineData("gun", "gunRepObject")]
+    public void A_pickup_note_goes_away_by_itself(string pickup, string note)
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+
+        m.pickupsWork(pickup);
+        Assert.True(Shows(world, note));
+        world.Seconds(2);
+        Assert.False(Shows(world, note));
+    }
+}
