@@ -13,7 +13,7 @@ public static class PanelParts
     public static readonly Color Primary = new(0.93f, 0.45f, 0.1f, 0.96f);
     public static readonly Color Secondary = new(0.13f, 0.4f, 0.68f, 0.96f);
     public static readonly Color Quiet = new(0.2f, 0.23f, 0.3f, 0.96f);
-    public static readonly Color Card = new(0.05f, 0.07f, 0.11f, 0.9f);
+    public static readonly Color Card = new(0.05f, 0.07f, 0.11f, 0.97f);
     public static readonly Color Coin = new(1f, 0.8f, 0.2f);
 
     public static readonly Vector2 WideButton = new(340f, 68f);

@@ -143,13 +143,13 @@ public static class ResultPanels
         PanelParts.Title(card, "MISSION FAILED", color: Lost);
 
         // Missions: what was to be done. Survival and racing: how long the robot lasted.
-        var failed = UiParts.Rect("levelfailedobject", card, Anchor.Top, new Vector2(0f, 100f), new Vector2(620f, 170f)).Transform;
+        var failed = UiParts.Rect("levelfailedobject", card, Anchor.Top, new Vector2(0f, 112f), new Vector2(620f, 170f)).Transform;
         UiParts.Label("failedCaption", failed, "THE MISSION WAS", 22, Anchor.Top, Vector2.Zero, new Vector2(620f, 28f), SliceStyle.Accent);
-        UiParts.Label("failedText", failed, m.levelStats.missionText, 24, Anchor.Top, new Vector2(0f, 36f), new Vector2(620f, 130f),
-            SliceStyle.Ink);
+        UiParts.Label("failedText", failed, m.levelStats.missionText, 24, Anchor.Top, new Vector2(0f, 38f), new Vector2(620f, 120f),
+            SliceStyle.Ink, TextAlignment.UpperCenter);
         menus.levelfailedobject = failed.GameObject;
 
-        var survival = UiParts.Rect("survivalModeItems", card, Anchor.Top, new Vector2(0f, 100f), new Vector2(620f, 170f));
+        var survival = UiParts.Rect("survivalModeItems", card, Anchor.Top, new Vector2(0f, 112f), new Vector2(620f, 170f));
         menus.survivalModeItems = survival.GameObject;
         m.timedetails = PanelParts.Row(survival.Transform, "TIME PLAYED", "timedetails", "00 : 00", 40f, PanelParts.Coin);
         UiParts.Label("survivalText", survival.Transform, "Every second counts on the next run.", 24, Anchor.Top, new Vector2(0f, 110f),
@@ -171,7 +171,7 @@ public static class ResultPanels
     /// <summary>A result's backdrop: as it comes up, the on-screen controls go, for good.</summary>
     private static Transform ResultPanel(string name, Transform root, UIManager menus)
     {
-        var panel = PanelParts.Backdrop(name, root, 0.62f);
+        var panel = PanelParts.Backdrop(name, root, 0.7f);
         panel.GameObject.AddComponent<ShowCalls>().onShow.Add(new UIBinding(menus.GameObject, nameof(UIManager.DisableAllControls)));
         return panel.Transform;
     }
