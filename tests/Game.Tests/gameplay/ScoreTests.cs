@@ -11,8 +11,12 @@ public class ScoreTests
     private static int Coins => D.getplayerPrefInt(D._currency);
     private static int Wallet => D.getplayerPrefInt(D._totoalcurrency);
 
-    private static GameplayFixture Mission(int target, int mode = 1, int wallet = 1000)
-        => GameplayFixture.Start(mode: mode, store: d => d.setplayerpPrefInt(d._totoalcurrency, wallet), wire: m => m.requiredCoins = target);
+    private static GameplayFixture Mission(int target, int mode = 1, int wallet = 1000, Action<GameManager>? wire = null)
+        => GameplayFixture.Start(mode: mode, store: d => d.setplayerpPrefInt(d._totoalcurrency, wallet), wire: m =>
+        {
+            m.requiredCoins = target;
+            wire?.Invoke(m);
+        });
 
     [Theory]
     [InlineData(50, 2)]
@@ -56,6 +60,43 @@ public class ScoreTests
         Assert.Equal(won, m._complete.ActiveSelf);
         f.Seconds(GameManager.ResultDelaySeconds + 0.05);
         Assert.Equal(won, f.Menus.WinDialouge.ActiveSelf);
+    }
+
+    // Kind flags (enemy, dragon, traffic car, drone enemy), then the coins and popup entry a kill pays.
+    [Theory]
+    [InlineData(true, true, false, false, 100, 3)]
+    [InlineData(true, false, false, false, 200, 4)]
+    [InlineData(false, false, true, false, 50, 2)]
+    [InlineData(false, false, false, true, 200, 3)]
+    [InlineData(false, false, false, false, 0, -1)]
+    public void A_kill_pays_by_the_targets_kind_once_however_often_it_dies(bool enemy, bool dragon, bool trafficCar, bool drone,
+        int coins, int entry)
+    {
+        DamageComponent target = null!;
+        var f = Mission(target: 100000, wire: _ =>
+        {
+            target = new GameObject("target").AddComponent<DamageComponent>();
+            (target.isEnemy, target.isDragon, target.isTrafficCar, target.isDroneEnemy) = (enemy, dragon, trafficCar, drone);
+            if (!trafficCar) return;
+            var wreck = target.GameObject.AddComponent<aivehiclDes>();
+            wreck.dmg = target;
+            wreck.ai = target.GameObject.AddComponent<TrafficDriver>();
+            wreck.vc = target.GameObject.AddComponent<TrafficVehicleControl>();
+            wreck.cc = target.GameObject.AddComponent<TrafficVehicleParts>();
+        });
+        var m = f.Manager;
+
+        target.TakeDamage(target.HP, null);
+        target.TakeDamage(50, null);
+        target.Dead();
+
+        Assert.Equal(coins, Coins);
+        Assert.Equal(1000 + coins, Wallet);
+        Assert.Equal(coins.ToString(), m.currencyText.Text);
+        for (int i = 0; i < m.RobotCamScript.obj.Count; i++) Assert.Equal(i == entry, m.RobotCamScript.obj[i].ActiveSelf);
+        // Enemies go up in an explosion; nothing else sounds one.
+        Assert.Equal(enemy ? 1 : 0, f.Sounds.FromChildrenOf(m._expoSound));
+        if (trafficCar) Assert.True(target.GetComponent<aivehiclDes>()!._die);
     }
 
     [Fact]
@@ -261,6 +302,24 @@ public class ScoreTests
         Assert.Equal(health, m.robotPlayer.GetComponent<DamageComponent>()!.HP);
         // The fixture's slider ends at 2000.
         Assert.Equal(Math.Min(health, 2000), m.HealthSlider.Value);
+    }
+
+    [Fact]
+    public void A_hit_that_empties_the_shared_health_loses_the_level()
+    {
+        var f = Mission(target: 100000);
+        var m = f.Manager;
+        var robot = m.robotPlayer.GetComponent<DamageComponent>()!;
+        m.sethealthvaluoftekor(10 - 2000);
+
+        robot.TakeDamage(10, null);
+        robot.TakeDamage(10, null);
+
+        Assert.Equal(-10, m.healthvalupdatedtekor);
+        Assert.True(robot.isfail);
+        f.Seconds(GameManager.ResultDelaySeconds + 0.05);
+        Assert.True(f.Menus.LoseDialouge.ActiveSelf);
+        Assert.Equal("Level 2 lost", Assert.Single(f.Statistics.Events).Text);
     }
 
     [Fact]
