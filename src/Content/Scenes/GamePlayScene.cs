@@ -53,6 +53,7 @@ public static class GamePlayScene
         var aiController = SceneParts.Empty("_aicontroller").AddComponent<TrafficController>();
         var spawners = new List<TrafficSpawner>();
         for (int i = 0; i < 2; i++) spawners.Add(SceneParts.Empty("_createAi" + i, traffic.Transform).AddComponent<TrafficSpawner>());
+        CityTraffic.Build(traffic, spawners);
 
         var managerObject = SceneParts.Empty("GameManager");
         var timer = managerObject.AddComponent<Timer>();

@@ -1,13 +1,201 @@
+using System.Numerics;
 using MechShift.Engine;
 
 namespace MechShift.Kits;
 
 /// <summary>
-/// The traffic system's creation switches. Nothing is spawned yet: pedestrians and vehicles come with the
-/// traffic work, which will read these two flags.
+/// Keeps traffic around <see cref="TrafficManager.player"/>: while <see cref="createVehicles"/> is on it puts
+/// copies of its vehicle templates on the lanes, while <see cref="createPedestrians"/> is on copies of its
+/// pedestrian templates on the pavements, one every <see cref="spawnInterval"/> up to each kind's cap. A copy
+/// appears in a ring around the player, far enough to be out of sight and never in front of the camera
+/// nearer than <see cref="inViewDistance"/>; one left more than <see cref="removeBeyond"/> behind is put
+/// somewhere new in the ring, or removed when its switch is off or no place is free. A vehicle that no longer
+/// drives (a wreck) is left to whoever wrecked it, unless it is left behind too.
 /// </summary>
 public sealed class TrafficSpawner : Component
 {
+    private const int PlaceTries = 12;
+
     public bool createPedestrians;
     public bool createVehicles;
+
+    public TrafficLanes? lanes;
+    public List<GameObject> vehicleTemplates = new();
+    public List<GameObject> pedestrianTemplates = new();
+    public int maxVehicles = 14;
+    public int maxPedestrians = 16;
+    public float spawnInterval = 0.25f;
+
+    /// <summary>The ring vehicles appear in, metres from the player.</summary>
+    public float vehicleNear = 60f, vehicleFar = 120f;
+
+    /// <summary>The ring pedestrians appear in; they are small, so it lies nearer.</summary>
+    public float pedestrianNear = 35f, pedestrianFar = 70f;
+
+    /// <summary>Inside the camera's view a copy appears no nearer than this.</summary>
+    public float inViewDistance = 100f;
+
+    /// <summary>Half the angle of the view cone a copy does not appear in nearby, degrees.</summary>
+    public float viewHalfAngle = 50f;
+    public float removeBeyond = 140f;
+
+    /// <summary>The room a new vehicle needs from every other one (and a pedestrian from other pedestrians).</summary>
+    public float vehicleRoom = 12f, pedestrianRoom = 3f;
+
+    [NotCopied] private readonly List<TrafficDriver> vehicles = new();
+    [NotCopied] private readonly List<TrafficPedestrian> pedestrians = new();
+    [NotCopied] private float vehicleWait, pedestrianWait;
+
+    /// <summary>The vehicles it keeps, in the order they came.</summary>
+    public IReadOnlyList<TrafficDriver> Vehicles => vehicles;
+
+    /// <summary>The pedestrians it keeps, in the order they came.</summary>
+    public IReadOnlyList<TrafficPedestrian> Pedestrians => pedestrians;
+
+    protected override void OnUpdate()
+    {
+        var manager = TrafficManager.instance;
+        var player = manager is null ? null : manager.player;
+        var network = lanes;
+        if (player is null || player.IsDestroyed || network is null) return;
+        var centre = player.Position;
+        float dt = Time.DeltaTime;
+        KeepVehicles(network, centre);
+        KeepPedestrians(network, centre);
+
+        vehicleWait -= dt;
+        if (createVehicles && vehicles.Count < maxVehicles && vehicleTemplates.Count > 0 && vehicleWait <= 0f)
+        {
+            vehicleWait = spawnInterval;
+            if (FindLanePlace(network.lanes, centre, vehicleNear, vehicleFar, true, out int lane, out float along))
+                AddVehicle(network, lane, along);
+        }
+        pedestrianWait -= dt;
+        if (createPedestrians && pedestrians.Count < maxPedestrians && pedestrianTemplates.Count > 0 && pedestrianWait <= 0f)
+        {
+            pedestrianWait = spawnInterval;
+            if (FindLanePlace(network.pavements, centre, pedestrianNear, pedestrianFar, false, out int pavement, out float along))
+                AddPedestrian(network, pavement, along);
+        }
+    }
+
+    /// <summary>Drops the removed, and moves or removes the ones left behind; survivors keep their order.</summary>
+    private void KeepVehicles(TrafficLanes network, Vector3 centre)
+    {
+        int kept = 0;
+        for (int i = 0; i < vehicles.Count; i++)
+        {
+            var driver = vehicles[i];
+            if (!driver) continue;
+            if (FlatDistance(driver.Transform.Position, centre) > removeBeyond)
+            {
+                if (!createVehicles || !driver.Enabled
+                    || !FindLanePlace(network.lanes, centre, vehicleNear, vehicleFar, true, out int lane, out float along))
+                {
+                    Destroy(driver.GameObject);
+                    continue;
+                }
+                driver.PlaceOnLane(network, lane, along);
+            }
+            vehicles[kept++] = driver;
+        }
+        vehicles.RemoveRange(kept, vehicles.Count - kept);
+    }
+
+    private void KeepPedestrians(TrafficLanes network, Vector3 centre)
+    {
+        int kept = 0;
+        for (int i = 0; i < pedestrians.Count; i++)
+        {
+            var walker = pedestrians[i];
+            if (!walker) continue;
+            if (FlatDistance(walker.Transform.Position, centre) > removeBeyond)
+            {
+                if (!createPedestrians || !walker.Enabled
+                    || !FindLanePlace(network.pavements, centre, pedestrianNear, pedestrianFar, false, out int pavement, out float along))
+                {
+                    Destroy(walker.GameObject);
+                    continue;
+                }
+                walker.PlaceOnPavement(network, pavement, along, RandomSource.Range(0, 2) == 1);
+            }
+            pedestrians[kept++] = walker;
+        }
+        pedestrians.RemoveRange(kept, pedestrians.Count - kept);
+    }
+
+    private void AddVehicle(TrafficLanes network, int lane, float along)
+    {
+        var copy = Instantiate(vehicleTemplates[RandomSource.Range(0, vehicleTemplates.Count)], Transform);
+        var driver = copy.GetComponent<TrafficDriver>();
+        if (driver is null)
+        {
+            Destroy(copy);
+            return;
+        }
+        driver.PlaceOnLane(network, lane, along);
+        copy.SetActive(true);
+        vehicles.Add(driver);
+    }
+
+    private void AddPedestrian(TrafficLanes network, int pavement, float along)
+    {
+        var copy = Instantiate(pedestrianTemplates[RandomSource.Range(0, pedestrianTemplates.Count)], Transform);
+        var walker = copy.GetComponent<TrafficPedestrian>();
+        if (walker is null)
+        {
+            Destroy(copy);
+            return;
+        }
+        walker.PlaceOnPavement(network, pavement, along, RandomSource.Range(0, 2) == 1);
+        copy.SetActive(true);
+        pedestrians.Add(walker);
+    }
+
+    /// <summary>A random place on one of the lanes inside the ring, out of the camera's near view and with room around it.</summary>
+    private bool FindLanePlace(List<TrafficLane> list, Vector3 centre, float near, float far, bool forVehicle, out int index, out float along)
+    {
+        index = -1;
+        along = 0f;
+        if (list.Count == 0) return false;
+        for (int attempt = 0; attempt < PlaceTries; attempt++)
+        {
+            int i = RandomSource.Range(0, list.Count);
+            float at = RandomSource.Range(0f, list[i].Length);
+            var point = list[i].PointAt(at);
+            float distance = FlatDistance(point, centre);
+            if (distance < near || distance > far || InNearView(point, distance) || !HasRoom(point, forVehicle)) continue;
+            index = i;
+            along = at;
+            return true;
+        }
+        return false;
+    }
+
+    private bool InNearView(Vector3 point, float distance)
+    {
+        if (distance >= inViewDistance) return false;
+        var camera = Camera.Current;
+        if (camera is null) return false;
+        var eye = camera.Transform;
+        var toPoint = point - eye.Position;
+        float length = toPoint.Length();
+        if (length < 1e-3f) return true;
+        return Vector3.Dot(toPoint / length, eye.Forward) > MathF.Cos(viewHalfAngle * Angles.Deg2Rad);
+    }
+
+    private bool HasRoom(Vector3 point, bool forVehicle)
+    {
+        if (forVehicle)
+        {
+            for (int i = 0; i < vehicles.Count; i++)
+                if (vehicles[i] && FlatDistance(vehicles[i].Transform.Position, point) < vehicleRoom) return false;
+            return true;
+        }
+        for (int i = 0; i < pedestrians.Count; i++)
+            if (pedestrians[i] && FlatDistance(pedestrians[i].Transform.Position, point) < pedestrianRoom) return false;
+        return true;
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }
