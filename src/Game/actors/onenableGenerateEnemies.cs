@@ -15,6 +15,9 @@ public sealed class onenableGenerateEnemies : Component
     /// <summary>The time between two enemies of a wave, and before the first, in game time.</summary>
     public const float SpawnSeconds = 1f;
 
+    // Shared by every spawner's every enemy: a wait keeps no count of its own.
+    private static readonly WaitForSeconds SpawnWait = new(SpawnSeconds);
+
     protected override void OnEnable() => StartRoutine(nameof(startGen));
 
     public IEnumerator startGen()
@@ -22,7 +25,7 @@ public sealed class onenableGenerateEnemies : Component
         int i = 0;
         while (i < enemies.Count)
         {
-            yield return new WaitForSeconds(SpawnSeconds);
+            yield return SpawnWait;
             var template = enemies[i];
             var copy = Instantiate(template);
             copy.Transform.SetParent(Transform, true);

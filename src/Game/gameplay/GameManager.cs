@@ -169,6 +169,9 @@ public sealed class GameManager : Component, ILevelKeeper
     /// <summary>The briefing types one letter this often, in game time.</summary>
     public const float TypingSeconds = 0.04f;
 
+    // One wait for every letter: a wait keeps no count of its own, so the typing makes no garbage of waits.
+    private static readonly WaitForSeconds TypingWait = new(TypingSeconds);
+
     /// <summary>Outside level 1 the traffic comes out this long after the mission starts.</summary>
     public const float TrafficDelaySeconds = 10f;
 
@@ -599,13 +602,13 @@ public sealed class GameManager : Component, ILevelKeeper
     public IEnumerator Typer(string instruction)
     {
         missionInstructionBox.SetActive(true);
-        yield return new WaitForSeconds(TypingSeconds);
+        yield return TypingWait;
         var sound = missionText.GameObject.GetComponent<AudioSource>();
         for (int i = 0; i < instruction.Length; i++)
         {
             sound!.Play();
             missionText.Text += instruction[i];
-            yield return new WaitForSeconds(TypingSeconds);
+            yield return TypingWait;
         }
     }
 
