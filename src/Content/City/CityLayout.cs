@@ -41,6 +41,32 @@ public sealed class CityLayout
         (new Vector3(-75f, 0f, -BlockSpacing), 90f),
     };
 
+    /// <summary>
+    /// The point on a road's middle line nearest to <paramref name="p"/> seen from above (y 0), at least
+    /// <see cref="RoadEndMargin"/> short of the edge; a point beyond the edge finds the road nearest to where it left.
+    /// </summary>
+    public static Vector3 NearestRoadPoint(Vector3 p)
+    {
+        const float reach = CityHalfSize - RoadEndMargin;
+        float x = Math.Clamp(p.X, -reach, reach), z = Math.Clamp(p.Z, -reach, reach);
+        var best = Vector3.Zero;
+        float bestDistance = float.MaxValue;
+        for (float c = FirstRoad; c <= LastRoad; c += BlockSpacing)
+        {
+            // A road along z at x = c, and one along x at z = c.
+            float alongZ = MathF.Abs(x - c), alongX = MathF.Abs(z - c);
+            if (alongZ < bestDistance) { bestDistance = alongZ; best = new Vector3(c, 0f, z); }
+            if (alongX < bestDistance) { bestDistance = alongX; best = new Vector3(x, 0f, c); }
+        }
+        return best;
+    }
+
+    /// <summary>Room between a road's end and the edge wall, for whatever is set down there.</summary>
+    public const float RoadEndMargin = 5f;
+
+    private const float FirstRoad = -BlockSpacing;
+    private const float LastRoad = CityHalfSize - BlockSpacing;
+
     // The stretches between the roads along one axis, as (centre, size): pavements and ground dressing fill them.
     private static readonly (float centre, float size)[] Blocks = BlocksBetweenRoads();
 
@@ -127,7 +153,7 @@ public sealed class CityLayout
             TextureScale = new Vector2(1f, BlockSpacing / 3f),
         };
         int n = 0;
-        for (float c = -BlockSpacing; c <= CityHalfSize - BlockSpacing; c += BlockSpacing)
+        for (float c = FirstRoad; c <= LastRoad; c += BlockSpacing)
         {
             SceneParts.Shape("Road" + n++, Mesh.Cube, asphalt, new Vector3(c, 0.03f, 0f), new Vector3(RoadWidth, 0.06f, length), root);
             SceneParts.Shape("Road" + n++, Mesh.Cube, asphalt, new Vector3(0f, 0.05f, c), new Vector3(RoadWidth, 0.06f, length), root,

@@ -5,7 +5,8 @@ namespace MechShift.Content;
 
 /// <summary>
 /// What the forms stand on and bump into: a solid slab under the whole ground, a box for every building and an
-/// unseen wall along each edge of the ground, so no form drives or walks off the city into the void below it.
+/// unseen wall along each edge of the ground and an unseen lid over it all, so no form drives or walks off the
+/// city into the void below it, nor flies over the walls.
 /// The city is drawn by <see cref="CityLayout"/>; this only gives it bulk.
 /// </summary>
 public static class CitySolids
@@ -13,8 +14,10 @@ public static class CitySolids
     public const float GroundThickness = 2f;
     public const float EdgeWallThickness = 4f;
 
-    /// <summary>Far above anything the level puts up; a drone would climb for minutes to get over it.</summary>
-    public const float EdgeWallHeight = 1000f;
+    /// <summary>Where the lid closes the city: well above the tallest building, so the drone has the sky to fly in.</summary>
+    public const float CeilingHeight = 120f;
+
+    public const float CeilingThickness = 4f;
 
     public static void AddTo(Transform cityRoot)
     {
@@ -26,13 +29,15 @@ public static class CitySolids
         // Just outside the ground on each side, from below the slab up, and long enough to close the corners.
         float offset = CityLayout.CityHalfSize + EdgeWallThickness / 2f;
         float length = size + 2f * EdgeWallThickness;
-        float centreY = EdgeWallHeight / 2f - GroundThickness;
-        var across = new Vector3(length, EdgeWallHeight, EdgeWallThickness);
-        var along = new Vector3(EdgeWallThickness, EdgeWallHeight, length);
+        float wallHeight = CeilingHeight + GroundThickness;
+        float centreY = wallHeight / 2f - GroundThickness;
+        var across = new Vector3(length, wallHeight, EdgeWallThickness);
+        var along = new Vector3(EdgeWallThickness, wallHeight, length);
         EdgeWall("EdgeWallNorth", cityRoot, new Vector3(0f, centreY, offset), across);
         EdgeWall("EdgeWallSouth", cityRoot, new Vector3(0f, centreY, -offset), across);
         EdgeWall("EdgeWallEast", cityRoot, new Vector3(offset, centreY, 0f), along);
         EdgeWall("EdgeWallWest", cityRoot, new Vector3(-offset, centreY, 0f), along);
+        EdgeWall("Ceiling", cityRoot, new Vector3(0f, CeilingHeight + CeilingThickness / 2f, 0f), new Vector3(length, CeilingThickness, length));
 
         // A building is a scaled unit cube, so a unit box fits it exactly.
         for (int i = 0; i < cityRoot.ChildCount; i++)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -5,41 +6,77 @@ using System.Text.Json;
 namespace MechShift.Content;
 
 /// <summary>
-/// The mission levels, read from the level files built into the game (Levels/levelNN.json, numbered from 1
-/// without gaps). A file that does not describe a playable level is an error naming the file and the value.
+/// The levels, read from level files: levelNN.json numbered from 1 without gaps, survival.json and racing.json.
+/// A file is read when its level is first asked for; one that does not describe a playable level is an error
+/// naming the file and the value, never a level made up in its place.
 /// </summary>
-public static class LevelCatalog
+public sealed class LevelCatalog
 {
-    private const string ResourcePrefix = "MechShift.Content.Levels.level";
+    public const string SurvivalFile = "survival.json";
+    public const string RacingFile = "racing.json";
 
-    private static readonly Lazy<IReadOnlyList<LevelDefinition>> levels = new(LoadAll);
+    private const string ResourcePrefix = "MechShift.Content.Levels.";
 
-    /// <summary>Every level in order: entry 0 is level 1.</summary>
-    public static IReadOnlyList<LevelDefinition> All => levels.Value;
+    /// <summary>The level files built into the game.</summary>
+    public static readonly LevelCatalog BuiltIn = new(ReadResource);
+
+    private readonly Func<string, string?> read;
+    private readonly ConcurrentDictionary<string, LevelDefinition> loaded = new(StringComparer.Ordinal);
+    private readonly Lazy<int> count;
+
+    /// <param name="read">The text of a level file by its name, or null when there is no such file.</param>
+    public LevelCatalog(Func<string, string?> read)
+    {
+        this.read = read;
+        count = new Lazy<int>(CountLevels);
+    }
+
+    /// <summary>How many mission levels there are.</summary>
+    public int Count => count.Value;
+
+    public static string FileName(int level) => "level" + level.ToString("00", CultureInfo.InvariantCulture) + ".json";
 
     /// <summary>
     /// The level to play for a stored level number. A number no level has (0 on a fresh store, or one past the
     /// last file) plays level 1's content; the number itself is still what the level shows and multiplies by.
     /// </summary>
-    public static LevelDefinition ForLevel(int levelNo)
-        => levelNo >= 1 && levelNo <= All.Count ? All[levelNo - 1] : All[0];
-
-    private static IReadOnlyList<LevelDefinition> LoadAll()
+    public LevelDefinition ForLevel(int levelNo)
     {
-        var assembly = typeof(LevelCatalog).Assembly;
-        var list = new List<LevelDefinition>();
-        for (int n = 1; ; n++)
+        int played = levelNo >= 1 && levelNo <= Count ? levelNo : 1;
+        return Load(FileName(played), played);
+    }
+
+    /// <summary>The level of a game mode: survival (2) and racing (3) have files of their own, anything else is a mission level.</summary>
+    public LevelDefinition ForMode(int mode, int levelNo) => mode switch
+    {
+        2 => Load(SurvivalFile, 0),
+        3 => Load(RacingFile, 0),
+        _ => ForLevel(levelNo),
+    };
+
+    private LevelDefinition Load(string name, int level)
+        => loaded.GetOrAdd(name, n =>
         {
-            string name = ResourcePrefix + n.ToString("00", CultureInfo.InvariantCulture) + ".json";
-            using var stream = assembly.GetManifestResourceStream(name);
-            if (stream is null) break;
-            using var reader = new StreamReader(stream);
-            var level = Parse(reader.ReadToEnd(), name);
-            if (level.Level != n) throw new InvalidDataException($"{name}: \"level\" is {level.Level}, the file is level {n}");
-            list.Add(level);
-        }
-        if (list.Count == 0) throw new InvalidDataException("no level files are built into the game");
-        return list;
+            string json = read(n) ?? throw new InvalidDataException($"{n}: the level file is missing");
+            var definition = Parse(json, n);
+            if (definition.Level != level) throw new InvalidDataException($"{n}: \"level\" is {definition.Level}, the file is level {level}");
+            return definition;
+        });
+
+    private int CountLevels()
+    {
+        int n = 0;
+        while (read(FileName(n + 1)) is not null) n++;
+        if (n == 0) throw new InvalidDataException($"{FileName(1)}: the level file is missing");
+        return n;
+    }
+
+    private static string? ReadResource(string name)
+    {
+        using var stream = typeof(LevelCatalog).Assembly.GetManifestResourceStream(ResourcePrefix + name);
+        if (stream is null) return null;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     /// <summary>Reads one level file; <paramref name="source"/> names it in errors.</summary>
@@ -59,25 +96,66 @@ public static class LevelCatalog
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"{source}: a level is a JSON object");
             var reader = new Fields(root, source);
-            int level = reader.Int("level", min: 1);
+            int level = reader.Int("level", min: 0);
             bool unlimited = reader.Bool("unlimttedTime", fallback: false);
             float time = reader.Float("time", min: unlimited ? 0f : 1f);
             string text = reader.String("missionText");
             var shots = new List<BriefingShot>();
-            if (!root.TryGetProperty("briefing", out var briefing) || briefing.ValueKind != JsonValueKind.Array || briefing.GetArrayLength() == 0)
-                throw new InvalidDataException($"{source}: \"briefing\" must list at least one shot");
-            int i = 0;
-            foreach (var shot in briefing.EnumerateArray())
-            {
-                var s = new Fields(shot, $"{source}: briefing[{i++}]");
+            foreach (var s in reader.Items("briefing", min: 1, max: 3))
                 shots.Add(new BriefingShot(s.Float("seconds", min: 0.1f), s.Vector("camera"), s.Vector("lookAt"), s.String("caption")));
+
+            var waves = new List<EnemyWave>();
+            foreach (var w in reader.Items("waves", min: 0))
+            {
+                var enemies = new List<EnemyPlacement>();
+                foreach (var e in w.Items("enemies", min: 1))
+                {
+                    var kind = e.Choice("kind", EnemyKinds);
+                    var path = kind == EnemyKind.Drone ? e.Points("path", min: 2) : Array.Empty<Vector3>();
+                    enemies.Add(new EnemyPlacement(kind, e.Place("at"), path));
+                }
+                waves.Add(new EnemyWave(w.Float("showAt", min: 0f), enemies));
             }
+
+            var walkers = new List<WalkerGroup>();
+            foreach (var g in reader.Items("walkers", min: 0))
+                walkers.Add(new WalkerGroup(g.Has("showAt") ? g.Float("showAt", min: 0f) : null, g.Int("count", min: 1), g.Points("round", min: 2)));
+
+            var pickups = new List<PickupPlacement>();
+            foreach (var p in reader.Items("pickups", min: 0))
+                pickups.Add(new PickupPlacement(p.Choice("kind", PickupKinds), p.Place("at")));
+
+            EndlessWaves? endless = null;
+            if (reader.Has("endless"))
+            {
+                var e = reader.Object("endless");
+                endless = new EndlessWaves(e.Float("firstAt", min: 0f), e.Float("every", min: 5f), e.Int("firstCount", min: 1),
+                    e.Int("growBy", min: 0), e.Int("maxAlive", min: 1), e.Points("at", min: 1));
+            }
+
+            bool gangCar = reader.Has("objective") && reader.Choice("objective", Objectives);
             return new LevelDefinition(level, time, unlimited, text, shots,
                 reader.Int("numberofattempts", min: 0), reader.Bool("Limittedattempts", fallback: false), reader.Int("pointsToWin", min: 0),
                 reader.Int("numberOfEnemiesToDestory", min: 0), reader.Int("levelReward", min: 0),
-                root.TryGetProperty("playerPosition", out _) ? reader.Vector("playerPosition") : null);
+                reader.Has("playerPosition") ? reader.Place("playerPosition") : null)
+            {
+                Traffic = reader.Bool("traffic", fallback: true),
+                Waves = waves,
+                Walkers = walkers,
+                Pickups = pickups,
+                GangCarObjective = gangCar,
+                GangCarAt = reader.Has("gangCar") ? reader.Place("gangCar") : new Vector3(0f, 0f, 60f),
+                Endless = endless,
+            };
         }
     }
+
+    private static readonly (string, EnemyKind)[] EnemyKinds = { ("soldier", EnemyKind.Soldier), ("dragon", EnemyKind.Dragon), ("drone", EnemyKind.Drone) };
+
+    /// <summary>The kinds the controller's pickupsWork acts on; a file naming another is a typing mistake.</summary>
+    private static readonly (string, string)[] PickupKinds = { ("coins", "coins"), ("ring", "ring"), ("health", "health"), ("diamonds", "diamonds"), ("gun", "gun") };
+
+    private static readonly (string, bool)[] Objectives = { ("gangCar", true) };
 
     /// <summary>Typed reads of one object's members, each failing with the member's name and what was wrong.</summary>
     private readonly struct Fields(JsonElement element, string where)
@@ -115,11 +193,76 @@ public static class LevelCatalog
             };
         }
 
+        public bool Has(string name) => element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out _);
+
         public string String(string name) => Get(name, JsonValueKind.String, "text").GetString()!;
 
-        public Vector3 Vector(string name)
+        public T Choice<T>(string name, (string text, T value)[] choices)
         {
-            var value = Get(name, JsonValueKind.Array, "three numbers [x, y, z]");
+            string text = String(name);
+            foreach (var (t, value) in choices)
+                if (t == text) return value;
+            var names = new string[choices.Length];
+            for (int i = 0; i < choices.Length; i++) names[i] = "\"" + choices[i].text + "\"";
+            throw new InvalidDataException($"{where}: \"{name}\" is \"{text}\", not one of {string.Join(", ", names)}");
+        }
+
+        public Fields Object(string name) => new(Get(name, JsonValueKind.Object, "an object"), $"{where}: {name}");
+
+        /// <summary>The objects of an array member; a missing member is an empty list when none are needed.</summary>
+        public List<Fields> Items(string name, int min, int max = int.MaxValue)
+        {
+            var list = new List<Fields>();
+            if (min == 0 && !Has(name)) return list;
+            var array = Get(name, JsonValueKind.Array, "a list");
+            int n = array.GetArrayLength();
+            if (n < min || n > max)
+                throw new InvalidDataException(max == int.MaxValue
+                    ? $"{where}: \"{name}\" must list at least {min}"
+                    : $"{where}: \"{name}\" must list {min} to {max}, not {n}");
+            int i = 0;
+            foreach (var item in array.EnumerateArray())
+            {
+                string at = $"{where}: {name}[{i++}]";
+                if (item.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"{at} must be an object");
+                list.Add(new Fields(item, at));
+            }
+            return list;
+        }
+
+        public Vector3 Vector(string name) => ReadVector(Get(name, JsonValueKind.Array, "three numbers [x, y, z]"), name);
+
+        /// <summary>A point the level puts something at: on or above the city's ground, inside its edge.</summary>
+        public Vector3 Place(string name) => InCity(Vector(name), name);
+
+        public Vector3[] Points(string name, int min)
+        {
+            var array = Get(name, JsonValueKind.Array, "a list of points [x, y, z]");
+            if (array.GetArrayLength() < min) throw new InvalidDataException($"{where}: \"{name}\" must list at least {min} points");
+            var points = new Vector3[array.GetArrayLength()];
+            int i = 0;
+            foreach (var item in array.EnumerateArray())
+            {
+                string member = $"{name}[{i}]";
+                if (item.ValueKind != JsonValueKind.Array) throw new InvalidDataException($"{where}: \"{member}\" must be three numbers [x, y, z]");
+                points[i++] = InCity(ReadVector(item, member), member);
+            }
+            return points;
+        }
+
+        private Vector3 InCity(Vector3 p, string name)
+        {
+            float edge = CityLayout.CityHalfSize;
+            if (MathF.Abs(p.X) > edge || MathF.Abs(p.Z) > edge || p.Y < 0f || p.Y > CitySolids.CeilingHeight)
+                throw new InvalidDataException(
+                    $"{where}: \"{name}\" is [{Num(p.X)}, {Num(p.Y)}, {Num(p.Z)}], outside the city (x and z within ±{Num(edge)}, y from 0 to {Num(CitySolids.CeilingHeight)})");
+            return p;
+        }
+
+        private static string Num(float f) => f.ToString(CultureInfo.InvariantCulture);
+
+        private Vector3 ReadVector(JsonElement value, string name)
+        {
             if (value.GetArrayLength() != 3) throw new InvalidDataException($"{where}: \"{name}\" must be three numbers [x, y, z]");
             Span<float> xyz = stackalloc float[3];
             int i = 0;

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace MechShift.Content;
 
 /// <summary>
-/// One mission level as its data file describes it: the countdown, the briefing shots and text, and the
-/// authoring values the level record carries along. Positions are metres in the city's frame.
+/// One level as its data file describes it: the countdown, the briefing shots and text, the traffic, the
+/// enemy waves and walkers, the pickups, the objective and the authoring values the level record carries
+/// along. Positions are metres in the city's frame. <see cref="Level"/> is 0 for the survival and racing files.
 /// </summary>
 public sealed record LevelDefinition(
     int Level,
@@ -17,4 +18,22 @@ public sealed record LevelDefinition(
     int PointsToWin,
     int NumberOfEnemiesToDestroy,
     int LevelReward,
-    Vector3? PlayerPosition);
+    Vector3? PlayerPosition)
+{
+    /// <summary>Whether the traffic's spawners are in the level at all (the mission start switches them on).</summary>
+    public bool Traffic { get; init; } = true;
+
+    public IReadOnlyList<EnemyWave> Waves { get; init; } = Array.Empty<EnemyWave>();
+
+    public IReadOnlyList<WalkerGroup> Walkers { get; init; } = Array.Empty<WalkerGroup>();
+
+    public IReadOnlyList<PickupPlacement> Pickups { get; init; } = Array.Empty<PickupPlacement>();
+
+    /// <summary>True when wrecking the gang's car wins the level, whatever the coins.</summary>
+    public bool GangCarObjective { get; init; }
+
+    public Vector3 GangCarAt { get; init; } = new(0f, 0f, 60f);
+
+    /// <summary>Survival's growing waves; null in every other level.</summary>
+    public EndlessWaves? Endless { get; init; }
+}

@@ -8,8 +8,9 @@ namespace MechShift.Content;
 
 /// <summary>
 /// "GamePlay": a seeded city with its start points and ground dressing, the traffic system, the gameplay
-/// controller wired to the HUD, the five player forms and the level record of the chosen level. Built in
-/// steps so the menu's loading bar moves.
+/// controller wired to the HUD, the five player forms and the chosen level's own content (its record, waves,
+/// walkers and pickups). Built in steps so the menu's loading bar moves. A level whose file cannot be read is
+/// not played: the build says why on standard error and goes back to the main menu.
 /// </summary>
 /// <remarks>
 /// The traffic system comes before the controller in the scene: the controller points it at the robot when
@@ -22,8 +23,17 @@ public static class GamePlayScene
     /// <summary>The designer's coin target of level 1; every level multiplies it by its number.</summary>
     public const int CoinTargetBase = 300;
 
-    public static IEnumerable<float> Build(Scene scene)
+    public static IEnumerable<float> Build(Scene scene) => Build(scene, LevelCatalog.BuiltIn);
+
+    public static IEnumerable<float> Build(Scene scene, LevelCatalog levels)
     {
+        var level = ChosenLevel(levels);
+        if (level is null)
+        {
+            SceneManager.LoadSceneAsync(GameScenes.MainMenu);
+            yield break;
+        }
+
         var look = SliceStyle.Look(new Vector3(-0.45f, -1f, 0.35f));
         var skyboxGreen = SkyMaterials.Green();
         var skyboxDesert = SkyMaterials.Desert();
@@ -52,7 +62,8 @@ public static class GamePlayScene
         var traffic = SceneParts.Empty("TrafficManager").AddComponent<TrafficManager>();
         var aiController = SceneParts.Empty("_aicontroller").AddComponent<TrafficController>();
         var spawners = new List<TrafficSpawner>();
-        for (int i = 0; i < 2; i++) spawners.Add(SceneParts.Empty("_createAi" + i, traffic.Transform).AddComponent<TrafficSpawner>());
+        // A level without traffic has no spawners for the mission start to switch on.
+        for (int i = 0; i < (level.Traffic ? 2 : 0); i++) spawners.Add(SceneParts.Empty("_createAi" + i, traffic.Transform).AddComponent<TrafficSpawner>());
         CityTraffic.Build(traffic, spawners);
 
         var managerObject = SceneParts.Empty("GameManager");
@@ -79,15 +90,9 @@ public static class GamePlayScene
             m.RobotPos.Add(point.Transform);
         }
         m._waypointArea = Patrol("_waypointArea", 0, null);
-        // The walkers and their rounds repeat, so each set sits under a parent of its own: Gang/walker2 names one.
-        var gang = SceneParts.Empty("Gang");
-        var rounds = SceneParts.Empty("GangRounds");
-        for (int i = 0; i < GangRound.Length; i++)
-            GangWalker.Build("walker" + i, gang.Transform, GangRound[i], Patrol("round" + i, i + 1, rounds.Transform));
         yield return 0.7f;
 
-        var level = LevelCatalog.ForLevel(PlayerPrefs.GetInt(_playerPrefsController.Asset._selectedLevelNo));
-        m.levelStats = LevelContent.Build(level);
+        m.levelStats = LevelContent.Build(level, cityRoot.Transform, EnemyTemplate);
         m.activeLevel = m.levelStats.GameObject;
         m.gpSnd1 = Music("gpSnd1", 0);
         m.gpSnd2 = Music("gpSnd2", 1);
@@ -97,6 +102,8 @@ public static class GamePlayScene
         yield return 0.85f;
 
         PlayerForms.Build(m, CityLayout.StartPoints[0].position, controls);
+        foreach (var form in new[] { m.robotPlayer, m.carPlayer, m.car2player, m.dronePlayer, m.gorillaPlayer })
+            form.GameObject.AddComponent<RoadReturn>();
         yield return 0.95f;
 
         // Behind every form's own camera: it takes over while no form is on screen.
@@ -105,6 +112,29 @@ public static class GamePlayScene
         changeCamera.AddComponent<FormChangeCamera>();
         yield return 1f;
     }
+
+    /// <summary>The level the stored mode and number ask for, or null (said on standard error) when its file cannot be read.</summary>
+    private static LevelDefinition? ChosenLevel(LevelCatalog levels)
+    {
+        var data = _playerPrefsController.Asset;
+        int levelNo = PlayerPrefs.GetInt(data._selectedLevelNo);
+        try
+        {
+            return levels.ForMode(PlayerPrefs.GetInt(data.mode), levelNo);
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine($"error: level {levelNo} cannot be played, back to the menu: {e.Message}");
+            return null;
+        }
+    }
+
+    private static GameObject EnemyTemplate(EnemyPlacement enemy, string name, Transform parent) => enemy.Kind switch
+    {
+        EnemyKind.Dragon => EnemyTemplates.Dragon(name, parent, enemy.At),
+        EnemyKind.Drone => EnemyTemplates.Drone(name, parent, enemy.At, enemy.Path),
+        _ => EnemyTemplates.Soldier(name, parent, enemy.At),
+    };
 
     /// <summary>The gang's round: the crossings around the blocks east of the main road, along the road middles.</summary>
     private static readonly Vector3[] GangRound =

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MechShift.Content;
 using MechShift.Engine;
 using MechShift.Game;
@@ -41,10 +42,10 @@ public class GamePlaySceneTests
     }
 
     [Theory]
-    [InlineData(1, 1, 130f)]
-    [InlineData(1, 2, 160f)]
-    [InlineData(1, 3, 180f)]
-    [InlineData(2, 2, 160f)]
+    [InlineData(1, 1, 180f)]
+    [InlineData(1, 2, 176f)]
+    [InlineData(1, 3, 172f)]
+    [InlineData(2, 2, 0f)]
     public void A_level_opens_on_the_stored_mode_and_level_with_its_record(int mode, int level, float seconds)
     {
         Level(mode, level);
@@ -53,7 +54,7 @@ public class GamePlaySceneTests
         Assert.Equal((GamePlayScene.CoinTargetBase * level).ToString(), m.RequiredCoinsTxt.Text);
         Assert.Equal(level.ToString(), m.levelnotxt1.Text);
         Assert.Equal(seconds, m.levelStats.time);
-        Assert.Equal(LevelCatalog.ForLevel(level).MissionText, m.levelStats.missionText);
+        Assert.Equal(LevelCatalog.BuiltIn.ForMode(mode, level).MissionText, m.levelStats.missionText);
         Assert.Equal(m.levelStats.animScene.Count, m.levelStats.scenesTime.Count);
         Assert.Equal(mode == 1, m.objectPanelScore.ActiveSelf);
         Assert.Equal(mode == 2, m.currencyImageSurvivalMode.ActiveSelf);
@@ -105,6 +106,39 @@ public class GamePlaySceneTests
         Assert.True(at.Z > edge - 12f, $"the form stopped at {at}, short of the edge it should be tried against");
         Assert.True(MathF.Abs(at.X) <= edge && MathF.Abs(at.Z) <= edge, $"the form left the city: {at}");
         Assert.True(at.Y > -0.5f, $"the form fell through the ground: {at}");
+    }
+
+    [Fact]
+    public void The_drone_climbing_on_and_on_stays_under_the_lid_over_the_city()
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        Tap(world, Key.Alpha3);
+        world.Seconds(GameManager.TransformSeconds + 0.5);
+
+        world.Runtime.Input.FeedKey(Key.Space, true);
+        world.Runtime.Input.FeedAxis("Vertical", 1f);
+        world.Seconds(60);
+
+        var at = m.dronePlayer.Position;
+        Assert.True(at.Y > CitySolids.CeilingHeight - 10f, $"the drone only got up to {at}");
+        Assert.True(at.Y < CitySolids.CeilingHeight, $"the drone went through the lid: {at}");
+        Assert.True(MathF.Abs(at.X) <= CityLayout.CityHalfSize && MathF.Abs(at.Z) <= CityLayout.CityHalfSize, $"the drone left the city: {at}");
+    }
+
+    [Fact]
+    public void A_form_that_ends_below_the_ground_is_back_on_the_nearest_road()
+    {
+        var world = Level();
+        var robot = GameManager.instance!.robotPlayer;
+        world.Seconds(0.5);
+
+        robot.Position = new Vector3(37f, -12f, 81f);
+        world.Seconds(1);
+
+        Assert.InRange(robot.Position.X, 49.5f, 50.5f);
+        Assert.InRange(robot.Position.Z, 80f, 82f);
+        Assert.InRange(robot.Position.Y, -0.1f, 0.4f);
     }
 
     [Theory]

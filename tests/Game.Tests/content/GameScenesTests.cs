@@ -68,7 +68,7 @@ public class GameScenesTests
         var slider = world.Find("timeSlider").GetComponent<Slider>()!;
         var timeText = world.Find("timeText").GetComponent<Text>()!;
         Assert.True(timer.stop);
-        Assert.Equal("02:10", timeText.Text);
+        Assert.Equal("03:00", timeText.Text);
 
         // The mission start runs it; once running, the label and slider follow.
         timer.StartTimer(130f);

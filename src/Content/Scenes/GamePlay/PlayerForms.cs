@@ -188,6 +188,8 @@ public static class PlayerForms
         var damage = form.AddComponent<DamageComponent>();
         damage.isPlayer = true;
         damage.HP = 2000;
+        // Pickups answer only to what carries this tag, and each form's collider sits on its root.
+        form.Tag = "Player";
         return form;
     }
 
