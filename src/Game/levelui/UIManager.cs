@@ -91,14 +91,24 @@ public sealed class UIManager : Component
         Audio.GlobalVolume = Data.getplayerPrefFloat(Data.soundsVol);
     }
 
-    public void Restart() => StartRoutine(Loading(SceneNames.GamePlay));
+    public void Restart() => Leave(SceneNames.GamePlay);
 
-    public void Menu() => StartRoutine(Loading(SceneNames.MainMenu));
+    public void Menu() => Leave(SceneNames.MainMenu);
 
     public void NextLevel()
     {
+        // A second press while the next level loads would step past it, into a level not yet open.
+        if (IsLeaving) return;
         Data.setplayerpPrefInt(Data._selectedLevelNo, Data.getplayerPrefInt(Data._selectedLevelNo) + 1);
-        StartRoutine(Loading(SceneNames.GamePlay));
+        Leave(SceneNames.GamePlay);
+    }
+
+    /// <summary>True once a button has started loading the scene that replaces this one: the first choice stands.</summary>
+    private bool IsLeaving => asyncOperation is not null;
+
+    private void Leave(string sceneName)
+    {
+        if (!IsLeaving) StartRoutine(Loading(sceneName));
     }
 
     public void DisableAllControls()

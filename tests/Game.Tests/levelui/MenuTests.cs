@@ -105,6 +105,16 @@ public class MenuTests
 
     public enum Leave { Restart, NextLevel, Menu }
 
+    private static void Press(UIManager ui, Leave how)
+    {
+        switch (how)
+        {
+            case Leave.Restart: ui.Restart(); break;
+            case Leave.NextLevel: ui.NextLevel(); break;
+            case Leave.Menu: ui.Menu(); break;
+        }
+    }
+
     // How the player leaves a paused level, then: the scene loaded and the stored level number it starts with.
     [Theory]
     [InlineData(Leave.Restart, SceneNames.GamePlay, 4)]
@@ -116,12 +126,7 @@ public class MenuTests
         var ui = f.Menus;
         ui.Pause();
 
-        switch (how)
-        {
-            case Leave.Restart: ui.Restart(); break;
-            case Leave.NextLevel: ui.NextLevel(); break;
-            case Leave.Menu: ui.Menu(); break;
-        }
+        Press(ui, how);
 
         // The next number is stored before the load starts.
         Assert.Equal(level, D.getplayerPrefInt(D._selectedLevelNo));
@@ -138,6 +143,28 @@ public class MenuTests
             Assert.Equal(1f, Time.TimeScale);
             Assert.False(f.Menus.PauseDialouge.ActiveSelf);
         }
+    }
+
+    // A double press, or a second button pressed while the first one's load runs: the first choice stands.
+    [Theory]
+    [InlineData(Leave.NextLevel, Leave.NextLevel, SceneNames.GamePlay, 5)]
+    [InlineData(Leave.NextLevel, Leave.Menu, SceneNames.GamePlay, 5)]
+    [InlineData(Leave.Menu, Leave.NextLevel, SceneNames.MainMenu, 4)]
+    [InlineData(Leave.Restart, Leave.Restart, SceneNames.GamePlay, 4)]
+    public void A_second_press_while_loading_changes_nothing(Leave first, Leave second, string scene, int level)
+    {
+        var f = GameplayFixture.Start(level: 4);
+        var ui = f.Menus;
+
+        Press(ui, first);
+        var load = ui.asyncOperation!;
+        f.World.Frames(1);
+        Press(ui, second);
+
+        Assert.Same(load, ui.asyncOperation);
+        f.World.Until(() => load.IsDone);
+        Assert.Equal(scene, f.World.Scene.Name);
+        Assert.Equal(level, D.getplayerPrefInt(D._selectedLevelNo));
     }
 
     [Fact]
