@@ -8,10 +8,10 @@ namespace MechShift.Tests.Gameplay;
 
 /// <summary>
 /// The least of a gameplay scene the controller and the level's menus need: the five forms (a root and a
-/// player camera in each set; the two cars carry a car controller), their score popups, cameras and effects,
-/// the traffic manager, controller and two spawners, the HUD pieces as bare objects, the briefing box and the
-/// level record, the sound groups (each child a source with a clip), the pickup feedback, the cars' roof guns,
-/// the level menus with their panels, canvases and buttons, and two enemies. The scene is registered as
+/// player camera in each set; the two cars carry a car controller, the robot a third-person controller), their
+/// score popups, cameras and effects, the traffic manager, controller and two spawners, the HUD pieces as bare
+/// objects, the briefing box and the level record, the sound groups (each child a source with a clip), the
+/// pickup feedback, the cars' roof guns, the level menus with their panels, canvases and buttons, and two enemies. The scene is registered as
 /// "GamePlay" beside an empty "MainMenu", so the menus' loads really swap scenes; every load builds it afresh
 /// with the same wiring. The store is filled once, before the first load, as the menu would leave it.
 /// </summary>
