@@ -17,6 +17,8 @@ public static class PickupItems
     /// <summary>Reach of the trigger around the item: a car passing over its pad takes it.</summary>
     public const float TriggerRadius = 1.8f;
 
+    private const float ItemScale = 1.4f;
+
     private static readonly Material Gold = new("pickupGold", new Color(1f, 0.78f, 0.16f));
     private static readonly Material DeepGold = new("pickupDeepGold", new Color(0.85f, 0.55f, 0.08f));
     private static readonly Material RingBlue = new("pickupRing", new Color(0.25f, 0.8f, 1f));
@@ -51,6 +53,8 @@ public static class PickupItems
         SceneParts.Shape("Pad", EffectMeshes.Ring, pad, new Vector3(0f, 0.06f, 0f), new Vector3(2.6f, 1f, 2.6f), root.Transform);
 
         var item = SceneParts.Empty("Item", root.Transform, new Vector3(0f, ItemHeight, 0f));
+        // Big enough to read from a car's chase camera at speed.
+        item.Transform.LocalScale = new Vector3(ItemScale, ItemScale, ItemScale);
         item.AddComponent<Spinner>().degreesPerSecond = 120f;
         var t = item.Transform;
         switch (kind)

@@ -34,10 +34,11 @@ public sealed class EndlessWaveSpawner : Component
         var coins = GameManager.instance!.object2Coins.GameObject;
         while (!coins.ActiveSelf) yield return null;
         yield return new WaitForSeconds(firstAt);
+        var between = new WaitForSeconds(every);
         while (true)
         {
             if (Alive() < maxAlive) Send();
-            yield return new WaitForSeconds(every);
+            yield return between;
         }
     }
 
