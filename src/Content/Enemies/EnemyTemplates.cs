@@ -22,7 +22,7 @@ public static class EnemyTemplates
     /// <summary>How high a dragon flies above the form it hunts (and above the point it was placed at).</summary>
     public const float DragonAltitude = 8f;
 
-    private static readonly Material HitFlashMaterial = new("hitFlash", new Color(1f, 0.92f, 0.8f));
+    private static readonly Material HitFlashMaterial = new("hitFlash", new Color(1f, 0.62f, 0.5f));
 
     /// <summary>A trooper standing at <paramref name="position"/>: walks to within rifle range of its target and fires bursts.</summary>
     public static GameObject Soldier(string name, Transform? parent, Vector3 position)

@@ -66,8 +66,8 @@ public static class WeaponParts
         var along = new Vector3(90f, 0f, 0f);
         FormParts.Sized("Core", root.Transform, Mesh.Capsule, new Material(name + "Core", Color.Lerp(colour, Color.White, 0.6f)),
             new Vector3(0f, 0f, -length * 0.5f), new Vector3(thickness, length, thickness), along);
-        FormParts.Sized("Glow", root.Transform, Mesh.Capsule, EffectParts.Glow(name + "Glow", colour, 0.45f),
-            new Vector3(0f, 0f, -length * 0.55f), new Vector3(thickness * 2.6f, length * 1.25f, thickness * 2.6f), along);
+        FormParts.Sized("Glow", root.Transform, Mesh.Capsule, EffectParts.Glow(name + "Glow", colour, 0.5f),
+            new Vector3(0f, 0f, -length * 0.55f), new Vector3(thickness * 3.2f, length * 1.25f, thickness * 3.2f), along);
         root.AddComponent<Projectile>();
         root.SetActive(false);
         return root;
@@ -96,8 +96,8 @@ public static class WeaponParts
         var t = root.Transform;
         EffectParts.Emitter("Sparks", t, Vector3.Zero, Vector3.Zero, Color.Lerp(colour, Color.White, 0.4f), 0f, 0f, burst: 14)
             .Flying(7f, 65f, 0.35f, 0.09f, 9f);
-        EffectParts.Pulsing("Flash", t, Mesh.Sphere, EffectParts.Glow(name + "Flash", colour, 0.6f), Vector3.Zero, Vector3.One * 0.5f,
-            0.4f, 1.4f, 0.12f);
+        EffectParts.Pulsing("Flash", t, Mesh.Sphere, EffectParts.Glow(name + "Flash", Color.Lerp(colour, Color.White, 0.5f), 0.35f),
+            Vector3.Zero, Vector3.One * 0.3f, 0.4f, 1.2f, 0.1f);
         root.AddComponent<PoolLifetime>().seconds = 0.45f;
         root.SetActive(false);
         return root;

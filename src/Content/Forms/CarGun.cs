@@ -12,6 +12,9 @@ public static class CarGun
 {
     public const string UpParameter = "up";
 
+    /// <summary>The empty at the barrel's tip the shots leave from.</summary>
+    public const string MuzzlePoint = "MuzzlePoint";
+
     private const float MoveSeconds = 0.5f;
 
     private readonly record struct Pose(Vector3 PivotPosition, Vector3 PivotEuler, Vector3 SlidePosition);
@@ -33,6 +36,7 @@ public static class CarGun
         var along = new Vector3(90f, 0f, 0f);
         FormParts.Sized("Barrel", slide, Mesh.Cylinder, FormParts.DarkMetal, new Vector3(0f, 0f, 0.55f), new Vector3(0.12f, 1f, 0.12f), along);
         FormParts.Sized("Muzzle", slide, Mesh.Cylinder, FormParts.DarkMetal, new Vector3(0f, 0f, 1.05f), new Vector3(0.2f, 0.16f, 0.2f), along);
+        FormParts.Joint(MuzzlePoint, slide, new Vector3(0f, 0f, 1.16f));
 
         var animator = root.AddComponent<Animator>();
         animator.AddState("down", Move("gunDown", Lowered, Lowered, loop: true)).When(UpParameter, true, "raise");

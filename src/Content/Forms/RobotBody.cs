@@ -7,6 +7,7 @@ namespace MechShift.Content;
 /// The combat robot, about 3.2 m tall, standing on its origin and facing +Z. Its joints are empty objects the
 /// move clips rotate by path: Body (pelvis) → Torso → Head / LeftArm → LeftForearm …, Body → LeftLeg → LeftShin ….
 /// Armour is <see cref="SkinMaterials.robotmat"/>, so the garage's skin shows on it.
+/// The twin cannon on the right shoulder fires from "CannonMuzzle".
 /// </summary>
 public static class RobotBody
 {
@@ -32,6 +33,8 @@ public static class RobotBody
             FormParts.Sized(Side(side) + "Thruster", torso, Mesh.Cylinder, armour, new Vector3(0.24f * side, 0.7f, -0.62f), new Vector3(0.22f, 0.55f, 0.22f));
             FormParts.Sized(Side(side) + "Nozzle", torso, Mesh.Cylinder, FormParts.Glow, new Vector3(0.24f * side, 0.41f, -0.62f), new Vector3(0.16f, 0.04f, 0.16f));
         }
+
+        ShoulderCannon.Build(torso, armour);
 
         var head = FormParts.Joint("Head", torso, new Vector3(0f, 1.1f, 0f));
         FormParts.Sized("Neck", head, Mesh.Cylinder, frame, new Vector3(0f, 0.02f, 0f), new Vector3(0.22f, 0.12f, 0.22f));

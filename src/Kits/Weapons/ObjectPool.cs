@@ -17,8 +17,9 @@ public sealed class ObjectPool : Component
 
     [NotCopied] private readonly List<PooledObject> copies = new();
     [NotCopied] private readonly Stack<PooledObject> free = new();
-    // Lent copies in the order they went out: the oldest is the one taken back when none is free.
-    [NotCopied] private readonly Queue<PooledObject> lent = new();
+    // Lent copies in the order they went out: the oldest is the one taken back when none is free. An entry whose
+    // copy was handed back (and maybe lent again since) no longer matches the copy's own count of loans.
+    [NotCopied] private readonly Queue<(PooledObject Member, int Loan)> lent = new();
 
     public int Count => copies.Count;
     public int FreeCount => free.Count;
@@ -39,7 +40,8 @@ public sealed class ObjectPool : Component
             copies.Add(member);
             free.Push(member);
         }
-        lent.EnsureCapacity(size);
+        // Room for every copy twice over: stale entries are dropped once they reach that.
+        lent.EnsureCapacity(2 * size + 2);
     }
 
     /// <summary>Shows a copy at that pose (its enable steps run there) and returns it; null for a pool with no template.</summary>
@@ -54,18 +56,19 @@ public sealed class ObjectPool : Component
         }
         while (member is null && lent.Count > 0)
         {
-            var oldest = lent.Dequeue();
-            if (!oldest || oldest.inPool) continue;
+            var (oldest, loan) = lent.Dequeue();
+            if (!Current(oldest, loan)) continue;
             // Hidden and shown again: it starts over as a fresh copy would.
             oldest.GameObject.SetActive(false);
             member = oldest;
         }
         if (member is null) return null;
         member.inPool = false;
+        member.loans++;
         var go = member.GameObject;
         go.Transform.SetPositionAndRotation(position, rotation);
         go.SetActive(true);
-        lent.Enqueue(member);
+        lent.Enqueue((member, member.loans));
         return go;
     }
 
@@ -78,17 +81,19 @@ public sealed class ObjectPool : Component
         member.inPool = true;
         go.SetActive(false);
         free.Push(member);
-        // Its stale entry in the lent queue is skipped when it comes up.
+        // Its entry in the lent queue is stale now and is skipped when it comes up.
         if (lent.Count > 2 * copies.Count) Compact();
     }
+
+    private static bool Current(PooledObject member, int loan) => member && !member.inPool && member.loans == loan;
 
     private void Compact()
     {
         int n = lent.Count;
         for (int i = 0; i < n; i++)
         {
-            var m = lent.Dequeue();
-            if (m && !m.inPool) lent.Enqueue(m);
+            var entry = lent.Dequeue();
+            if (Current(entry.Member, entry.Loan)) lent.Enqueue(entry);
         }
     }
 

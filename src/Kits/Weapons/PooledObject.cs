@@ -7,6 +7,7 @@ public sealed class PooledObject : Component
 {
     public ObjectPool? pool;
     [NotCopied] internal bool inPool;
+    [NotCopied] internal int loans;
 
     /// <summary>True while it rests in its pool, hidden.</summary>
     public bool InPool => inPool;

@@ -54,6 +54,13 @@ public static class PlayerForms
         var look = CameraObject("RobotPCam").AddComponent<ThirdPersonCamera>();
         look.target = robot.Transform;
         walker.cameraTransform = look.Transform;
+        // The cannon fires where the camera looks: the robot may be walking another way.
+        PlayerGun(robot, Joint(robot, "CannonMuzzle"), look.Transform);
+
+        // Out of health, the robot's character dies: the level is lost once the fall has been seen.
+        var control = SceneParts.Empty("vGameController").AddComponent<GameControl>();
+        control.character = walker;
+        control.respawnDelay = 2f;
 
         m.robotPlayer = robot.Transform;
         m.myRobotPlayer = robot.Transform;
@@ -94,6 +101,8 @@ public static class PlayerForms
         drive.carCamera = chase;
 
         var gun = SceneParts.FindInChildren(car.Transform, second ? "car2Gun" : "carGun")!.GameObject;
+        // The roof gun fires whether raised or not: a car with no way to fight back is only a target.
+        PlayerGun(car, SceneParts.FindInChildren(gun.Transform, CarGun.MuzzlePoint)!, car.Transform);
         if (second)
         {
             m.car2player = car.Transform;
@@ -182,7 +191,10 @@ public static class PlayerForms
         return effect;
     }
 
-    /// <summary>Every form carries a damage component that copies the shared health; none counts hits of its own.</summary>
+    /// <summary>
+    /// Every form carries a damage component that copies the shared health; none counts hits of its own. Out of
+    /// health, the form bursts into flame.
+    /// </summary>
     private static GameObject PlayerDamage(GameObject form)
     {
         var damage = form.AddComponent<DamageComponent>();
@@ -190,7 +202,39 @@ public static class PlayerForms
         damage.HP = 2000;
         // Pickups answer only to what carries this tag, and each form's collider sits on its root.
         form.Tag = "Player";
+        damage.fire = Flames(form.Transform);
         return form;
+    }
+
+    private static GameObject Flames(Transform form)
+    {
+        var fire = SceneParts.Empty("fire", form, new Vector3(0f, 0.8f, 0f));
+        var flames = EffectParts.Emitter("Flames", fire.Transform, Vector3.Zero, EffectParts.Upward, new Color(1f, 0.48f, 0.1f), 0f, 70f);
+        flames.Loop = true;
+        flames.Flying(3.5f, 30f, 0.8f, 0.5f, -1.5f);
+        var smoke = EffectParts.Emitter("Smoke", fire.Transform, new Vector3(0f, 0.6f, 0f), EffectParts.Upward, new Color(0.18f, 0.17f, 0.16f, 0.75f), 0f, 18f);
+        smoke.Loop = true;
+        smoke.Flying(2.2f, 20f, 2.6f, 1.1f, -0.8f);
+        fire.SetActive(false);
+        return fire;
+    }
+
+    /// <summary>A gun the fire button fires, from <paramref name="muzzle"/> toward where <paramref name="aimFrom"/> faces, drawn onto a near enemy.</summary>
+    private static void PlayerGun(GameObject form, Transform muzzle, Transform aimFrom)
+    {
+        var gun = WeaponParts.Gun("PlayerGun", form, muzzle, WeaponParts.Round("PlayerRound", WeaponParts.PlayerTracer, 2.4f, 0.12f), 24,
+            WeaponParts.PlayerTracer, WeaponParts.Shot, 0.25f);
+        gun.fromPlayer = true;
+        gun.fireRate = 8f;
+        gun.damage = 20;
+        gun.projectileSpeed = 90f;
+        gun.spreadDegrees = 0.8f;
+        gun.range = 140f;
+        var handle = form.AddComponent<GunHandle>();
+        handle.weapon = gun;
+        handle.player = true;
+        handle.aimFrom = aimFrom;
+        handle.aimAssistDegrees = 12f;
     }
 
     private static Transform Joint(GameObject form, string name) => SceneParts.FindInChildren(form.Transform, name)!;
