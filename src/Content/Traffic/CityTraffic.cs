@@ -38,7 +38,7 @@ public static class CityTraffic
 
     private static readonly Color[] Trousers = { new(0.15f, 0.18f, 0.3f), new(0.3f, 0.3f, 0.32f), new(0.45f, 0.36f, 0.25f) };
     private static readonly Color[] Skins = { new(0.93f, 0.76f, 0.63f), new(0.72f, 0.53f, 0.38f), new(0.45f, 0.3f, 0.2f) };
-    private static readonly Color[] Hair = { new(0.1f, 0.07f, 0.05f), new(0.45f, 0.3f, 0.15f), new(0.8f, 0.7f, 0.45f) };
+    private static readonly Color[] Caps = { new(0.1f, 0.1f, 0.12f), new(0.8f, 0.15f, 0.1f), new(0.15f, 0.3f, 0.7f), new(0.9f, 0.9f, 0.88f) };
 
     public static void Build(TrafficManager traffic, List<TrafficSpawner> spawners)
     {
@@ -56,8 +56,8 @@ public static class CityTraffic
 
     private static GameObject Car(CarLook look, Transform templates)
     {
-        var paint = new Material("paint" + look.Name, look.Paint);
-        var root = TrafficCarBody.Build("Traffic" + look.Name, templates, look.Shape, paint);
+        var palette = TrafficCarBody.Palette("paint" + look.Name, look.Paint);
+        var root = TrafficCarBody.Build("Traffic" + look.Name, templates, look.Shape, palette);
         root.Tag = "Vehicle";
         var size = TrafficCarBody.Size(look.Shape);
         root.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y / 2f, 0f) });
@@ -78,7 +78,7 @@ public static class CityTraffic
         parts.brakeLights = SceneParts.FindInChildren(t, "BrakeLights")?.GameObject;
 
         GameObject? gun = null;
-        if (look.Gun) gun = RoofGun(t, size.Y);
+        if (look.Gun) gun = RoofGun(t, size.Y, palette);
 
         var wreck = root.AddComponent<aivehiclDes>();
         Renderers(t, wreck._mat);
@@ -92,15 +92,15 @@ public static class CityTraffic
         return root;
     }
 
-    /// <summary>A small swivel gun bolted on the roof.</summary>
-    private static GameObject RoofGun(Transform car, float roof)
+    /// <summary>A small swivel gun bolted on the roof, one mesh in the car's palette.</summary>
+    private static GameObject RoofGun(Transform car, float roof, Material palette)
     {
-        var gun = SceneParts.Empty("gun", car, new Vector3(0f, roof + 0.04f, -0.3f));
-        var g = gun.Transform;
-        FormParts.Sized("Mount", g, Mesh.Cylinder, FormParts.DarkMetal, new Vector3(0f, 0.06f, 0f), new Vector3(0.5f, 0.12f, 0.5f));
-        FormParts.Sized("Housing", g, Mesh.Cube, FormParts.DarkMetal, new Vector3(0f, 0.22f, 0f), new Vector3(0.34f, 0.22f, 0.5f));
-        FormParts.Sized("Barrel", g, Mesh.Cylinder, FormParts.DarkMetal, new Vector3(0f, 0.24f, 0.55f), new Vector3(0.08f, 0.7f, 0.08f), new Vector3(90f, 0f, 0f));
-        return gun;
+        var mesh = new PaletteMesh()
+            .Box(new Vector3(0f, 0.06f, 0f), new Vector3(0.5f, 0.12f, 0.5f), TrafficCarBody.Trim)
+            .Box(new Vector3(0f, 0.22f, 0f), new Vector3(0.34f, 0.22f, 0.5f), TrafficCarBody.Gunmetal)
+            .Box(new Vector3(0f, 0.24f, 0.55f), new Vector3(0.08f, 0.08f, 0.7f), TrafficCarBody.Gunmetal)
+            .Build("trafficGun");
+        return TrafficCarBody.Part("gun", car, mesh, palette, new Vector3(0f, roof + 0.04f, -0.3f)).GameObject;
     }
 
     private static void Renderers(Transform t, List<MeshRenderer> into)
@@ -112,11 +112,8 @@ public static class CityTraffic
 
     private static GameObject Pedestrian(int index, Transform templates)
     {
-        var shirt = new Material("shirt" + index, Shirts[index]);
-        var trousers = new Material("trousers" + index, Trousers[index % Trousers.Length]);
-        var skin = new Material("skin" + index, Skins[index % Skins.Length]);
-        var hair = new Material("hair" + index, Hair[(index + 1) % Hair.Length]);
-        var root = PedestrianBody.Build("Pedestrian" + index, templates, shirt, trousers, skin, hair, out var legs, out var arms);
+        var root = PedestrianBody.Build("Pedestrian" + index, templates, Shirts[index], Trousers[index % Trousers.Length],
+            Skins[index % Skins.Length], Caps[(index + 1) % Caps.Length], out var legs, out var arms);
         root.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.75f, Center = new Vector3(0f, 0.875f, 0f) });
         var walker = root.AddComponent<TrafficPedestrian>();
         walker.walkSpeed = 1.2f + 0.08f * index;

@@ -6,7 +6,8 @@ namespace MechShift.Kits;
 /// <summary>
 /// A pedestrian on a pavement of <see cref="TrafficLanes"/>: walks it at a stroll, keeping to the right so two
 /// walking towards each other pass, goes on to a linked pavement at its end or turns back, and waits while
-/// something stands right in front of it.
+/// something stands right in front of it; kept waiting for <see cref="patience"/> it turns and walks the other
+/// way, so a slow walker ahead or someone standing on the pavement does not hold a queue for good.
 /// </summary>
 public sealed class TrafficPedestrian : Component
 {
@@ -22,9 +23,13 @@ public sealed class TrafficPedestrian : Component
     /// <summary>How far ahead something makes it wait.</summary>
     public float lookAhead = 1.5f;
 
+    /// <summary>Seconds it waits for a blocked way before it turns back.</summary>
+    public float patience = 2.5f;
+
     [NotCopied] private int pavement = -1;
     [NotCopied] private float along;
     [NotCopied] private bool reverse;
+    [NotCopied] private float waited;
 
     public int Pavement => pavement;
 
@@ -40,6 +45,7 @@ public sealed class TrafficPedestrian : Component
         pavement = index;
         along = Math.Clamp(distance, 0f, network.pavements[index].Length);
         reverse = walkBack;
+        waited = 0f;
         Pose(network.pavements[index]);
     }
 
@@ -50,7 +56,14 @@ public sealed class TrafficPedestrian : Component
         var walk = network.pavements[pavement];
         var heading = reverse ? -walk.Direction : walk.Direction;
         Waiting = TrafficProbe.Ahead(Transform.Position + new Vector3(0f, eyeHeight, 0f), heading, lookAhead) < lookAhead;
-        if (Waiting) return;
+        if (Waiting)
+        {
+            waited += Time.DeltaTime;
+            if (waited < patience) return;
+            reverse = !reverse;
+            Waiting = false;
+        }
+        waited = 0f;
         along += (reverse ? -walkSpeed : walkSpeed) * Time.DeltaTime;
         if (!reverse && along >= walk.Length)
         {

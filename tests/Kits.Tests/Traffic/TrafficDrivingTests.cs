@@ -65,7 +65,7 @@ public class TrafficDrivingTests
             car = Car("car");
             car.PlaceOnLane(lanes, 0, 0f);
             if (obstacle == "person")
-                blocker = KitScene.Character<CapsuleCollider>("person", new Vector3(0f, 0f, 60f)).GameObject;
+                blocker = Person("person", new Vector3(0f, 0f, 60f));
             else
             {
                 var parked = Car("parked");
@@ -171,6 +171,30 @@ public class TrafficDrivingTests
         EngineObject.Destroy(blocker.GameObject);
         w.Seconds(1);
         Assert.False(walker.Waiting);
+        Assert.True(walker.Reverse);
         Assert.True(walker.Transform.Position.Z < waiting.Z - 1f);
+    }
+
+    [Fact]
+    public void A_walker_kept_waiting_past_its_patience_turns_and_walks_the_other_way()
+    {
+        TrafficPedestrian walker = null!;
+        var w = new TestWorld(_ =>
+        {
+            var lanes = new GameObject("lanes").AddComponent<TrafficLanes>();
+            lanes.pavements.Add(new TrafficLane(Vector3.Zero, new Vector3(0f, 0f, 100f)));
+            walker = Walker("walker");
+            walker.PlaceOnPavement(lanes, 0, 50f, walkBack: false);
+            Person("bystander", new Vector3(walker.keepRight, 0f, 51.2f));
+        });
+        w.Seconds(walker.patience - 0.5f);
+        Assert.True(walker.Waiting);
+        Assert.False(walker.Reverse);
+        Assert.Equal(50f, walker.Transform.Position.Z, 3);
+
+        w.Seconds(2);
+        Assert.True(walker.Reverse);
+        Assert.False(walker.Waiting);
+        Assert.True(walker.Transform.Position.Z < 49f);
     }
 }

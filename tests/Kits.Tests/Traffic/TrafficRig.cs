@@ -35,6 +35,15 @@ internal static class TrafficRig
         return driver;
     }
 
+    /// <summary>Someone standing with their feet at the position: a 1.8 m capsule and nothing else.</summary>
+    public static GameObject Person(string name, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        return go;
+    }
+
     public static TrafficPedestrian Walker(string name, bool active = true)
     {
         var go = new GameObject(name);
