@@ -21,6 +21,7 @@ public static class Program
         StoreSave(keys: 1_000);
         GamePlayLoad();
         GamePlayFrames();
+        BusiestFight.Run();
         WorldMatrices(chains: 100, depth: 10);
         return 0;
     }

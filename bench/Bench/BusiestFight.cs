@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using MechShift.Content;
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Kits;
+
+namespace MechShift.Bench;
+
+/// <summary>
+/// The last mission level in a steady fight, headless: the mission started and its briefing closed, every wave
+/// out, the traffic on and the player's guns firing. The robot is kept alive and the level from ending (a won or
+/// lost level stops time, and a stopped level costs nothing), so what is timed is the fight itself.
+/// </summary>
+public static class BusiestFight
+{
+    private const float Frame = 1f / 60f;
+
+    /// <summary>The level with the most waves and enemies.</summary>
+    public const int Level = 19;
+
+    public static void Run()
+    {
+        var runtime = new Runtime(new SeededRandom(1));
+        PlayerPrefs.Current = KeyValueStore.InMemory();
+        var data = _playerPrefsController.Asset;
+        data.setplayerpPrefInt(data.mode, 1);
+        data.setplayerpPrefInt(data._selectedLevelNo, Level);
+        data.setplayerpPrefInt(data._unlockedLevelNo, Level);
+        data.setplayerpPrefFloat(data.soundsVol, 1f);
+        data.setplayerpPrefFloat(data.musicVol, 1f);
+        data.setplayerpPrefFloat(data._senstivity, 2f);
+        GameScenes.Register(runtime.Scenes);
+        runtime.Scenes.LoadImmediately(SceneNames.GamePlay);
+        runtime.Step(Frame);
+
+        var game = GameManager.instance!;
+        game.requiredCoins = int.MaxValue;
+        game._startmission();
+        game.DeactiveMissionDialog();
+        game.activeai();
+        game.shootingbtn(true);
+        // The robot turns slowly as it fires, so its shots sweep the street instead of one spot.
+        runtime.Input.FeedAxis("Mouse X", 0.4f);
+
+        int waves = 0, enemies = 0;
+        // Every wave is out within a minute and a half of the start; the fight goes on from there.
+        for (int i = 0; i < 95 * 60; i++)
+        {
+            KeepAlive(game);
+            runtime.Step(Frame);
+        }
+        foreach (var spawner in EngineObject.FindObjectsOfType<onenableGenerateEnemies>()) waves++;
+        foreach (var target in EngineObject.FindObjectsOfType<DamageComponent>())
+            if (target.isEnemy || target.isDroneEnemy) enemies++;
+
+        const int frames = 1_200;
+        var watch = new Stopwatch();
+        long bytes = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            KeepAlive(game);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Start();
+            runtime.Step(Frame);
+            watch.Stop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Console.WriteLine($"gameplay_busiest_fight_waves_out: {waves}");
+        Console.WriteLine($"gameplay_busiest_fight_enemies_alive: {enemies}");
+        Console.WriteLine($"gameplay_busiest_fight_traffic_alive: {EngineObject.FindObjectsOfType<TrafficDriver>().Count}");
+        Console.WriteLine($"gameplay_busiest_fight_frame_time: {watch.Elapsed.TotalMilliseconds / frames:F3} ms");
+        Console.WriteLine($"gameplay_busiest_fight_frame_allocation: {(double)bytes / frames:F1} bytes");
+    }
+
+    // The shared health is topped up outside the timed step, so the robot never dies and the level never ends.
+    private static void KeepAlive(GameManager game)
+    {
+        if (game.healthvalupdatedtekor < 1_000_000) game.healthvalupdatedtekor = 1_000_000;
+    }
+}
