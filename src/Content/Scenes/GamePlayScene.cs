@@ -65,6 +65,11 @@ public static class GamePlayScene
         // A level without traffic has no spawners for the mission start to switch on.
         for (int i = 0; i < (level.Traffic ? 2 : 0); i++) spawners.Add(SceneParts.Empty("_createAi" + i, traffic.Transform).AddComponent<TrafficSpawner>());
         CityTraffic.Build(traffic, spawners);
+        foreach (var spawner in spawners)
+        {
+            foreach (var car in spawner.vehicleTemplates) car.AddComponent<RoadReturn>();
+            foreach (var walker in spawner.pedestrianTemplates) walker.AddComponent<RoadReturn>();
+        }
 
         var managerObject = SceneParts.Empty("GameManager");
         var timer = managerObject.AddComponent<Timer>();
@@ -99,6 +104,7 @@ public static class GamePlayScene
         yield return 0.8f;
 
         var controls = GamePlayHud.Build(m, timer, level.Time);
+        if (level.GangCarObjective) m.objectPanelTextLevelMode.GetComponent<Text>()!.Text = GangCarMission;
         yield return 0.85f;
 
         PlayerForms.Build(m, CityLayout.StartPoints[0].position, controls);
@@ -112,6 +118,9 @@ public static class GamePlayScene
         changeCamera.AddComponent<FormChangeCamera>();
         yield return 1f;
     }
+
+    /// <summary>The mission line of a level that the gang's car decides.</summary>
+    public const string GangCarMission = "MISSION: wreck the gang's black sedan, or reach the coin target";
 
     /// <summary>The level the stored mode and number ask for, or null (said on standard error) when its file cannot be read.</summary>
     private static LevelDefinition? ChosenLevel(LevelCatalog levels)

@@ -82,6 +82,7 @@ public class LevelPlayTests
         Assert.Equal(level.GangCarObjective, gangCar.GetComponent<DamageComponent>() is not null);
         Assert.Equal(level.GangCarObjective, gangCar.GetComponent<ObjectiveOnDeath>() is not null);
         Assert.Equal(level.Traffic ? 2 : 0, m._createAi.Count);
+        Assert.Equal(level.GangCarObjective, m.objectPanelTextLevelMode.GetComponent<Text>()!.Text == GamePlayScene.GangCarMission);
     }
 
     private static EnemyKind KindOf(GameObject template)
