@@ -84,7 +84,8 @@ public static class EnemyTemplates
         root.AddComponent(new SphereCollider { Radius = 1f });
         var damage = Target(root, DroneHP);
         damage.isDroneEnemy = true;
-        damage.Effect = WeaponParts.Burst("Effect", root.Transform, 1.4f, EffectParts.Upward);
+        damage.Effect = WeaponParts.Blast("Effect", root.Transform, 1.8f);
+        GameSounds.PlayWhenShown(damage.Effect, GameSounds.Blast, 0.5f);
 
         var follower = root.AddComponent<PathFollower>();
         for (int i = 0; i < path.Count; i++) follower.path.Add(path[i]);

@@ -130,4 +130,15 @@ public static class WeaponParts
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>An explosion: a <see cref="Burst"/> pointing up with a swelling fireball and a shockwave ring round it.</summary>
+    public static GameObject Blast(string name, Transform? parent, float scale)
+    {
+        var blast = Burst(name, parent, scale, EffectParts.Upward);
+        EffectParts.Pulsing("Fireball", blast.Transform, Mesh.Sphere, EffectParts.Glow(name + "Fireball", new Color(1f, 0.6f, 0.15f), 0.55f),
+            Vector3.Zero, Vector3.One * 1.6f * scale, 0.3f, 1.2f, 0.25f);
+        EffectParts.Pulsing("Shockwave", blast.Transform, EffectMeshes.Ring, EffectParts.Glow(name + "Ring", new Color(1f, 0.85f, 0.5f), 0.5f),
+            new Vector3(0f, -0.4f * scale, 0f), new Vector3(3f * scale, 1f, 3f * scale), 0.2f, 1.4f, 0.35f);
+        return blast;
+    }
 }
