@@ -41,6 +41,7 @@ public static class LevelContent
             var camera = go.AddComponent<Camera>();
             camera.Depth = 20f;
             camera.FieldOfView = 50f;
+            go.AddComponent<ShotCaption>().caption = shot.Caption;
             go.SetActive(false);
             stats.animScene.Add(go);
             stats.scenesTime.Add(shot.Seconds);

@@ -105,6 +105,7 @@ public static class GamePlayScene
 
         var controls = GamePlayHud.Build(m, timer, level.Time);
         if (level.GangCarObjective) m.objectPanelTextLevelMode.GetComponent<Text>()!.Text = GangCarMission;
+        ShotCaptions(m);
         yield return 0.85f;
 
         PlayerForms.Build(m, CityLayout.StartPoints[0].position, controls);
@@ -119,8 +120,23 @@ public static class GamePlayScene
         yield return 1f;
     }
 
+    /// <summary>One plate under the countdown for the briefing shots' captions, shown by whichever shot is up.</summary>
+    private static void ShotCaptions(GameManager m)
+    {
+        var hud = m.missionInstructionBox.Transform.Parent!;
+        var plate = UiParts.Image("shotCaption", hud, Anchor.Top, new Vector2(0f, 124f), new Vector2(500f, 58f), SliceStyle.Plate);
+        var label = UiParts.Label("shotCaptionText", plate.Transform, "", 26, Anchor.Stretch, Vector2.Zero, Vector2.Zero, SliceStyle.Accent);
+        plate.GameObject.SetActive(false);
+        foreach (var shot in m.levelStats.animScene)
+        {
+            var caption = shot.GetComponent<ShotCaption>()!;
+            caption.plate = plate.GameObject;
+            caption.label = label;
+        }
+    }
+
     /// <summary>The mission line of a level that the gang's car decides.</summary>
-    public const string GangCarMission = "MISSION: wreck the gang's black sedan, or reach the coin target";
+    public const string GangCarMission = "MISSION: wreck the boss's black sedan";
 
     /// <summary>The level the stored mode and number ask for, or null (said on standard error) when its file cannot be read.</summary>
     private static LevelDefinition? ChosenLevel(LevelCatalog levels)

@@ -80,21 +80,16 @@ public class GamePlaySceneTests
         Assert.InRange(robot.Position.Y, -0.1f, 0.3f);
     }
 
+    /// <summary>The robot (no key) and the four forms its number keys change it into.</summary>
+    public static TheoryData<Key> EveryForm => new() { Key.None, Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4 };
+
     [Theory]
-    [InlineData(Key.None)]
-    [InlineData(Key.Alpha1)]
-    [InlineData(Key.Alpha2)]
-    [InlineData(Key.Alpha3)]
-    [InlineData(Key.Alpha4)]
+    [MemberData(nameof(EveryForm))]
     public void Every_form_heading_straight_out_of_the_city_stops_at_its_edge(Key form)
     {
         var world = Level();
         var m = GameManager.instance!;
-        if (form != Key.None)
-        {
-            Tap(world, form);
-            world.Seconds(GameManager.TransformSeconds + 0.5);
-        }
+        Become(world, form);
         var player = m.CurrentPlayerObject!.Transform;
 
         // The start point looks down the main road, which runs out of the city.
@@ -106,6 +101,29 @@ public class GamePlaySceneTests
         Assert.True(at.Z > edge - 12f, $"the form stopped at {at}, short of the edge it should be tried against");
         Assert.True(MathF.Abs(at.X) <= edge && MathF.Abs(at.Z) <= edge, $"the form left the city: {at}");
         Assert.True(at.Y > -0.5f, $"the form fell through the ground: {at}");
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryForm))]
+    public void Every_form_takes_the_pickup_it_runs_into(Key form)
+    {
+        var world = Level();
+        Become(world, form);
+        var coins = world.Find("Pickups/coins1");
+
+        GameManager.instance!.CurrentPlayerObject!.Transform.Position = coins.Transform.Position + new Vector3(0f, 0.5f, 0f);
+        world.Frames(3);
+
+        Assert.False(coins.ActiveSelf);
+        Assert.Equal(5, Data.getplayerPrefInt(Data._currency));
+    }
+
+    /// <summary>The robot changes into the form of that key (none: stays the robot) and the change is over.</summary>
+    private static void Become(TestWorld world, Key form)
+    {
+        if (form == Key.None) return;
+        Tap(world, form);
+        world.Seconds(GameManager.TransformSeconds + 0.5);
     }
 
     [Fact]

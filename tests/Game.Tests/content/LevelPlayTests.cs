@@ -119,6 +119,27 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void Each_briefing_shot_reads_its_caption_while_it_shows()
+    {
+        var world = Level(1, 3);
+        var shots = LevelCatalog.BuiltIn.ForLevel(3).Briefing;
+        var plate = world.Scene.FindByPath("shotCaption", liveOnly: false)!;
+        var text = plate.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        Assert.False(plate.ActiveSelf);
+
+        Click(world, "startButton");
+        foreach (var shot in shots)
+        {
+            world.Frames(2);
+            Assert.True(plate.ActiveSelf);
+            Assert.Equal(shot.Caption, text.Text);
+            world.Seconds(shot.Seconds - 2 * TestWorld.Frame);
+        }
+        world.Frames(2);
+        Assert.False(plate.ActiveSelf);
+    }
+
+    [Fact]
     public void Wrecking_the_gang_car_wins_the_level_whatever_the_coins()
     {
         int objectiveLevel = Enumerable.Range(1, 19).First(n => LevelCatalog.BuiltIn.ForLevel(n).GangCarObjective);
