@@ -38,6 +38,25 @@ public class LevelCatalogTests
         Assert.Contains(Enumerable.Range(1, 19), n => !Levels.ForLevel(n).GangCarObjective);
     }
 
+    public static TheoryData<int, int> EveryFile()
+    {
+        var files = new TheoryData<int, int> { { 2, 1 }, { 3, 1 } };
+        for (int n = 1; n <= 19; n++) files.Add(1, n);
+        return files;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryFile))]
+    public void No_two_pickups_share_a_place_and_none_is_taken_where_the_player_starts(int mode, int levelNo)
+    {
+        var pickups = Levels.ForMode(mode, levelNo).Pickups;
+
+        Assert.Equal(pickups.Count, pickups.Select(p => p.At).Distinct().Count());
+        foreach (var p in pickups)
+            foreach (var (start, _) in CityLayout.StartPoints)
+                Assert.True(Vector3.Distance(p.At, start) >= 2f * PickupItems.TriggerRadius, $"{p.Kind} at {p.At} is taken at the start point {start}");
+    }
+
     [Theory]
     [InlineData(2, 1, "survival")]
     [InlineData(3, 1, "racing")]
