@@ -7,7 +7,8 @@ namespace MechShift.Content;
 /// <summary>
 /// The city's roads as traffic lanes: every road carries a lane each way on its right-hand half, cut at the
 /// crossings, where each lane links to the lanes leaving the crossing straight on, left and right; at a road's
-/// end by the city wall the lane links to the one coming back. The pavements along the main road are the
+/// end by the city wall the lane links to the one coming back. Each crossing and road end has a number its
+/// lanes share, so the cars take it in turns. The pavements along the main road are the
 /// pedestrians' walks, end to end; their walkers turn back at the ends.
 /// </summary>
 public static class CityLanes
@@ -64,6 +65,19 @@ public static class CityLanes
                         lanes.lanes.Add(new TrafficLane(OnRoad(axis, c, s0) + right, OnRoad(axis, c, s1) + right));
                         links.Add(new Link(OnRoad(axis, c, a), OnRoad(axis, c, b), toRoadEnd, axis * centres.Length + road, direction));
                     }
+
+        // Every place lanes meet, a crossing or a road's end, is taken by one car at a time.
+        var junctions = new List<Vector3>();
+        for (int i = 0; i < links.Count; i++)
+        {
+            int junction = junctions.FindIndex(j => Vector3.DistanceSquared(j, links[i].To) < 0.01f);
+            if (junction < 0)
+            {
+                junction = junctions.Count;
+                junctions.Add(links[i].To);
+            }
+            lanes.lanes[i].crossing = junction;
+        }
 
         for (int i = 0; i < links.Count; i++)
             for (int j = 0; j < links.Count; j++)

@@ -88,6 +88,8 @@ public static class CityTraffic
         wreck.vc = control;
         wreck.cc = parts;
         wreck.gun = gun;
+        // After the renderers are listed: the burst is copied out at the death, it does not burn with the wreck.
+        damage.Effect = WeaponParts.Burst("Effect", t, 1.6f, EffectParts.Upward);
         root.SetActive(false);
         return root;
     }

@@ -7,10 +7,18 @@ namespace MechShift.Kits;
 /// The driver of a traffic vehicle: keeps it on its lane, picks a way on at each lane's end (straight on or a
 /// turn, a U-turn where the road ends) and takes the crossing on a smooth curve, slower than it cruises. A ray
 /// ahead finds what is in front (another vehicle, the player, a pedestrian); the driver asks for less speed
-/// the nearer it is and stops <see cref="stopGap"/> short of it. The speed itself is the vehicle control's.
+/// the nearer it is and stops <see cref="stopGap"/> short of it. A crossing is taken one vehicle at a time:
+/// the driver asks for it as it slows for the lane's end, once the lane beyond has room for it, and waits at
+/// the line while another holds it or the way out is full; inside
+/// the crossing it looks only a short way ahead, so cars waiting at the other lines do not stop it there.
+/// The speed itself is the vehicle control's.
 /// </summary>
 public sealed class TrafficDriver : Component
 {
+    // The look along the next lane starts this far back inside the crossing, so a car standing right at the
+    // lane's start is seen rather than started inside of.
+    private const float ExitLookBack = 3f;
+
     public TrafficLanes? lanes;
     public float cruiseSpeed = 10f;
     public float turnSpeed = 5f;
@@ -27,6 +35,9 @@ public sealed class TrafficDriver : Component
     /// <summary>How far beyond the bumper it looks.</summary>
     public float probeLength = 14f;
 
+    /// <summary>How far beyond the bumper it looks while it crosses a crossing.</summary>
+    public float crossingProbeLength = 4f;
+
     /// <summary>The gap it leaves to what is in front when it stops.</summary>
     public float stopGap = 2.5f;
 
@@ -41,6 +52,10 @@ public sealed class TrafficDriver : Component
     [NotCopied] private float turnT;
     [NotCopied] private Vector3 p0, p1, p2, p3;
     [NotCopied] private Vector3 heading = Vector3.UnitZ;
+    [NotCopied] private int heldCrossing = -1;
+
+    // When it came to stand first in line at the lane's end, or -1 while it is not waiting there.
+    [NotCopied] private double waitingSince = -1;
 
     /// <summary>The lane it is on, or is turning off.</summary>
     public int Lane => lane;
@@ -59,6 +74,8 @@ public sealed class TrafficDriver : Component
     /// <summary>Puts the vehicle on a lane, that far from its start, facing along it and standing.</summary>
     public void PlaceOnLane(TrafficLanes network, int laneIndex, float distance)
     {
+        LetGoOfCrossing();
+        waitingSince = -1;
         lanes = network;
         lane = laneIndex;
         along = Math.Clamp(distance, 0f, network.lanes[laneIndex].Length);
@@ -66,6 +83,14 @@ public sealed class TrafficDriver : Component
         nextLane = PickNext(laneIndex);
         Control?.Halt();
         Pose();
+    }
+
+    protected override void OnDisable() => LetGoOfCrossing();
+
+    private void LetGoOfCrossing()
+    {
+        if (heldCrossing >= 0 && lanes is not null) lanes.ReleaseCrossing(heldCrossing, this);
+        heldCrossing = -1;
     }
 
     protected override void OnUpdate()
@@ -80,20 +105,45 @@ public sealed class TrafficDriver : Component
 
     private float WantedSpeed(TrafficLanes network)
     {
-        float want = cruiseSpeed;
-        var current = network.lanes[lane];
-        if (turning) want = turnSpeed;
-        else
-        {
-            float left = current.Length - along;
-            if (nextLane < 0) want = MathF.Min(want, MathF.Max(0f, left) * followRate); // the end of the road
-            else if (left < slowBeforeTurn && IsTurn(current, network.lanes[nextLane])) want = MathF.Min(want, turnSpeed);
-        }
         var origin = Transform.Position + new Vector3(0f, probeHeight, 0f);
-        GapAhead = TrafficProbe.Ahead(origin, heading, frontOffset + probeLength) - frontOffset;
-        if (!float.IsPositiveInfinity(GapAhead)) want = MathF.Min(want, MathF.Max(0f, GapAhead - stopGap) * followRate);
-        return want;
+        GapAhead = TrafficProbe.Ahead(origin, heading, frontOffset + (turning ? crossingProbeLength : probeLength)) - frontOffset;
+        float want = float.IsPositiveInfinity(GapAhead) ? cruiseSpeed : MathF.Min(cruiseSpeed, StopWithin(GapAhead - stopGap));
+        if (turning) return MathF.Min(want, turnSpeed);
+
+        var current = network.lanes[lane];
+        float left = current.Length - along;
+        if (nextLane < 0) return MathF.Min(want, StopWithin(left)); // the end of the road
+        if (left >= slowBeforeTurn) return want;
+        var next = network.lanes[nextLane];
+        if (IsTurn(current, next)) want = MathF.Min(want, turnSpeed);
+        if (heldCrossing == current.crossing) return want;
+        // Only the first in line asks for the crossing: one queued behind it holding it would block them both.
+        if (GapAhead > left)
+        {
+            if (waitingSince < 0) waitingSince = Time.TimeSinceStart;
+            if (ExitClear(next) && network.HoldCrossing(current.crossing, this, waitingSince))
+            {
+                heldCrossing = current.crossing;
+                waitingSince = -1;
+                return want;
+            }
+        }
+        return MathF.Min(want, StopWithin(left - 0.3f));
     }
+
+    /// <summary>
+    /// True when the lane it goes on to has room for it past the crossing. Taking the crossing without room would
+    /// leave it standing inside, holding up every other way through.
+    /// </summary>
+    private bool ExitClear(TrafficLane next)
+    {
+        var dir = next.Direction;
+        var from = next.start - dir * ExitLookBack + new Vector3(0f, probeHeight, 0f);
+        return float.IsPositiveInfinity(TrafficProbe.Ahead(from, dir, ExitLookBack + 2f * frontOffset + stopGap));
+    }
+
+    /// <summary>The speed that brings it to a stop over that distance.</summary>
+    private float StopWithin(float distance) => MathF.Max(0f, distance) * followRate;
 
     private static bool IsTurn(TrafficLane from, TrafficLane to) => Vector3.Dot(from.Direction, to.Direction) < 0.95f;
 
@@ -122,6 +172,7 @@ public sealed class TrafficDriver : Component
         lane = nextLane;
         along = MathF.Min((turnT - 1f) * pace, network.lanes[lane].Length);
         turning = false;
+        LetGoOfCrossing();
         nextLane = PickNext(lane);
     }
 

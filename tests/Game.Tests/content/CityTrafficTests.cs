@@ -90,6 +90,40 @@ public class CityTrafficTests
     }
 
     [Fact]
+    public void Forty_cars_drive_the_city_for_three_minutes_without_a_jam_or_a_crash()
+    {
+        var cars = new List<TrafficDriver>();
+        var w = new TestWorld(_ =>
+        {
+            var lanes = new GameObject("lanes").AddComponent<TrafficLanes>();
+            CityLanes.Fill(lanes);
+            var size = TrafficCarBody.Size(TrafficCarShape.Saloon);
+            for (int i = 0; i < 40; i++)
+            {
+                var go = new GameObject("car" + i);
+                go.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y / 2f, 0f) });
+                go.AddComponent<TrafficVehicleControl>();
+                var car = go.AddComponent<TrafficDriver>();
+                car.PlaceOnLane(lanes, i * 7 % lanes.lanes.Count, 5f);
+                cars.Add(car);
+            }
+        }, seed: 5);
+        var standing = new float[cars.Count];
+        for (int frame = 0; frame < 60 * 180; frame++)
+        {
+            w.Frames(1);
+            for (int i = 0; i < cars.Count; i++)
+            {
+                standing[i] = cars[i].GetComponent<TrafficVehicleControl>()!.Speed < 0.05f ? standing[i] + TestWorld.Frame : 0f;
+                Assert.True(standing[i] < 20f, $"car {i} has stood at {cars[i].Transform.Position} for 20 s");
+                for (int j = i + 1; j < cars.Count; j++)
+                    Assert.True(Vector3.Distance(cars[i].Transform.Position, cars[j].Transform.Position) > 2f,
+                        $"cars {i} and {j} ran into each other at {cars[i].Transform.Position}");
+            }
+        }
+    }
+
+    [Fact]
     public void Switched_on_traffic_fills_the_streets_with_shootable_cars_that_leave_standing_burnt_wrecks()
     {
         var w = new TestWorld(scenes =>
@@ -117,12 +151,20 @@ public class CityTrafficTests
         Assert.Same(car, wreck.ai);
         Assert.Same(damage, wreck.dmg);
 
-        wreck._destory();
+        var store = _playerPrefsController.Asset;
+        int coins = store.getplayerPrefInt(store._currency);
+        damage.TakeDamage(CityTraffic.CarHitPoints, null);
+        Assert.True(wreck._die);
+        Assert.Equal(coins + 50, store.getplayerPrefInt(store._currency));
         w.Frames(1);
         var standing = car.Transform.Position;
-        w.Seconds(2);
+        w.Seconds(0.3);
         Assert.Equal(standing, car.Transform.Position);
         Assert.NotEmpty(wreck._mat);
         Assert.All(wreck._mat, r => Assert.Equal(wreck._newmat, r.Materials));
+
+        w.Seconds(4);
+        Assert.True(car.IsDestroyed);
+        Assert.True(w.Scene.FindLive<TrafficDriver>().Count >= cars.Count, "the spawner makes the lost car good");
     }
 }

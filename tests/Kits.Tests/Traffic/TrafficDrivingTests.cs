@@ -89,6 +89,65 @@ public class TrafficDrivingTests
         Assert.True(control.Speed > 3f && car.Transform.Position.Z > 62f, $"it should drive on, at {car.Transform.Position.Z} m and {control.Speed} m/s");
     }
 
+    /// <summary>
+    /// A crossing at the origin: one lane in from the south and one from the west, each going straight on past it,
+    /// all four ends sharing crossing 0.
+    /// </summary>
+    private static TrafficLanes Crossing()
+    {
+        var lanes = Lanes(
+            Lane(new Vector3(0f, 0f, -40f), new Vector3(0f, 0f, -7f), 2),
+            Lane(new Vector3(-40f, 0f, 0f), new Vector3(-7f, 0f, 0f), 3),
+            Lane(new Vector3(0f, 0f, 7f), new Vector3(0f, 0f, 200f)),
+            Lane(new Vector3(7f, 0f, 0f), new Vector3(200f, 0f, 0f)));
+        lanes.lanes[0].crossing = lanes.lanes[1].crossing = 0;
+        return lanes;
+    }
+
+    [Fact]
+    public void Two_cars_reaching_a_crossing_together_cross_it_one_after_the_other()
+    {
+        TrafficDriver north = null!, east = null!;
+        var w = new TestWorld(_ =>
+        {
+            var lanes = Crossing();
+            north = Car("north");
+            north.PlaceOnLane(lanes, 0, 3f);
+            east = Car("east");
+            east.PlaceOnLane(lanes, 1, 3f);
+        });
+        bool bothInside = false;
+        w.Until(() =>
+        {
+            bothInside |= north.Turning && east.Turning;
+            return north.Lane == 2 && east.Lane == 3 && !north.Turning && !east.Turning;
+        }, 30);
+        Assert.False(bothInside);
+    }
+
+    [Fact]
+    public void A_car_waits_at_the_line_while_the_way_out_of_the_crossing_is_full()
+    {
+        TrafficDriver car = null!;
+        TrafficDriver parked = null!;
+        var w = new TestWorld(_ =>
+        {
+            var lanes = Crossing();
+            car = Car("car");
+            car.PlaceOnLane(lanes, 0, 0f);
+            parked = Car("parked");
+            parked.PlaceOnLane(lanes, 2, 2f);
+            parked.Enabled = false;
+        });
+        w.Seconds(12);
+        Assert.False(car.Turning);
+        Assert.Equal(0, car.Lane);
+        Assert.InRange(car.Transform.Position.Z, -7.5f, -7f);
+
+        EngineObject.Destroy(parked.GameObject);
+        w.Until(() => car.Lane == 2, 10);
+    }
+
     public static TheoryData<string> SwitchedOff => new() { "driver", "control" };
 
     [Theory]
