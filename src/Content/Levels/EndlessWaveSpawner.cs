@@ -42,11 +42,20 @@ public sealed class EndlessWaveSpawner : Component
         }
     }
 
-    /// <summary>The enemies the earlier waves put out that are still there.</summary>
+    /// <summary>The enemies the earlier waves put out that are still there; a wave that is out and all fallen goes.</summary>
     public int Alive()
     {
         int alive = 0;
-        for (int i = 0; i < spawners.Count; i++) alive += spawners[i].Transform.ChildCount;
+        for (int i = spawners.Count - 1; i >= 0; i--)
+        {
+            int standing = spawners[i].Transform.ChildCount;
+            if (standing == 0 && spawners[i].enemies.Count == 0)
+            {
+                Destroy(spawners[i].GameObject);
+                spawners.RemoveAt(i);
+            }
+            alive += standing;
+        }
         return alive;
     }
 

@@ -142,14 +142,15 @@ public static class GamePlayScene
     private static LevelDefinition? ChosenLevel(LevelCatalog levels)
     {
         var data = _playerPrefsController.Asset;
-        int levelNo = PlayerPrefs.GetInt(data._selectedLevelNo);
+        int mode = PlayerPrefs.GetInt(data.mode), levelNo = PlayerPrefs.GetInt(data._selectedLevelNo);
         try
         {
-            return levels.ForMode(PlayerPrefs.GetInt(data.mode), levelNo);
+            return levels.ForMode(mode, levelNo);
         }
         catch (InvalidDataException e)
         {
-            Console.Error.WriteLine($"error: level {levelNo} cannot be played, back to the menu: {e.Message}");
+            string what = mode == 2 ? "survival" : mode == 3 ? "racing" : "level " + levelNo;
+            Console.Error.WriteLine($"error: {what} cannot be played, back to the menu: {e.Message}");
             return null;
         }
     }

@@ -182,6 +182,13 @@ public class LevelPlayTests
         Assert.Contains("level 2 cannot be played", said.ToString());
         Assert.Contains("level02.json: waves[0]: enemies[0]: \"kind\" is \"ninja\"", said.ToString());
 
+        said.GetStringBuilder().Clear();
+        Console.SetError(said);
+        try { broken = Level(2, 2, catalog); }
+        finally { Console.SetError(stderr); }
+        Assert.Equal(GameScenes.MainMenu, broken.Scene.Name);
+        Assert.Contains("survival cannot be played, back to the menu: survival.json: the level file is missing", said.ToString());
+
         // The same game plays a good file.
         Assert.Equal(GameScenes.GamePlay, Level(1, 1, catalog).Scene.Name);
     }
