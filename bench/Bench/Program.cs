@@ -141,6 +141,11 @@ public static class Program
         input.FeedKey(Key.Alpha1, false);
         for (int i = 0; i < 240; i++) runtime.Step(Frame);
         Measure(runtime, "gameplay_car_driving");
+
+        // The mission's traffic: cars and passers-by around the player, up to their caps.
+        MechShift.Game.GameManager.instance!.activeai();
+        for (int i = 0; i < 600; i++) runtime.Step(Frame);
+        Measure(runtime, "gameplay_car_in_traffic");
     }
 
     private static void Measure(Runtime runtime, string name)

@@ -9,8 +9,9 @@ namespace MechShift.Kits;
 /// pedestrian templates on the pavements, one every <see cref="spawnInterval"/> up to each kind's cap. A copy
 /// appears in a ring around the player, far enough to be out of sight and never in front of the camera
 /// nearer than <see cref="inViewDistance"/>; one left more than <see cref="removeBeyond"/> behind is put
-/// somewhere new in the ring, or removed when its switch is off or no place is free. A vehicle that no longer
-/// drives (a wreck) is left to whoever wrecked it, unless it is left behind too.
+/// somewhere new in the ring, or hidden and kept for later when its switch is off or no place is free, so
+/// steady traffic makes no new copies. A vehicle that no longer drives (a wreck) is left to whoever wrecked it,
+/// and removed if it is left behind.
 /// </summary>
 public sealed class TrafficSpawner : Component
 {
@@ -44,6 +45,8 @@ public sealed class TrafficSpawner : Component
 
     [NotCopied] private readonly List<TrafficDriver> vehicles = new();
     [NotCopied] private readonly List<TrafficPedestrian> pedestrians = new();
+    [NotCopied] private readonly List<TrafficDriver> idleVehicles = new();
+    [NotCopied] private readonly List<TrafficPedestrian> idlePedestrians = new();
     [NotCopied] private float vehicleWait, pedestrianWait;
 
     /// <summary>The vehicles it keeps, in the order they came.</summary>
@@ -89,10 +92,15 @@ public sealed class TrafficSpawner : Component
             if (!driver) continue;
             if (FlatDistance(driver.Transform.Position, centre) > removeBeyond)
             {
-                if (!createVehicles || !driver.Enabled
-                    || !FindLanePlace(network.lanes, centre, vehicleNear, vehicleFar, true, out int lane, out float along))
+                if (!driver.Enabled)
                 {
                     Destroy(driver.GameObject);
+                    continue;
+                }
+                if (!createVehicles || !FindLanePlace(network.lanes, centre, vehicleNear, vehicleFar, true, out int lane, out float along))
+                {
+                    driver.GameObject.SetActive(false);
+                    idleVehicles.Add(driver);
                     continue;
                 }
                 driver.PlaceOnLane(network, lane, along);
@@ -111,10 +119,10 @@ public sealed class TrafficSpawner : Component
             if (!walker) continue;
             if (FlatDistance(walker.Transform.Position, centre) > removeBeyond)
             {
-                if (!createPedestrians || !walker.Enabled
-                    || !FindLanePlace(network.pavements, centre, pedestrianNear, pedestrianFar, false, out int pavement, out float along))
+                if (!createPedestrians || !FindLanePlace(network.pavements, centre, pedestrianNear, pedestrianFar, false, out int pavement, out float along))
                 {
-                    Destroy(walker.GameObject);
+                    walker.GameObject.SetActive(false);
+                    idlePedestrians.Add(walker);
                     continue;
                 }
                 walker.PlaceOnPavement(network, pavement, along, RandomSource.Range(0, 2) == 1);
@@ -126,30 +134,42 @@ public sealed class TrafficSpawner : Component
 
     private void AddVehicle(TrafficLanes network, int lane, float along)
     {
-        var copy = Instantiate(vehicleTemplates[RandomSource.Range(0, vehicleTemplates.Count)], Transform);
-        var driver = copy.GetComponent<TrafficDriver>();
-        if (driver is null)
-        {
-            Destroy(copy);
-            return;
-        }
+        var driver = Reuse(idleVehicles) ?? Copy<TrafficDriver>(vehicleTemplates);
+        if (driver is null) return;
         driver.PlaceOnLane(network, lane, along);
-        copy.SetActive(true);
+        driver.GameObject.SetActive(true);
         vehicles.Add(driver);
     }
 
     private void AddPedestrian(TrafficLanes network, int pavement, float along)
     {
-        var copy = Instantiate(pedestrianTemplates[RandomSource.Range(0, pedestrianTemplates.Count)], Transform);
-        var walker = copy.GetComponent<TrafficPedestrian>();
-        if (walker is null)
-        {
-            Destroy(copy);
-            return;
-        }
+        var walker = Reuse(idlePedestrians) ?? Copy<TrafficPedestrian>(pedestrianTemplates);
+        if (walker is null) return;
         walker.PlaceOnPavement(network, pavement, along, RandomSource.Range(0, 2) == 1);
-        copy.SetActive(true);
+        walker.GameObject.SetActive(true);
         pedestrians.Add(walker);
+    }
+
+    /// <summary>The oldest hidden one still there, taken off the idle list; null when there is none.</summary>
+    private static T? Reuse<T>(List<T> idle) where T : Component
+    {
+        while (idle.Count > 0)
+        {
+            var kept = idle[0];
+            idle.RemoveAt(0);
+            if (kept) return kept;
+        }
+        return null;
+    }
+
+    /// <summary>A hidden copy of a random template, under the spawner; null (and no copy) when the template lacks the part.</summary>
+    private T? Copy<T>(List<GameObject> templates) where T : Component
+    {
+        var copy = Instantiate(templates[RandomSource.Range(0, templates.Count)], Transform);
+        copy.SetActive(false);
+        var part = copy.GetComponent<T>();
+        if (part is null) Destroy(copy);
+        return part;
     }
 
     /// <summary>A random place on one of the lanes inside the ring, out of the camera's near view and with room around it.</summary>

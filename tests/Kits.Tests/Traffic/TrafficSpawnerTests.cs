@@ -113,7 +113,7 @@ public class TrafficSpawnerTests
     }
 
     [Fact]
-    public void Traffic_left_far_behind_is_put_back_around_the_player_and_removed_when_there_is_no_room()
+    public void Traffic_left_far_behind_is_put_back_around_the_player_or_put_away_until_there_is_room()
     {
         var rig = Build(pedestrians: true, vehicles: true, standStill: true);
         rig.World.Seconds(6);
@@ -129,12 +129,18 @@ public class TrafficSpawnerTests
         foreach (var car in rig.Spawner.Vehicles)
             Assert.True(KitScene.Flat(car.Transform.Position - rig.Player.Position).Length() <= rig.Spawner.removeBeyond);
 
-        // Far off the map: nowhere in the ring to go, so every one goes.
+        // Far off the map: nowhere in the ring to go, so every one is put away...
         rig.Player.Position = new Vector3(5000f, 0f, 0f);
         rig.World.Frames(2);
         Assert.Equal(0, rig.Vehicles);
         Assert.Equal(0, rig.Pedestrians);
         Assert.Empty(rig.World.Scene.FindLive<TrafficDriver>());
+
+        // ...and the same ones come back out when the player does.
+        rig.Player.Position = Vector3.Zero;
+        rig.World.Seconds(6);
+        Assert.Equal(rig.Spawner.maxVehicles, rig.Vehicles);
+        Assert.Equal(new HashSet<TrafficDriver>(before), new HashSet<TrafficDriver>(rig.Spawner.Vehicles));
     }
 
     [Fact]
@@ -151,7 +157,7 @@ public class TrafficSpawnerTests
     }
 
     [Fact]
-    public void Switching_off_stops_new_copies_and_lets_the_far_ones_go()
+    public void Switching_off_stops_new_copies_and_puts_the_far_ones_away()
     {
         var rig = Build(pedestrians: true, vehicles: true, standStill: true);
         rig.World.Seconds(1);
