@@ -26,6 +26,23 @@ public class GamePlaySceneTests
         return world;
     }
 
+    [Theory]
+    [InlineData(1, 1, "TIME LEFT", "02:58")]
+    [InlineData(1, 9, "TIME", "NO LIMIT")]
+    [InlineData(2, 1, "TIME", "NO LIMIT")]
+    [InlineData(3, 1, "TIME", "NO LIMIT")]
+    public void Two_seconds_after_the_briefing_the_time_plate_counts_down_or_says_there_is_no_limit(int mode, int level, string caption, string shown)
+    {
+        var world = Level(mode, level);
+        var m = GameManager.instance!;
+        m._startmission();
+        m.DeactiveMissionDialog();
+        world.Seconds(2);
+
+        Assert.Equal(caption, world.Find("timeCaption").GetComponent<Text>()!.Text);
+        Assert.Equal(shown, world.Find("timeText").GetComponent<Text>()!.Text);
+    }
+
     internal static void Tap(TestWorld world, Key key)
     {
         world.Runtime.Input.FeedKey(key, true);

@@ -24,7 +24,7 @@ public static class GamePlayHud
     private static readonly Vector2 ButtonSize = new(150f, 54f);
     private const float Gap = 10f;
 
-    public static PlayerControls Build(GameManager m, Timer timer, float levelSeconds)
+    public static PlayerControls Build(GameManager m, Timer timer, float levelSeconds, bool unlimitedTime)
     {
         var canvas = UiParts.Canvas("HUD");
         var hud = canvas.Transform;
@@ -34,7 +34,7 @@ public static class GamePlayHud
         m.redzone.SetActive(false);
 
         ModePanels(m, hud);
-        Countdown(hud, timer, levelSeconds);
+        Countdown(hud, timer, levelSeconds, unlimitedTime);
         Diamonds(m, hud);
         HealthAndLook(m, hud);
         Popups(m, hud);
@@ -98,12 +98,18 @@ public static class GamePlayHud
         => UiParts.Label(name, hud, text, 20, Anchor.TopLeft, new Vector2(22f, 200f), new Vector2(520f, 28f), SliceStyle.Ink,
             TextAlignment.MiddleLeft).GameObject;
 
-    private static void Countdown(Transform hud, Timer timer, float levelSeconds)
+    /// <remarks>
+    /// A level without a time limit never starts its countdown, so its plate says so instead of showing a time
+    /// that would stand still (survival, racing and the odd mission level).
+    /// </remarks>
+    private static void Countdown(Transform hud, Timer timer, float levelSeconds, bool unlimitedTime)
     {
         var plate = UiParts.Image("timePanel", hud, Anchor.Top, new Vector2(0f, 14f), new Vector2(300f, 96f), SliceStyle.Plate);
-        UiParts.Label("timeCaption", plate.Transform, "TIME LEFT", 16, Anchor.Top, new Vector2(0f, 6f), new Vector2(280f, 20f), SliceStyle.Accent);
-        var timeText = UiParts.Label("timeText", plate.Transform, Clock(levelSeconds), 40, Anchor.Center, new Vector2(0f, -2f),
-            new Vector2(280f, 44f), SliceStyle.Ink);
+        UiParts.Label("timeCaption", plate.Transform, unlimitedTime ? "TIME" : "TIME LEFT", 16, Anchor.Top, new Vector2(0f, 6f),
+            new Vector2(280f, 20f), SliceStyle.Accent);
+        var timeText = UiParts.Label("timeText", plate.Transform, unlimitedTime ? "NO LIMIT" : Clock(levelSeconds), 40, Anchor.Center,
+            new Vector2(0f, -2f), new Vector2(280f, 44f), SliceStyle.Ink);
+        if (unlimitedTime) levelSeconds = MathF.Max(levelSeconds, 1f);
         var slider = UiParts.Slider("timeSlider", plate.Transform, Anchor.Bottom, new Vector2(0f, -8f), new Vector2(260f, 16f),
             0f, levelSeconds, levelSeconds);
         // It shows the countdown; the player does not drag it. A switched-off slider draws dimmed, hence the bright fill.
@@ -158,7 +164,7 @@ public static class GamePlayHud
         m.gorillaCamScript = Popup("gorillaCamScript", hud);
     }
 
-    private static readonly string[] PopupEntries = { "+5 COIN", "+10 RING", "+50 CAR WRECKED", "DRONE DOWN!", "+200 ENEMY DOWN" };
+    private static readonly string[] PopupEntries = { "+5 COIN", "+10 RING", "+50 CAR WRECKED", "AIR KILL!", "+200 ENEMY DOWN" };
 
     private static setactiveFalseTime Popup(string name, Transform hud)
     {
