@@ -48,8 +48,12 @@ public static class CityTraffic
         var templates = SceneParts.Empty("TrafficTemplates", traffic.Transform).Transform;
 
         var cars = spawners[0];
+        // Close by only where the camera does not look: the streets round the player fill up, and nothing pops up in view.
+        cars.maxVehicles = 18;
+        cars.vehicleNear = 30f;
         for (int i = 0; i < Cars.Length; i++) cars.vehicleTemplates.Add(Car(Cars[i], templates));
         var walkers = spawners[^1];
+        walkers.pedestrianNear = 20f;
         for (int i = 0; i < Shirts.Length; i++) walkers.pedestrianTemplates.Add(Pedestrian(i, templates));
         foreach (var spawner in spawners) spawner.lanes = lanes;
     }
