@@ -8,10 +8,9 @@ namespace MechShift.Kits;
 /// turn, a U-turn where the road ends) and takes the crossing on a smooth curve, slower than it cruises. A ray
 /// ahead finds what is in front (another vehicle, the player, a pedestrian); the driver asks for less speed
 /// the nearer it is and stops <see cref="stopGap"/> short of it. A crossing is taken one vehicle at a time:
-/// the driver asks for it as it slows for the lane's end, once the lane beyond has room for it, and waits at
-/// the line while another holds it or the way out is full; inside
-/// the crossing it looks only a short way ahead, so cars waiting at the other lines do not stop it there.
-/// The speed itself is the vehicle control's.
+/// the first in line asks for it as it slows for the lane's end, once the lane beyond has room for it, and
+/// waits at the line while another holds it or the way out is full; inside the crossing it looks only a short
+/// way ahead, so cars waiting at the other lines do not stop it there. The speed itself is the vehicle control's.
 /// </summary>
 public sealed class TrafficDriver : Component
 {
@@ -54,20 +53,14 @@ public sealed class TrafficDriver : Component
     [NotCopied] private Vector3 heading = Vector3.UnitZ;
     [NotCopied] private int heldCrossing = -1;
 
-    // When it came to stand first in line at the lane's end, or -1 while it is not waiting there.
+    // When it came first in line near the lane's end (its place in the queue for the crossing), or -1.
     [NotCopied] private double waitingSince = -1;
 
     /// <summary>The lane it is on, or is turning off.</summary>
     public int Lane => lane;
 
-    /// <summary>The lane it goes on to at this one's end; -1 where there is none.</summary>
-    public int NextLane => nextLane;
-
     /// <summary>True while it crosses from one lane to the next.</summary>
     public bool Turning => turning;
-
-    /// <summary>Gap from its bumper to what the ray found in front this frame; infinite when the way is clear.</summary>
-    public float GapAhead { get; private set; } = float.PositiveInfinity;
 
     private TrafficVehicleControl? Control => control is not null && !control.IsDestroyed ? control : control = GetComponent<TrafficVehicleControl>();
 
@@ -106,8 +99,9 @@ public sealed class TrafficDriver : Component
     private float WantedSpeed(TrafficLanes network)
     {
         var origin = Transform.Position + new Vector3(0f, probeHeight, 0f);
-        GapAhead = TrafficProbe.Ahead(origin, heading, frontOffset + (turning ? crossingProbeLength : probeLength)) - frontOffset;
-        float want = float.IsPositiveInfinity(GapAhead) ? cruiseSpeed : MathF.Min(cruiseSpeed, StopWithin(GapAhead - stopGap));
+        // From its bumper to what the ray finds in front; infinite when the way is clear.
+        float gapAhead = TrafficProbe.Ahead(origin, heading, frontOffset + (turning ? crossingProbeLength : probeLength)) - frontOffset;
+        float want = float.IsPositiveInfinity(gapAhead) ? cruiseSpeed : MathF.Min(cruiseSpeed, StopWithin(gapAhead - stopGap));
         if (turning) return MathF.Min(want, turnSpeed);
 
         var current = network.lanes[lane];
@@ -118,7 +112,7 @@ public sealed class TrafficDriver : Component
         if (IsTurn(current, next)) want = MathF.Min(want, turnSpeed);
         if (heldCrossing == current.crossing) return want;
         // Only the first in line asks for the crossing: one queued behind it holding it would block them both.
-        if (GapAhead > left)
+        if (gapAhead > left)
         {
             if (waitingSince < 0) waitingSince = Time.TimeSinceStart;
             if (ExitClear(next) && network.HoldCrossing(current.crossing, this, waitingSince))

@@ -58,7 +58,4 @@ public sealed class TrafficLanes : Component
     {
         if (crossing >= 0 && crossing < holders.Length && holders[crossing] == driver) holders[crossing] = null;
     }
-
-    /// <summary>The driver in the crossing now, or null.</summary>
-    public TrafficDriver? CrossingHolder(int crossing) => crossing >= 0 && crossing < holders.Length ? holders[crossing] : null;
 }

@@ -31,8 +31,6 @@ public sealed class TrafficPedestrian : Component
     [NotCopied] private bool reverse;
     [NotCopied] private float waited;
 
-    public int Pavement => pavement;
-
     /// <summary>True while it walks from the pavement's end back to its start.</summary>
     public bool Reverse => reverse;
 
