@@ -75,10 +75,13 @@ public class TrafficDrivingTests
             }
         });
         var control = car.GetComponent<TrafficVehicleControl>()!;
+        var brakeLights = car.GetComponent<TrafficVehicleParts>()!.brakeLights!;
         w.Seconds(4);
         Assert.True(control.Speed > 5f, "it should be under way before it reaches the obstacle");
+        Assert.False(brakeLights.ActiveSelf);
 
         w.Seconds(10);
+        Assert.True(brakeLights.ActiveSelf);
         float front = car.Transform.Position.Z + car.frontOffset;
         float obstacleBack = obstacle == "person" ? 60f - 0.4f : 60f - CarSize.Z / 2f;
         Assert.Equal(0f, control.Speed, 2);
@@ -87,6 +90,7 @@ public class TrafficDrivingTests
         EngineObject.Destroy(blocker);
         w.Seconds(3);
         Assert.True(control.Speed > 3f && car.Transform.Position.Z > 62f, $"it should drive on, at {car.Transform.Position.Z} m and {control.Speed} m/s");
+        Assert.False(brakeLights.ActiveSelf);
     }
 
     /// <summary>

@@ -23,12 +23,16 @@ internal static class TrafficRig
         return lane;
     }
 
-    /// <summary>A car as the city builds one, without its looks: a solid box, its control and its driver.</summary>
+    /// <summary>A car as the city builds one, without its looks: a solid box, its control, its driver and brake lights.</summary>
     public static TrafficDriver Car(string name, bool active = true)
     {
         var go = new GameObject(name);
         go.AddComponent(new BoxCollider { Size = CarSize, Center = new Vector3(0f, CarSize.Y / 2f, 0f) });
         go.AddComponent<TrafficVehicleControl>();
+        var lights = new GameObject("brake lights");
+        lights.Transform.SetParent(go.Transform);
+        lights.SetActive(false);
+        go.AddComponent<TrafficVehicleParts>().brakeLights = lights;
         var driver = go.AddComponent<TrafficDriver>();
         driver.frontOffset = CarSize.Z / 2f;
         if (!active) go.SetActive(false);
