@@ -103,7 +103,7 @@ public static class GamePlayScene
         m.gpSnd2 = Music("gpSnd2", 1);
         yield return 0.8f;
 
-        var controls = GamePlayHud.Build(m, timer, level.Time, level.UnlimitedTime);
+        var controls = GamePlayHud.Build(m, timer, level);
         if (level.GangCarObjective) m.objectPanelTextLevelMode.GetComponent<Text>()!.Text = GangCarMission;
         ShotCaptions(m);
         yield return 0.85f;

@@ -64,6 +64,18 @@ public class LevelPanelsTests
     }
 
     [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(1, 19, true)]
+    [InlineData(2, 1, false)]
+    [InlineData(3, 1, false)]
+    public void Only_a_mission_names_a_coin_target_on_its_objective_panel(int mode, int level, bool mission)
+    {
+        var world = Level(mode, level);
+        // Survival and racing are never won by coins: a target there would send the player after the wrong thing.
+        Assert.Equal(mission, Shows(world, "objectivePanel/RequiredCoinsTxtDummyRow"));
+    }
+
+    [Theory]
     [InlineData("click")]
     [InlineData("Enter")]
     [InlineData("GamepadA")]

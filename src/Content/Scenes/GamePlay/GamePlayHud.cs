@@ -24,7 +24,7 @@ public static class GamePlayHud
     private static readonly Vector2 ButtonSize = new(150f, 54f);
     private const float Gap = 10f;
 
-    public static PlayerControls Build(GameManager m, Timer timer, float levelSeconds, bool unlimitedTime)
+    public static PlayerControls Build(GameManager m, Timer timer, LevelDefinition level)
     {
         var canvas = UiParts.Canvas("HUD");
         var hud = canvas.Transform;
@@ -34,7 +34,7 @@ public static class GamePlayHud
         m.redzone.SetActive(false);
 
         ModePanels(m, hud);
-        Countdown(hud, timer, levelSeconds, unlimitedTime);
+        Countdown(hud, timer, level.Time, level.UnlimitedTime);
         Diamonds(m, hud);
         HealthAndLook(m, hud);
         Popups(m, hud);
@@ -42,7 +42,7 @@ public static class GamePlayHud
 
         var controls = Controls(m, canvas);
         var fire = FireButton(m, hud);
-        var panels = LevelPanels.Build(m, controls, fire, hud);
+        var panels = LevelPanels.Build(m, controls, fire, hud, coinTarget: level.Level > 0);
         canvas.GameObject.GetComponent<FormKeys>()!.panels = panels;
         var fireKey = canvas.GameObject.AddComponent<FireKey>();
         fireKey.fireButton = fire;

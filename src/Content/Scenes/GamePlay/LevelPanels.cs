@@ -18,7 +18,8 @@ public static class LevelPanels
 {
     public const int SortOrder = 10;
 
-    public static PanelKeys Build(GameManager m, PlayerControls controls, Button fire, Transform hud)
+    /// <param name="coinTarget">Whether the level is won by coins (the missions); survival and racing have no target to name.</param>
+    public static PanelKeys Build(GameManager m, PlayerControls controls, Button fire, Transform hud, bool coinTarget = true)
     {
         var root = UiParts.Canvas("LevelPanels", SortOrder).Transform;
         var ui = SceneParts.Empty("UIManager");
@@ -33,7 +34,7 @@ public static class LevelPanels
         m.extrapanel = UiParts.Image("extrapanel", root, Anchor.Bottom, Vector2.Zero, new Vector2(1280f, 320f), new Color(0.02f, 0.03f, 0.06f, 0.6f))
             .GameObject;
         m.extrapanel.GetComponent<Image>()!.BlocksPointer = true;
-        var objective = Objective(m, root);
+        var objective = Objective(m, root, coinTarget);
         var briefing = Briefing(m, root);
         var results = ResultPanels.Build(m, menus, hud, root);
         var pause = Pause(m, root, menus);
@@ -63,7 +64,7 @@ public static class LevelPanels
     }
 
     /// <summary>What the level is about and the START that begins it, in every mode.</summary>
-    private static PanelChoice Objective(GameManager m, Transform root)
+    private static PanelChoice Objective(GameManager m, Transform root, bool coinTarget)
     {
         // Low on the screen, under the countdown and clear of the frame-rate overlay's corner.
         var card = PanelParts.Box("objectivePanel", root, new Vector2(0f, -24f), new Vector2(700f, 286f), Anchor.Bottom);
@@ -71,6 +72,7 @@ public static class LevelPanels
         UiParts.Label("objectiveText", card, "Wreck the gang's cars, drones and robots, grab the pickups, and keep your robot in one piece.",
             22, Anchor.Top, new Vector2(0f, 76f), new Vector2(620f, 56f), SliceStyle.Ink);
         m.RequiredCoinsTxtDummy = PanelParts.Row(card, "COINS TO COLLECT", "RequiredCoinsTxtDummy", "0", 136f, PanelParts.Coin);
+        m.RequiredCoinsTxtDummy.Transform.Parent!.GameObject.SetActive(coinTarget);
 
         var start = PanelParts.Choice(m, "startButton", card, "START", Anchor.Bottom, new Vector2(0f, -40f), PanelParts.WideButton,
             PanelParts.Primary, m.GameObject, nameof(GameManager._startmission), 34);
