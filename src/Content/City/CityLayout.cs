@@ -5,7 +5,8 @@ namespace MechShift.Content;
 
 /// <summary>
 /// The slice's city from a seed: grass ground, a grid of roads with pavements, buildings lining the main
-/// road and trees in the gaps. The same seed lays out the same city.
+/// road and trees in the gaps. The same seed lays out the same city. The land (ground, its dressing, roads and
+/// pavements) may go under a root of its own, so that hiding the city's buildings leaves something to stand on.
 /// </summary>
 public sealed class CityLayout
 {
@@ -73,11 +74,13 @@ public sealed class CityLayout
     private readonly SeededRandom random;
     private readonly int seed;
     private readonly Transform root;
+    private readonly Transform land;
     private readonly Material facade;
     private readonly Material roof;
 
-    public CityLayout(int seed, Transform root)
+    public CityLayout(int seed, Transform root, Transform? land = null)
     {
+        this.land = land ?? root;
         this.seed = seed;
         this.root = root;
         random = new SeededRandom(seed);
@@ -89,7 +92,7 @@ public sealed class CityLayout
     {
         var grass = new Material("grass", Color.White, ProceduralTextures.Grass(seed)) { TextureScale = new Vector2(60f, 60f) };
         float planeScale = 2f * CityHalfSize / Mesh.PlaneSize;
-        SceneParts.Shape("Ground", Mesh.Plane, grass, Vector3.Zero, new Vector3(planeScale, 1f, planeScale), root);
+        SceneParts.Shape("Ground", Mesh.Plane, grass, Vector3.Zero, new Vector3(planeScale, 1f, planeScale), land);
     }
 
     /// <summary>
@@ -99,7 +102,7 @@ public sealed class CityLayout
     /// </summary>
     public GameObject GroundDressing(string name, bool sandy, int side)
     {
-        var dressing = SceneParts.Empty(name, root);
+        var dressing = SceneParts.Empty(name, land);
         var t = dressing.Transform;
         var look = sandy
             ? new Material(name + "Sand", Color.White, Texture2D.Noise(seed + 11, new Color(0.84f, 0.72f, 0.5f), new Color(0.93f, 0.83f, 0.62f), 64, "sand"))
@@ -155,8 +158,8 @@ public sealed class CityLayout
         int n = 0;
         for (float c = FirstRoad; c <= LastRoad; c += BlockSpacing)
         {
-            SceneParts.Shape("Road" + n++, Mesh.Cube, asphalt, new Vector3(c, 0.03f, 0f), new Vector3(RoadWidth, 0.06f, length), root);
-            SceneParts.Shape("Road" + n++, Mesh.Cube, asphalt, new Vector3(0f, 0.05f, c), new Vector3(RoadWidth, 0.06f, length), root,
+            SceneParts.Shape("Road" + n++, Mesh.Cube, asphalt, new Vector3(c, 0.03f, 0f), new Vector3(RoadWidth, 0.06f, length), land);
+            SceneParts.Shape("Road" + n++, Mesh.Cube, asphalt, new Vector3(0f, 0.05f, c), new Vector3(RoadWidth, 0.06f, length), land,
                 new Vector3(0f, 90f, 0f));
         }
         // Pavements along the main road, where the robot starts, one stretch per block so the crossings stay open.
@@ -165,7 +168,7 @@ public sealed class CityLayout
             {
                 var (z, stretchLength) = Blocks[stretch];
                 SceneParts.Shape((side < 0 ? "PavementLeft" : "PavementRight") + stretch, Mesh.Cube, pavement,
-                    new Vector3(side * (RoadWidth / 2f + 1.5f), 0.08f, z), new Vector3(3f, 0.16f, stretchLength), root);
+                    new Vector3(side * (RoadWidth / 2f + 1.5f), 0.08f, z), new Vector3(3f, 0.16f, stretchLength), land);
             }
     }
 

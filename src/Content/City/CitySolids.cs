@@ -19,10 +19,12 @@ public static class CitySolids
 
     public const float CeilingThickness = 4f;
 
-    public static void AddTo(Transform cityRoot)
+    /// <summary>The buildings' boxes go on them under <paramref name="cityRoot"/>; the slab, walls and lid under <paramref name="land"/> (else the city root).</summary>
+    public static void AddTo(Transform cityRoot, Transform? land = null)
     {
+        var outer = land ?? cityRoot;
         float size = 2f * CityLayout.CityHalfSize;
-        var ground = SceneParts.Empty("GroundSolid", cityRoot, new Vector3(0f, -GroundThickness / 2f, 0f));
+        var ground = SceneParts.Empty("GroundSolid", outer, new Vector3(0f, -GroundThickness / 2f, 0f));
         ground.Tag = "base";
         ground.AddComponent(new BoxCollider { Size = new Vector3(size, GroundThickness, size) });
 
@@ -33,11 +35,11 @@ public static class CitySolids
         float centreY = wallHeight / 2f - GroundThickness;
         var across = new Vector3(length, wallHeight, EdgeWallThickness);
         var along = new Vector3(EdgeWallThickness, wallHeight, length);
-        EdgeWall("EdgeWallNorth", cityRoot, new Vector3(0f, centreY, offset), across);
-        EdgeWall("EdgeWallSouth", cityRoot, new Vector3(0f, centreY, -offset), across);
-        EdgeWall("EdgeWallEast", cityRoot, new Vector3(offset, centreY, 0f), along);
-        EdgeWall("EdgeWallWest", cityRoot, new Vector3(-offset, centreY, 0f), along);
-        EdgeWall("Ceiling", cityRoot, new Vector3(0f, CeilingHeight + CeilingThickness / 2f, 0f), new Vector3(length, CeilingThickness, length));
+        EdgeWall("EdgeWallNorth", outer, new Vector3(0f, centreY, offset), across);
+        EdgeWall("EdgeWallSouth", outer, new Vector3(0f, centreY, -offset), across);
+        EdgeWall("EdgeWallEast", outer, new Vector3(offset, centreY, 0f), along);
+        EdgeWall("EdgeWallWest", outer, new Vector3(-offset, centreY, 0f), along);
+        EdgeWall("Ceiling", outer, new Vector3(0f, CeilingHeight + CeilingThickness / 2f, 0f), new Vector3(length, CeilingThickness, length));
 
         // A building is a scaled unit cube, so a unit box fits it exactly.
         for (int i = 0; i < cityRoot.ChildCount; i++)

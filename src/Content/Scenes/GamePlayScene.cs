@@ -39,8 +39,11 @@ public static class GamePlayScene
         var skyboxDesert = SkyMaterials.Desert();
         look.skybox = skyboxGreen;
 
+        // A won level hides the city: its buildings and the level's own things go, the land and its roads stay, so
+        // the closing view is not the underside of an empty sky with the traffic hanging in it.
         var cityRoot = SceneParts.Empty("City");
-        var city = new CityLayout(CitySeed, cityRoot.Transform);
+        var land = SceneParts.Empty("Land");
+        var city = new CityLayout(CitySeed, cityRoot.Transform, land.Transform);
         city.Ground();
         var grass1 = city.GroundDressing("grass1", sandy: false, side: -1);
         var grass2 = city.GroundDressing("grass2", sandy: false, side: 1);
@@ -56,7 +59,7 @@ public static class GamePlayScene
             yield return 0.2f + 0.4f * (from + 3) / CityLayout.BuildingCount;
         }
         city.Trees();
-        CitySolids.AddTo(cityRoot.Transform);
+        CitySolids.AddTo(cityRoot.Transform, land.Transform);
         yield return 0.65f;
 
         var traffic = SceneParts.Empty("TrafficManager").AddComponent<TrafficManager>();

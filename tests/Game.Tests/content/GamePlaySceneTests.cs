@@ -97,6 +97,26 @@ public class GamePlaySceneTests
         Assert.InRange(robot.Position.Y, -0.1f, 0.3f);
     }
 
+    [Fact]
+    public void A_won_level_hides_the_buildings_and_keeps_the_land_and_roads_under_the_closing_view()
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        var building = world.Find("City/Building0");
+        world.Seconds(0.5);
+
+        m.ondeathAddScore(GamePlayScene.CoinTargetBase, 4);
+        world.Seconds(1);
+
+        Assert.False(m.City!.ActiveSelf);
+        Assert.False(building.ActiveInHierarchy);
+        foreach (var name in new[] { "Ground", "Road0", "PavementLeft0", "grass1" })
+            Assert.True(world.Scene.FindByPath(name, liveOnly: false)!.ActiveInHierarchy, $"{name} went with the city");
+        // Still solid underfoot: cars and walkers go on standing on it while the result comes up.
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, -20f), -Vector3.UnitY, 20f, out var hit));
+        Assert.Equal(10f, hit.Distance, 0.5f);
+    }
+
     /// <summary>The robot (no key) and the four forms its number keys change it into.</summary>
     public static TheoryData<Key> EveryForm => new() { Key.None, Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4 };
 
