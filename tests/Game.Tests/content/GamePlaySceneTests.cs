@@ -98,6 +98,24 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void The_robot_s_camera_looks_over_the_robot_while_it_stands_and_while_it_runs()
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        var view = m._vthirdpersonCam.Transform;
+        var robot = m.robotPlayer.GetComponent<Collider>()!;
+
+        foreach (float run in new[] { 0f, 1f })
+        {
+            Hold(world, "Vertical", run, 1.0);
+            // The middle of the screen is where the enemies ahead are and where the cannon's shots go.
+            bool blocked = Physics.Raycast(view.Position, view.Forward, 40f, out var hit) && hit.Collider == robot;
+            Assert.False(blocked, $"the robot fills the middle of the view (run {run})");
+            Assert.True(Vector3.Distance(view.Position, m.robotPlayer.Position) > 6f);
+        }
+    }
+
+    [Fact]
     public void A_won_level_hides_the_buildings_and_keeps_the_land_and_roads_under_the_closing_view()
     {
         var world = Level();

@@ -17,6 +17,10 @@ public static class PlayerForms
     private static readonly Color LeaveColour = new(1f, 0.62f, 0.18f);
     private static readonly Color ReturnColour = new(0.3f, 0.85f, 1f);
 
+    /// <summary>Where the robot's camera orbits (metres above its feet) and how far back it sits.</summary>
+    public const float RobotCameraHeight = 3.8f;
+    public const float RobotCameraDistance = 8.5f;
+
     public static void Build(GameManager m, Vector3 start, PlayerControls controls)
     {
         BuildRobot(m, start, controls);
@@ -53,6 +57,10 @@ public static class PlayerForms
 
         var look = CameraObject("RobotPCam").AddComponent<ThirdPersonCamera>();
         look.target = robot.Transform;
+        // Over the robot's head and well back: from chest height the body filled the middle of the screen, where
+        // the enemies ahead are and where the cannon's shots go.
+        look.CameraStateList[0].height = RobotCameraHeight;
+        look.CameraStateList[0].defaultDistance = RobotCameraDistance;
         walker.cameraTransform = look.Transform;
         // The cannon fires where the camera looks: the robot may be walking another way.
         PlayerGun(robot, Joint(robot, "CannonMuzzle"), look.Transform);
