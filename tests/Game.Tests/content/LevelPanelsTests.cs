@@ -41,9 +41,9 @@ public class LevelPanelsTests
             Assert.True(value is not null, $"UIManager.{f.Name} is not wired");
             if (value is System.Collections.IList list && f.Name != nameof(UIManager.winAud)) Assert.True(list.Count > 0, $"UIManager.{f.Name} is empty");
         }
-        Assert.Same(menus.qornCan, m.CarController.Find(o => o!.Name == "CarControls"));
-        Assert.Same(menus.qornCan1, m.car2controller.Find(o => o!.Name == "Car2Controls"));
-        Assert.Same(menus.droneCan, m.droneController.Find(o => o!.Name == "DroneControls"));
+        Assert.Same(menus.qornCan, m.CarController.Find(o => o!.Name == "qornCan"));
+        Assert.Same(menus.qornCan1, m.car2controller.Find(o => o!.Name == "qornCan1"));
+        Assert.Same(menus.droneCan, m.droneController.Find(o => o!.Name == "droneCan"));
         Assert.Contains(Music(m, 1), menus.stopAudios);
         Assert.Contains(Music(m, 2), menus.stopAudios);
         Assert.Contains(m.pauseButton, menus.Controls);
@@ -62,6 +62,36 @@ public class LevelPanelsTests
             for (int i = 0; i < group.Transform.ChildCount; i++) Assert.NotNull(group.Transform.GetChild(i).GameObject.GetComponent<AudioSource>()!.Clip);
         }
     }
+
+    /// <summary>
+    /// Scripts reach objects by the field that holds them (<c>click pauseButton</c>, <c>show qornCan</c>): each object
+    /// the controller and the menus hold is named after its field, or after another of their fields that holds it too,
+    /// or is their own object.
+    /// </summary>
+    [Fact]
+    public void Every_object_the_controller_and_the_menus_hold_is_named_after_a_field_that_holds_it()
+    {
+        Level();
+        foreach (var owner in new Component[] { GameManager.instance!, UIManager.instance! })
+        {
+            var held = new Dictionary<string, GameObject>();
+            foreach (var f in owner.GetType().GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
+                if (ObjectOf(f.GetValue(owner)) is { } go) held[f.Name] = go;
+            foreach (var (field, go) in held)
+            {
+                bool named = go.Name == field || go == owner.GameObject || (held.TryGetValue(go.Name, out var other) && other == go);
+                Assert.True(named, $"{owner.GetType().Name}.{field} holds \"{go.Name}\"");
+            }
+        }
+    }
+
+    private static GameObject? ObjectOf(object? value) => value switch
+    {
+        GameObject go => go,
+        Component c => c.GameObject,
+        Transform t => t.GameObject,
+        _ => null,
+    };
 
     [Theory]
     [InlineData(1, 1, true)]

@@ -213,13 +213,13 @@ public static class GamePlayHud
         keys.power1 = power1;
         keys.power2 = power2;
 
-        var car = Group("CarControls", hud);
+        var car = Group("qornCan", hud);
         keys.backToRobot.Add(Change("carToRobotButton", car, "ROBOT  [1]", 0, target, nameof(GameManager.transformCarToRobot)));
-        var car2 = Group("Car2Controls", hud);
+        var car2 = Group("qornCan1", hud);
         var car2Back = Change("_btnformode3", car2, "ROBOT  [2]", 0, target, nameof(GameManager.transformCar2ToRobot));
         keys.backToRobot.Add(car2Back);
         m._btnformode3 = car2Back.GameObject;
-        var drone = Group("DroneControls", hud);
+        var drone = Group("droneCan", hud);
         keys.backToRobot.Add(Change("droneToRobotButton", drone, "ROBOT  [3]", 0, target, nameof(GameManager.transformDroneToRobot)));
         UiParts.Label("droneKeys", drone, "W S fly   A D turn   Q E slide   SPACE up   C down", 18, Anchor.Bottom, new Vector2(0f, -20f),
             new Vector2(620f, 26f), SliceStyle.Ink);
