@@ -15,6 +15,9 @@ public sealed class CityLayout
     public const float BlockSpacing = 50f;
     public const int BuildingCount = 12;
 
+    /// <summary>How far the country beyond the city reaches each way: as far as a camera at the city's edge sees.</summary>
+    public const float FarGroundHalfSize = 1200f;
+
     // Both sides of the main road, between the cross roads at z = 0, 50 and 100.
     private static readonly float[] LotCentresZ = { -38f, -18f, 18f, 34f, 68f, 86f };
 
@@ -93,6 +96,11 @@ public sealed class CityLayout
         var grass = new Material("grass", Color.White, ProceduralTextures.Grass(seed)) { TextureScale = new Vector2(60f, 60f) };
         float planeScale = 2f * CityHalfSize / Mesh.PlaneSize;
         SceneParts.Shape("Ground", Mesh.Plane, grass, Vector3.Zero, new Vector3(planeScale, 1f, planeScale), land);
+        // Country out to the cameras' far plane, a little lower and with nothing solid in it: from the drone, or near
+        // an edge, the city otherwise ended in a cliff of sky.
+        float farScale = 2f * FarGroundHalfSize / Mesh.PlaneSize;
+        var far = new Material("farGrass", Color.White, grass.MainTexture) { TextureScale = new Vector2(480f, 480f) };
+        SceneParts.Shape("FarGround", Mesh.Plane, far, new Vector3(0f, -0.3f, 0f), new Vector3(farScale, 1f, farScale), land);
     }
 
     /// <summary>

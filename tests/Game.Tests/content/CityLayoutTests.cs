@@ -38,6 +38,19 @@ public class CityLayoutTests
         => p.X >= box.Min.X && p.X <= box.Max.X && p.Z >= box.Min.Y && p.Z <= box.Max.Y;
 
     [Fact]
+    public void The_country_round_the_city_reaches_as_far_as_a_camera_sees_under_the_ground_and_stops_nothing()
+    {
+        var far = City().Transform.Children.Single(t => t.Name == "FarGround");
+        // A plane is Mesh.PlaneSize across before its scale.
+        var (min, max) = Footprint(far, 0f);
+        // From anywhere inside the city, looking any way, the ground goes on to the far plane.
+        float reach = CityLayout.CityHalfSize + new Camera().Far;
+        Assert.All(new[] { -min.X, -min.Y, max.X, max.Y }, edge => Assert.True(edge * Mesh.PlaneSize >= reach, $"the country ends {edge * Mesh.PlaneSize} m out"));
+        Assert.InRange(far.Position.Y, -0.5f, -0.1f);
+        Assert.Empty(far.GameObject.GetComponents<Collider>());
+    }
+
+    [Fact]
     public void Start_points_are_on_roads_clear_of_buildings_and_trees_and_spread_out()
     {
         var city = City();
