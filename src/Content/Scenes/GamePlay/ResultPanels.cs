@@ -16,15 +16,12 @@ public static class ResultPanels
     private static readonly Color Gem = new(0.35f, 0.9f, 1f);
     private static readonly Color Gun = new(0.95f, 0.6f, 0.25f);
 
-    /// <summary>The panels Enter works on: the win panel's NEXT (else RESTART) and the lose panel's RESTART.</summary>
-    public readonly record struct Choices(PanelChoice Win, PanelChoice Lose);
-
-    public static Choices Build(GameManager m, UIManager menus, Transform hud, Transform root)
+    public static ResultChoices Build(GameManager m, UIManager menus, Transform hud, Transform root)
     {
         Sounds(m, menus);
         Banners(m, hud);
         PickupNotes(m, hud);
-        return new Choices(Win(m, menus, root), Lose(m, menus, root));
+        return new ResultChoices(Win(m, menus, root), Lose(m, menus, root));
     }
 
     private static void Sounds(GameManager m, UIManager menus)
