@@ -99,6 +99,8 @@ public static class ObjectCloner
             case null: return null;
             case EngineObject eo: return map.TryGetValue(eo, out var mapped) ? mapped : eo;
             case string: return value;
+            // Elements of a value type are copied as they stand; a copy of the whole block boxes none of them.
+            case Array array when array.GetType().GetElementType()!.IsValueType: return array.Clone();
             case Array array:
             {
                 var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);

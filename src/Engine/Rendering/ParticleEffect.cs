@@ -35,8 +35,20 @@ public sealed class ParticleEffect : Component
     /// <summary>Seconds a non-looping effect emits before it stops by itself.</summary>
     public float Duration { get; set; } = 1f;
     public bool PlayOnEnable { get; set; } = true;
-    /// <summary>Pool size; takes effect at the next play.</summary>
-    public int MaxParticles { get; set; } = 128;
+    /// <summary>
+    /// Pool size. Setting it sizes the pool at once, so copies of the effect come with theirs: a copy shown for the
+    /// first time in a fight (a spark, a blast) makes nothing.
+    /// </summary>
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = value;
+            if (pool.Length != Math.Max(0, value)) pool = new Particle[Math.Max(0, value)];
+        }
+    }
+    private int maxParticles = 128;
 
     /// <summary>True while emitting.</summary>
     public bool IsPlaying => playing;

@@ -119,10 +119,10 @@ public sealed class DamageComponent : Component
                 k?.PlayExplosionSound();
                 if (deathParticle is not null && deathParticle)
                 {
-                    var copy = Instantiate(deathParticle, Transform.Position, Quaternion.Identity);
-                    copy.Transform.Rotate(DeathParticleTurn);
-                    copy.SetActive(true);
-                    Destroy(copy, DeathParticleSeconds);
+                    var shown = TakeDeathCopy(deathParticle, Transform.Position, Quaternion.Identity);
+                    shown.Transform.Rotate(DeathParticleTurn);
+                    shown.SetActive(true);
+                    Destroy(shown, DeathParticleSeconds);
                 }
             }
         }
@@ -172,9 +172,30 @@ public sealed class DamageComponent : Component
     private void EffectCopy()
     {
         if (Effect is null || !Effect) return;
-        var copy = Instantiate(Effect, Transform.Position, Transform.Rotation);
-        copy.SetActive(true);
-        Destroy(copy, EffectSeconds);
+        var shown = TakeDeathCopy(Effect, Transform.Position, Transform.Rotation);
+        shown.SetActive(true);
+        Destroy(shown, EffectSeconds);
+    }
+
+    /// <summary>
+    /// The copy a death shows, placed at that pose. An effect kept hidden inside the body is the
+    /// body's own copy, made along with it, and it dies once: it is lifted out to the scene root, where it outlives
+    /// the body, and a death in the thick of a fight makes nothing new. An effect kept anywhere else is a template
+    /// others may share, so it is copied.
+    /// </summary>
+    private GameObject TakeDeathCopy(GameObject effect, Vector3 position, Quaternion rotation)
+    {
+        var t = effect.Transform;
+        if (effect != GameObject && !effect.ActiveSelf && t.IsChildOf(Transform))
+        {
+            t.SetParent(null);
+            if (t.Parent is null)
+            {
+                t.SetPositionAndRotation(position, rotation);
+                return effect;
+            }
+        }
+        return Instantiate(effect, position, rotation);
     }
 
     private void Shatter()

@@ -16,6 +16,8 @@ public class ObjectTests
         public int Number;
         public string Label = "";
         public readonly List<float> Values = new();
+        public Vector3[] Points = Array.Empty<Vector3>();
+        public GameObject?[] Slots = Array.Empty<GameObject?>();
         public bool Woke;
         protected override void OnCreate() => Woke = true;
     }
@@ -41,6 +43,8 @@ public class ObjectTests
             l.Inside = child; l.InsideTransform = child.Transform; l.Sibling = childLinker; l.Outside = outside;
             l.Many.Add(child); l.Many.Add(outside); l.Many.Add(null);
             l.Number = 7; l.Label = "seven"; l.Values.Add(1.5f);
+            l.Points = new[] { Vector3.UnitX, Vector3.UnitZ };
+            l.Slots = new GameObject?[] { child, outside };
         });
 
         var copy = EngineObject.Instantiate(template!, new Vector3(1, 2, 3), Quaternion.Identity);
@@ -57,6 +61,9 @@ public class ObjectTests
         Assert.Equal((7, "seven"), (cl.Number, cl.Label));
         Assert.Equal(new[] { 1.5f }, cl.Values);
         Assert.NotSame(template.GetComponent<Linker>()!.Values, cl.Values);
+        Assert.Equal(new[] { Vector3.UnitX, Vector3.UnitZ }, cl.Points);
+        Assert.NotSame(template.GetComponent<Linker>()!.Points, cl.Points);
+        Assert.Equal(new GameObject?[] { copiedChild, outside }, cl.Slots);
         Assert.True(cl.Woke);
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
     }

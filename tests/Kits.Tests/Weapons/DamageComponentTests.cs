@@ -224,4 +224,42 @@ public class DamageComponentTests
         Assert.False(go.IsDestroyed);
         Assert.Equal(new[] { "score 50 2" }, keeper.Calls);
     }
+
+    [Theory]
+    [InlineData("enemy", "deathParticle", DamageComponent.DeathParticleSeconds)]
+    [InlineData("traffic", "Effect", DamageComponent.EffectSeconds)]
+    [InlineData("drone", "Effect", DamageComponent.EffectSeconds)]
+    public void An_effect_hidden_in_the_body_is_the_one_shown_and_outlives_the_body(string kind, string name, float seconds)
+    {
+        using var keeper = new FakeKeeper().Install();
+        GameObject own = null!;
+        var rig = new Rig(d =>
+        {
+            Kind(d, kind);
+            own = new GameObject(name);
+            own.Transform.SetParent(d.Transform, worldPositionStays: false);
+            own.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+            own.SetActive(false);
+            if (kind == "enemy") d.deathParticle = own;
+            else d.Effect = own;
+        });
+        var go = rig.Target.GameObject;
+        var expected = kind == "enemy" ? Angles.FromEuler(DamageComponent.DeathParticleTurn) : go.Transform.Rotation;
+        int roots = rig.World.Scene.Roots.Count;
+
+        rig.Target.Dead();
+        rig.World.Frames(1);
+
+        Assert.Null(own.Transform.Parent);
+        Assert.True(own.ActiveSelf);
+        Assert.Equal(go.Transform.Position, own.Transform.Position);
+        Assert.True(Quaternion.Dot(expected, own.Transform.Rotation) > 0.9999f);
+        Assert.Empty(rig.Copies(name));
+        Assert.Equal(roots + 1, rig.World.Scene.Roots.Count);
+        rig.World.Seconds(1);
+        Assert.True(go.IsDestroyed);
+        Assert.False(own.IsDestroyed);
+        rig.World.Seconds(seconds - 1 + 0.1);
+        Assert.True(own.IsDestroyed);
+    }
 }
