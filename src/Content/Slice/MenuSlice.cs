@@ -5,7 +5,7 @@ using MechShift.Game;
 namespace MechShift.Content;
 
 /// <summary>
-/// The menu of the first playable slice: on a fresh install it writes the first-run values; Play hides the
+/// The menu of the first playable slice: it sets time going again, on a fresh install it writes the first-run values; Play hides the
 /// menu, shows the loading panel and loads "GamePlay" in the background, with the percentage and the bar
 /// following the load every frame. Until mode selection and the level list exist, Play picks what their
 /// first choice would (mission mode, level 1) when nothing is chosen yet.
@@ -25,6 +25,8 @@ public sealed class MenuSlice : Component
 
     protected override void OnCreate()
     {
+        // A level left from its pause or result panel leaves time stopped, and the time scale outlives the scene.
+        Time.TimeScale = 1f;
         var data = _playerPrefsController.Asset;
         if (data.getplayerPrefInt(data.firstTime) != 0) return;
         data.setplayerpPrefInt(data._removeAds, 0);

@@ -105,7 +105,7 @@ public class GameScenesTests
     }
 
     [Fact]
-    public void The_pause_panel_menu_button_goes_back_to_the_main_menu()
+    public void The_pause_panel_menu_button_goes_back_to_the_main_menu_with_time_going_again()
     {
         var world = new TestWorld(GameScenes.Register, GameScenes.GamePlay);
         world.Frames(2);
@@ -118,6 +118,12 @@ public class GameScenesTests
         world.Frames(2);
 
         Assert.True(world.Find("PlayButton").GetComponent<Button>()!.IsLive);
+        // The pause stopped time; the menu's turntable must turn again.
+        Assert.Equal(1f, Time.TimeScale);
+        var stand = world.Find("RobotStand").Transform;
+        var before = stand.Rotation;
+        world.Seconds(0.5);
+        Assert.NotEqual(before, stand.Rotation);
     }
 
     /// <summary>Presses and releases the pointer on the button's centre, as a player's click reaches it: in the next frame's input step.</summary>
