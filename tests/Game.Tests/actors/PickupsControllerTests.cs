@@ -102,7 +102,7 @@ public class PickupsControllerTests
     {
         var (road, pickup) = Coins();
         road.Touch();
-        road.level.Seconds(pickupsController.ReturnSeconds - 0.5);
+        road.level.Seconds(15 - 0.5);
         Assert.False(pickup.ActiveSelf);
 
         road.level.Seconds(0.6);
@@ -124,7 +124,7 @@ public class PickupsControllerTests
         Assert.False(pickup.ActiveSelf);
 
         Time.TimeScale = 1f;
-        road.level.Seconds(pickupsController.ReturnSeconds - 5 - 0.5);
+        road.level.Seconds(15 - 5 - 0.5);
         Assert.False(pickup.ActiveSelf);
         road.level.Seconds(0.6);
         Assert.True(pickup.ActiveSelf);

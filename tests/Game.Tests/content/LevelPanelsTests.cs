@@ -221,13 +221,13 @@ public class LevelPanelsTests
 
         m.ondeathAddScore(m.requiredCoins, 4);
         Assert.True(Shows(world, "_complete"));
-        world.Seconds(GameManager.ResultDelaySeconds + 0.1);
+        world.Seconds(2.1);
 
         Assert.True(Shows(world, "WinDialouge"));
         Assert.False(Shows(world, "_complete"));
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(m.requiredCoins.ToString(), world.Find("winCoins").GetComponent<Text>()!.Text);
-        Assert.Equal((1000 + m.requiredCoins + UIManager.LevelBonus).ToString(), m.TotalcurrencyText.Text);
+        Assert.Equal((1000 + m.requiredCoins + 500).ToString(), m.TotalcurrencyText.Text);
         // The result clears the screen of controls, pause and fire included.
         Assert.All(UIManager.instance!.Controls, c => Assert.False(c.ActiveInHierarchy, c.Name + " still shows"));
         Assert.Equal(!last, Shows(world, "Next"));
@@ -256,7 +256,7 @@ public class LevelPanelsTests
         world.Seconds(3);
 
         m.callLevelFailed();
-        world.Seconds(GameManager.ResultDelaySeconds + 0.1);
+        world.Seconds(2.1);
 
         Assert.True(Shows(world, "LoseDialouge"));
         Assert.True(Shows(world, shown));

@@ -7,7 +7,8 @@ namespace MechShift.Tests.Gameplay;
 
 public class FormChangeTests
 {
-    private const double Change = GameManager.TransformSeconds;
+    // A change of form takes 3 s of game time.
+    private const double Change = 3;
 
     public enum Form { Drone, Robot, Car, Car2, Gorilla }
 

@@ -12,8 +12,8 @@ public class MissionStartTests
 
     [Theory]
     [InlineData(1, 0.0)]
-    [InlineData(2, GameManager.TrafficDelaySeconds)]
-    [InlineData(19, GameManager.TrafficDelaySeconds)]
+    [InlineData(2, 10.0)]
+    [InlineData(19, 10.0)]
     public void The_traffic_comes_out_at_once_in_level_one_and_ten_seconds_later_elsewhere(int level, double delay)
     {
         var f = GameplayFixture.Start(level: level);
@@ -235,7 +235,7 @@ public class MissionStartTests
         Assert.True(m._complete.ActiveSelf);
         Assert.False(m.City!.ActiveSelf);
         Assert.False(f.AnySetEntryShown());
-        f.Seconds(GameManager.ResultDelaySeconds + 0.05);
+        f.Seconds(2.05);
         Assert.True(f.Menus.WinDialouge.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
     }

@@ -58,7 +58,7 @@ public class ScoreTests
         Assert.Equal(banner, m.levelupobj.ActiveSelf);
         Assert.Equal(banner ? 1 : 0, f.Sounds.FromChildrenOf(m._sounds));
         Assert.Equal(won, m._complete.ActiveSelf);
-        f.Seconds(GameManager.ResultDelaySeconds + 0.05);
+        f.Seconds(2.05);
         Assert.Equal(won, f.Menus.WinDialouge.ActiveSelf);
     }
 
@@ -123,7 +123,7 @@ public class ScoreTests
         var m = f.Manager;
 
         for (int i = 0; i < 10; i++) m.ondeathAddScore(1000, 4);
-        f.Seconds(GameManager.ResultDelaySeconds + 0.05);
+        f.Seconds(2.05);
 
         Assert.Equal(10000, Coins);
         Assert.Equal(11000, Wallet);
@@ -231,7 +231,7 @@ public class ScoreTests
         foreach (var g in guns) g.SetBool("up", true);
 
         m.pickupsWork("gun");
-        f.Seconds(GameManager.CarGunSeconds - 0.1);
+        f.Seconds(5 - 0.1);
         Assert.All(guns, g => Assert.True(g.GetBool("up")));
 
         f.Seconds(0.2);
@@ -249,7 +249,7 @@ public class ScoreTests
         m.pickupsWork("gun");
         f.Seconds(3);
         m.pickupsWork("gun");
-        f.Seconds(GameManager.CarGunSeconds - 3 + 0.1);
+        f.Seconds(5 - 3 + 0.1);
 
         // The first call has lowered the guns; the second is still to come.
         Assert.False(gun.GetBool("up"));
@@ -317,7 +317,7 @@ public class ScoreTests
 
         Assert.Equal(-10, m.healthvalupdatedtekor);
         Assert.True(robot.isfail);
-        f.Seconds(GameManager.ResultDelaySeconds + 0.05);
+        f.Seconds(2.05);
         Assert.True(f.Menus.LoseDialouge.ActiveSelf);
         Assert.Equal("Level 2 lost", Assert.Single(f.Statistics.Events).Text);
     }

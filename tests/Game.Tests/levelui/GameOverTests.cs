@@ -6,7 +6,12 @@ namespace MechShift.Tests.LevelUi;
 
 public class GameOverTests
 {
-    private const double Delay = GameManager.ResultDelaySeconds;
+    // The game's own figures, written out so a wrong one in the code shows: a result comes 2 s of game time after
+    // the outcome, a win pays 500 on top, and the interstitials are placement 3 for a win and 4 for a loss.
+    private const double Delay = 2;
+    private const int Bonus = 500;
+    private const int WinPlacement = 3;
+    private const int LosePlacement = 4;
 
     private static _playerPrefsController D => GameplayFixture.Data;
 
@@ -51,14 +56,14 @@ public class GameOverTests
         Assert.False(f.Menus.LoseDialouge.ActiveSelf);
         string coins = (10 * level).ToString();
         Assert.Equal((coins, coins), (m.currencyText.Text, m.currencyTextsurvivalmode.Text));
-        int wallet = 1000 + 10 * level + UIManager.LevelBonus;
+        int wallet = 1000 + 10 * level + Bonus;
         Assert.Equal(wallet, D.getplayerPrefInt(D._totoalcurrency));
         Assert.Equal(wallet.ToString(), m.TotalcurrencyText.Text);
         Assert.Equal(unlockedAfter, D.getplayerPrefInt(D._unlockedLevelNo));
         Assert.True(f.Menus.Next.ActiveSelf);
         Assert.Equal(restartAt, f.Menus.restart.Position);
         Assert.Equal(text, OnlyEvent(f).Text);
-        Assert.Equal(new AdvertRequest(AdvertKind.Interstitial, UIManager.WinAdvert), Assert.Single(f.Adverts.Requests));
+        Assert.Equal(new AdvertRequest(AdvertKind.Interstitial, WinPlacement), Assert.Single(f.Adverts.Requests));
         Assert.True(f.Menus.IsInvoking(nameof(UIManager.callads)));
         Assert.All(f.Menus.stopAudios, s => Assert.True(s.Mute));
         Assert.Equal(0f, Time.TimeScale);
@@ -78,7 +83,7 @@ public class GameOverTests
         Assert.Equal(ui.restartPos.Position, ui.restart.Position);
         Assert.Equal(ui.homePos.Position, ui.home.Position);
         Assert.Equal(19, D.getplayerPrefInt(D._unlockedLevelNo));
-        Assert.Equal(1000 + UIManager.LevelBonus, D.getplayerPrefInt(D._totoalcurrency));
+        Assert.Equal(1000 + Bonus, D.getplayerPrefInt(D._totoalcurrency));
         Assert.Equal("Level 20 Won", OnlyEvent(f).Text);
     }
 
@@ -93,7 +98,7 @@ public class GameOverTests
         Result(f);
 
         Assert.True(f.Menus.WinDialouge.ActiveSelf);
-        Assert.Equal(1000 + UIManager.LevelBonus, D.getplayerPrefInt(D._totoalcurrency));
+        Assert.Equal(1000 + Bonus, D.getplayerPrefInt(D._totoalcurrency));
         Assert.Equal(5, D.getplayerPrefInt(D._unlockedLevelNo));
         Assert.Equal("Level 5 Won", OnlyEvent(f).Text);
     }
@@ -134,7 +139,7 @@ public class GameOverTests
         // Only survival and racing show the time played.
         Assert.Equal(mode is 2 or 3, m.timedetails.Text != "--");
         Assert.Equal(1000, D.getplayerPrefInt(D._totoalcurrency));
-        Assert.Equal(new AdvertRequest(AdvertKind.Interstitial, UIManager.LoseAdvert), Assert.Single(f.Adverts.Requests));
+        Assert.Equal(new AdvertRequest(AdvertKind.Interstitial, LosePlacement), Assert.Single(f.Adverts.Requests));
         Assert.True(ui.IsInvoking(nameof(UIManager.callads1)));
         Assert.All(ui.stopAudios, s => Assert.True(s.Mute));
         Assert.Equal(0f, Time.TimeScale);
@@ -179,7 +184,7 @@ public class GameOverTests
     [InlineData(false)]
     public void With_adverts_removed_no_result_asks_for_an_advert_and_the_rest_is_unchanged(bool won)
     {
-        var f = Level(mode: 1, level: 2, unlocked: 2, store: d => d.setplayerpPrefInt(d._removeAds, UIManager.AdvertsRemoved));
+        var f = Level(mode: 1, level: 2, unlocked: 2, store: d => d.setplayerpPrefInt(d._removeAds, 3));
 
         if (won) f.Manager.UpdateObjective();
         else f.Manager.callLevelFailed();
@@ -249,7 +254,7 @@ public class GameOverTests
         Assert.Equal(!winFirst, ui.LoseDialouge.ActiveSelf);
         Assert.Single(f.Statistics.Events);
         Assert.Single(f.Adverts.Requests);
-        Assert.Equal(1000 + 100 + (winFirst ? UIManager.LevelBonus : 0), D.getplayerPrefInt(D._totoalcurrency));
+        Assert.Equal(1000 + 100 + (winFirst ? Bonus : 0), D.getplayerPrefInt(D._totoalcurrency));
         Assert.Equal(winFirst ? 3 : 2, D.getplayerPrefInt(D._unlockedLevelNo));
         Assert.Equal(1f, Time.TimeScale);
     }
@@ -269,7 +274,7 @@ public class GameOverTests
         Time.TimeScale = 1f;
         f.Seconds(Delay);
 
-        Assert.Equal(1000 + 150 + UIManager.LevelBonus, D.getplayerPrefInt(D._totoalcurrency));
+        Assert.Equal(1000 + 150 + Bonus, D.getplayerPrefInt(D._totoalcurrency));
         Assert.Equal(3, D.getplayerPrefInt(D._unlockedLevelNo));
         Assert.Single(f.Statistics.Events);
     }

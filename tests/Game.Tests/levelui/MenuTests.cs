@@ -170,10 +170,10 @@ public class MenuTests
     [Fact]
     public void The_next_level_after_the_last_is_not_checked()
     {
-        var f = GameplayFixture.Start(level: UIManager.LastLevel);
+        var f = GameplayFixture.Start(level: 19);
 
         f.Menus.NextLevel();
 
-        Assert.Equal(UIManager.LastLevel + 1, D.getplayerPrefInt(D._selectedLevelNo));
+        Assert.Equal(20, D.getplayerPrefInt(D._selectedLevelNo));
     }
 }
