@@ -85,12 +85,12 @@ public class DamageComponentTests
 
     public static TheoryData<string, string[], float?> Kinds => new()
     {
-        // kind, keeper calls, removal after (seconds; null: stays)
-        { "dragon", new[] { "score 100 3", "explosion" }, DamageComponent.RemovalSeconds },
-        { "enemy", new[] { "score 200 4", "explosion" }, DamageComponent.RemovalSeconds },
-        { "traffic", new[] { "score 50 2" }, DamageComponent.TrafficRemovalSeconds },
-        { "drone", new[] { "score 200 3" }, DamageComponent.RemovalSeconds },
-        { "none", Array.Empty<string>(), DamageComponent.RemovalSeconds },
+        // kind, keeper calls, removal after (seconds; null: stays): a traffic car goes 0.5 s after its death, any other target 0.2 s
+        { "dragon", new[] { "score 100 3", "explosion" }, 0.2f },
+        { "enemy", new[] { "score 200 4", "explosion" }, 0.2f },
+        { "traffic", new[] { "score 50 2" }, 0.5f },
+        { "drone", new[] { "score 200 3" }, 0.2f },
+        { "none", Array.Empty<string>(), 0.2f },
         { "player", Array.Empty<string>(), null },
     };
 
@@ -226,9 +226,9 @@ public class DamageComponentTests
     }
 
     [Theory]
-    [InlineData("enemy", "deathParticle", DamageComponent.DeathParticleSeconds)]
-    [InlineData("traffic", "Effect", DamageComponent.EffectSeconds)]
-    [InlineData("drone", "Effect", DamageComponent.EffectSeconds)]
+    [InlineData("enemy", "deathParticle", 4f)]
+    [InlineData("traffic", "Effect", 3f)]
+    [InlineData("drone", "Effect", 3f)]
     public void An_effect_hidden_in_the_body_is_the_one_shown_and_outlives_the_body(string kind, string name, float seconds)
     {
         using var keeper = new FakeKeeper().Install();
@@ -244,7 +244,7 @@ public class DamageComponentTests
             else d.Effect = own;
         });
         var go = rig.Target.GameObject;
-        var expected = kind == "enemy" ? Angles.FromEuler(DamageComponent.DeathParticleTurn) : go.Transform.Rotation;
+        var expected = kind == "enemy" ? Angles.FromEuler(new Vector3(-90f, -90f, 0f)) : go.Transform.Rotation;
         int roots = rig.World.Scene.Roots.Count;
 
         rig.Target.Dead();
