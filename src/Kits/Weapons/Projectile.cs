@@ -23,9 +23,6 @@ public sealed class Projectile : Component
     [NotCopied] private GameObject? shooter;
     [NotCopied] private ObjectPool? hitEffects;
 
-    public int Damage => damage;
-    public GameObject? Shooter => shooter;
-
     /// <summary>Sends the shot off from where it is now, along <paramref name="heading"/>.</summary>
     public void Launch(Vector3 heading, float metresPerSecond, float range, int hitDamage, bool playerShot, GameObject? from, ObjectPool? sparks)
     {
