@@ -94,6 +94,29 @@ public class LevelPanelsTests
     };
 
     [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void The_second_car_offers_its_way_back_to_the_robot_only_where_it_has_one(int mode, bool offered)
+    {
+        var world = Level(mode);
+        Tap(world, Key.Enter);
+        world.Seconds(12);
+        Tap(world, Key.Enter);
+        world.Seconds(1);
+        if (mode == 1)
+        {
+            Tap(world, Key.Alpha2);
+            world.Seconds(3.5);
+        }
+        var back = world.Find("_btnformode3");
+        Assert.True(back.ActiveInHierarchy);
+
+        Assert.Equal(offered, back.GetComponent<Button>()!.Enabled);
+        // Racing keeps the second car: a caption left on screen would promise a change that never comes.
+        Assert.Equal(offered, back.Transform.GetChild(0).GameObject.GetComponent<Text>()!.IsLive);
+    }
+
+    [Theory]
     [InlineData(1, 1, true)]
     [InlineData(1, 19, true)]
     [InlineData(2, 1, false)]

@@ -219,6 +219,9 @@ public static class GamePlayHud
         var car2Back = Change("_btnformode3", car2, "ROBOT  [2]", 0, target, nameof(GameManager.transformCar2ToRobot));
         keys.backToRobot.Add(car2Back);
         m._btnformode3 = car2Back.GameObject;
+        var caption = car2Back.GameObject.AddComponent<CaptionFollowsButton>();
+        caption.button = car2Back;
+        caption.caption = car2Back.Transform.GetChild(0).GameObject.GetComponent<Text>();
         var drone = Group("droneCan", hud);
         keys.backToRobot.Add(Change("droneToRobotButton", drone, "ROBOT  [3]", 0, target, nameof(GameManager.transformDroneToRobot)));
         UiParts.Label("droneKeys", drone, "W S fly   A D turn   Q E slide   SPACE up   C down", 18, Anchor.Bottom, new Vector2(0f, -20f),
