@@ -16,18 +16,53 @@ public sealed class aivehiclDes : Component, IWreck
     public GameObject? gun;
     public Rigidbody? rb;
 
+    // Each part's own look and its burnt one, kept from the first time the car burns: a mended car wears its own
+    // again, and burns again into the lists it had, so a car brought out again and again makes nothing new.
+    [NotCopied] private readonly List<List<Material>> looks = new();
+    [NotCopied] private readonly List<List<Material>> burnt = new();
+    [NotCopied] private bool gunShown;
+
     protected override void OnStart() => _die = false;
 
     void IWreck.BecomeWreck() => _destory();
 
+    void IWreck.Repair()
+    {
+        if (!_die) return;
+        _die = false;
+        dmg.Enabled = true;
+        ai.Enabled = true;
+        vc.Enabled = true;
+        cc.Enabled = true;
+        if (gun) gun!.SetActive(gunShown);
+        for (int i = 0; i < _mat.Count && i < looks.Count; i++) _mat[i].SharedMaterials = looks[i];
+    }
+
     public void _destory()
     {
+        bool wasWreck = _die;
         _die = true;
         dmg.Enabled = false;
         ai.Enabled = false;
         vc.Enabled = false;
         cc.Enabled = false;
-        if (gun) gun!.SetActive(false);
-        for (int i = 0; i < _mat.Count; i++) _mat[i].Materials = _newmat;
+        if (gun)
+        {
+            if (!wasWreck) gunShown = gun!.ActiveSelf;
+            gun!.SetActive(false);
+        }
+        for (int i = 0; i < _mat.Count; i++)
+        {
+            var part = _mat[i];
+            if (i < burnt.Count && part.SharedMaterials == burnt[i]) continue;
+            if (i == looks.Count) looks.Add(part.SharedMaterials);
+            else looks[i] = part.SharedMaterials;
+            if (i == burnt.Count)
+            {
+                part.Materials = _newmat;
+                burnt.Add(part.SharedMaterials);
+            }
+            else part.SharedMaterials = burnt[i];
+        }
     }
 }

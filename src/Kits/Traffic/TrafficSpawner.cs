@@ -90,11 +90,22 @@ public sealed class TrafficSpawner : Component
         {
             var driver = vehicles[i];
             if (!driver) continue;
+            if (!driver.GameObject.ActiveSelf)
+            {
+                // A shot-down car its death put out of sight: kept to be mended and brought out again.
+                idleVehicles.Add(driver);
+                continue;
+            }
             if (FlatDistance(driver.Transform.Position, centre) > removeBeyond)
             {
                 if (!driver.Enabled)
                 {
-                    Destroy(driver.GameObject);
+                    if (Mendable(driver))
+                    {
+                        driver.GameObject.SetActive(false);
+                        idleVehicles.Add(driver);
+                    }
+                    else Destroy(driver.GameObject);
                     continue;
                 }
                 if (!createVehicles || !FindLanePlace(network.lanes, centre, vehicleNear, vehicleFar, true, out int lane, out float along))
@@ -134,8 +145,10 @@ public sealed class TrafficSpawner : Component
 
     private void AddVehicle(TrafficLanes network, int lane, float along)
     {
-        var driver = Reuse(idleVehicles) ?? Copy<TrafficDriver>(vehicleTemplates);
+        var driver = ReuseVehicle() ?? Copy<TrafficDriver>(vehicleTemplates);
         if (driver is null) return;
+        var damage = driver.GetComponent<DamageComponent>();
+        if (damage is not null) damage.kept = true;
         driver.PlaceOnLane(network, lane, along);
         driver.GameObject.SetActive(true);
         vehicles.Add(driver);
@@ -160,6 +173,36 @@ public sealed class TrafficSpawner : Component
             if (kept) return kept;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The oldest hidden car that is ready to drive, taken off the idle list and mended if it was shot down; null
+    /// when there is none. A wreck whose burst still burns waits; one that cannot be mended is removed.
+    /// </summary>
+    private TrafficDriver? ReuseVehicle()
+    {
+        for (int i = 0; i < idleVehicles.Count; i++)
+        {
+            var kept = idleVehicles[i];
+            if (!kept)
+            {
+                idleVehicles.RemoveAt(i--);
+                continue;
+            }
+            var damage = kept.GetComponent<DamageComponent>();
+            if (damage is not null && damage.isDead && !damage.Revive()) continue;
+            idleVehicles.RemoveAt(i--);
+            if (kept.Enabled) return kept;
+            Destroy(kept.GameObject);
+        }
+        return null;
+    }
+
+    /// <summary>A wreck its death handed over to be mended, rather than one stopped some other way.</summary>
+    private static bool Mendable(TrafficDriver driver)
+    {
+        var damage = driver.GetComponent<DamageComponent>();
+        return damage is not null && damage.kept && damage.isDead;
     }
 
     /// <summary>A hidden copy of a random template, under the spawner; null (and no copy) when the template lacks the part.</summary>

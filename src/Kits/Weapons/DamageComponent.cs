@@ -48,6 +48,40 @@ public sealed class DamageComponent : Component
     [NotCopied] public int hits;
 
     /// <summary>
+    /// Set by whoever keeps the body to bring it out again (the traffic spawner, for its cars): a traffic car that
+    /// dies is then hidden when it would be removed, and its burst goes back inside it once it has burnt out, so
+    /// <see cref="Revive"/> can mend it. A fight shoots cars down all the time; they need not be made anew.
+    /// </summary>
+    [NotCopied] public bool kept;
+
+    [NotCopied] private int fullHP;
+    // The burst lifted out of a kept body, and where it sat in it.
+    [NotCopied] private GameObject? lentEffect;
+    [NotCopied] private Transform? lentParent;
+    [NotCopied] private Vector3 lentPosition, lentScale;
+    [NotCopied] private Quaternion lentRotation;
+
+    protected override void OnCreate() => fullHP = HP;
+
+    /// <summary>
+    /// A kept body back as it came into the scene: its full hit points, not dead, not a wreck. False, and nothing
+    /// done, while the burst of its death still burns out in the street.
+    /// </summary>
+    public bool Revive()
+    {
+        if (lentEffect is not null && lentEffect) return false;
+        CancelInvoke(nameof(Hide));
+        HP = fullHP;
+        isDead = false;
+        isfail = false;
+        hits = 0;
+        lastAttacker = null;
+        Enabled = true;
+        GetComponent<IWreck>()?.Repair();
+        return true;
+    }
+
+    /// <summary>
     /// The damage step. A player form passes the hit on to the shared health and runs its health step; anything
     /// else loses hit points and dies at zero or less. A hit from a "Vehicle" on an "Enemy" does nothing.
     /// </summary>
@@ -134,7 +168,8 @@ public sealed class DamageComponent : Component
                 EffectCopy();
                 GetComponent<IWreck>()?.BecomeWreck();
                 // A pooled car goes back to its pool below; removing it as well would take it from the pool.
-                if (!inPool) Destroy(GameObject, WreckRemovalSeconds);
+                if (!inPool && !kept) Destroy(GameObject, WreckRemovalSeconds);
+                if (!inPool && kept) Invoke(nameof(Hide), TrafficRemovalSeconds);
             }
         }
         else if (isDroneEnemy)
@@ -153,7 +188,10 @@ public sealed class DamageComponent : Component
         }
 
         if (inPool) pooled!.ReturnToPool();
-        else if (isTrafficCar) Destroy(GameObject, TrafficRemovalSeconds);
+        else if (isTrafficCar)
+        {
+            if (!kept) Destroy(GameObject, TrafficRemovalSeconds);
+        }
         else if (isPlayer)
         {
             if (fire is not null && fire) fire.SetActive(true);
@@ -174,7 +212,39 @@ public sealed class DamageComponent : Component
         if (Effect is null || !Effect) return;
         var shown = TakeDeathCopy(Effect, Transform.Position, Transform.Rotation);
         shown.SetActive(true);
-        Destroy(shown, EffectSeconds);
+        if (kept && shown == Effect)
+        {
+            lentEffect = shown;
+            Invoke(nameof(TakeBackEffect), EffectSeconds);
+        }
+        else Destroy(shown, EffectSeconds);
+    }
+
+    /// <summary>A kept car's removal: out of sight, for its keeper to mend.</summary>
+    private void Hide()
+    {
+        if (isDead) GameObject.SetActive(false);
+    }
+
+    /// <summary>The burst of a kept body has burnt out: hidden, and back where it sat in the body.</summary>
+    private void TakeBackEffect()
+    {
+        var effect = lentEffect;
+        lentEffect = null;
+        if (effect is null || !effect) return;
+        effect.SetActive(false);
+        var t = effect.Transform;
+        t.SetParent(lentParent is not null && lentParent ? lentParent : Transform, worldPositionStays: false);
+        t.LocalPosition = lentPosition;
+        t.LocalRotation = lentRotation;
+        t.LocalScale = lentScale;
+    }
+
+    // A burst lent out of a body that is removed meanwhile has nothing to go back to.
+    protected override void OnDestroy()
+    {
+        if (lentEffect is not null && lentEffect) Destroy(lentEffect);
+        lentEffect = null;
     }
 
     /// <summary>
@@ -188,6 +258,10 @@ public sealed class DamageComponent : Component
         var t = effect.Transform;
         if (effect != GameObject && !effect.ActiveSelf && t.IsChildOf(Transform))
         {
+            lentParent = t.Parent;
+            lentPosition = t.LocalPosition;
+            lentRotation = t.LocalRotation;
+            lentScale = t.LocalScale;
             t.SetParent(null);
             if (t.Parent is null)
             {

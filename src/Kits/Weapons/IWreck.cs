@@ -4,4 +4,7 @@ namespace MechShift.Kits;
 public interface IWreck
 {
     void BecomeWreck();
+
+    /// <summary>Mended, for a body that is brought out again: it drives, takes hits and looks as it did before.</summary>
+    void Repair();
 }

@@ -56,4 +56,35 @@ public class WreckTests
         Assert.Equal(2, wreck._mat[1].SharedMaterials.Count);
         Assert.Equal(2, wreck._newmat.Count);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_mended_wreck_drives_takes_hits_and_looks_as_before_and_can_burn_again(bool gunShown)
+    {
+        aivehiclDes wreck = null!;
+        var world = new TestWorld(_ => wreck = Vehicle(withGun: true));
+        wreck.gun!.SetActive(gunShown);
+        world.Frames(1);
+        var own = wreck._mat.Select(r => r.SharedMaterials).ToArray();
+        IWreck asWreck = wreck;
+
+        asWreck.BecomeWreck();
+        asWreck.Repair();
+
+        Assert.False(wreck._die);
+        Assert.True(wreck.dmg.Enabled && wreck.ai.Enabled && wreck.vc.Enabled && wreck.cc.Enabled);
+        Assert.Equal(gunShown, wreck.gun.ActiveSelf);
+        Assert.Equal(own, wreck._mat.Select(r => r.SharedMaterials));
+        Assert.All(wreck._mat, r => Assert.Equal(new[] { "paint", "glass" }, r.SharedMaterials.Select(m => m.Name[..5]).ToArray()));
+
+        asWreck.BecomeWreck();
+        Assert.All(wreck._mat, r => Assert.Equal(new[] { "burnt", "soot" }, r.SharedMaterials.Select(m => m.Name).ToArray()));
+        Assert.False(wreck.gun.ActiveSelf);
+        // Burning twice over keeps the car's own look to come back to.
+        asWreck.BecomeWreck();
+        asWreck.Repair();
+        Assert.Equal(own, wreck._mat.Select(r => r.SharedMaterials));
+        Assert.Equal(gunShown, wreck.gun.ActiveSelf);
+    }
 }

@@ -164,7 +164,7 @@ public class CityTrafficTests
         Assert.All(wreck._mat, r => Assert.Equal(wreck._newmat, r.Materials));
 
         w.Seconds(4);
-        Assert.True(car.IsDestroyed);
+        Assert.False(car.GameObject.ActiveInHierarchy, "the wreck has left the street");
         Assert.True(w.Scene.FindLive<TrafficDriver>().Count >= cars.Count, "the spawner makes the lost car good");
     }
 }

@@ -183,4 +183,49 @@ public class TrafficSpawnerTests
         rig.World.Frames(240);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_shot_down_car_leaves_the_street_and_is_mended_and_brought_out_again_rather_than_copied_anew()
+    {
+        var rig = Build(pedestrians: false, vehicles: true, standStill: true);
+        var template = rig.CarTemplate.GameObject;
+        var body = template.AddComponent<DamageComponent>();
+        body.isTrafficCar = true;
+        body.HP = 10;
+        var burst = new GameObject("Effect");
+        burst.Transform.SetParent(template.Transform, worldPositionStays: false);
+        burst.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        burst.SetActive(false);
+        body.Effect = burst;
+        rig.World.Seconds(6);
+        int copies = rig.Spawner.Transform.ChildCount;
+        Assert.Equal(rig.Spawner.maxVehicles, copies);
+
+        var first = rig.Spawner.Vehicles[0];
+        var damage = first.GetComponent<DamageComponent>()!;
+        var effect = first.Transform.GetChild(first.Transform.ChildCount - 1).GameObject;
+        damage.TakeDamage(10, shooter: null);
+        Assert.Null(effect.Transform.Parent);
+        Assert.True(effect.ActiveSelf);
+        rig.World.Seconds(1);
+        // Out of sight, not removed; its burst still burns, so the spawner makes one new car meanwhile.
+        Assert.False(first.IsDestroyed);
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.DoesNotContain(first, rig.Spawner.Vehicles);
+        Assert.Equal(rig.Spawner.maxVehicles, rig.Vehicles);
+        Assert.Equal(copies + 1, rig.Spawner.Transform.ChildCount);
+        rig.World.Seconds(DamageComponent.EffectSeconds);
+        Assert.Same(first.Transform, effect.Transform.Parent);
+        Assert.False(effect.ActiveSelf);
+        Assert.Equal(new Vector3(0f, 1f, 0f), effect.Transform.LocalPosition);
+
+        rig.Spawner.Vehicles[0].GetComponent<DamageComponent>()!.TakeDamage(10, shooter: null);
+        rig.World.Seconds(1);
+
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.Contains(first, rig.Spawner.Vehicles);
+        Assert.Equal((10, false, true, true), (damage.HP, damage.isDead, damage.Enabled, first.Enabled));
+        Assert.Equal(copies + 1, rig.Spawner.Transform.ChildCount);
+        Assert.Equal(rig.Spawner.maxVehicles, rig.Vehicles);
+    }
 }

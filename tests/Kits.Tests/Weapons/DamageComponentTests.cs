@@ -17,7 +17,9 @@ public class DamageComponentTests
     public sealed class Wreck : Component, IWreck
     {
         public int Calls;
+        public int Repairs;
         public void BecomeWreck() => Calls++;
+        public void Repair() => Repairs++;
     }
 
     /// <summary>A target with a body of two parts, a death particle, a hit effect, a fire, a wreck, a path and a death listener.</summary>
