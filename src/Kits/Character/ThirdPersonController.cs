@@ -13,12 +13,6 @@ public sealed class ThirdPersonController : Component
     public float currentHealth = 2000f;
     public int maxHealth = 2000;
 
-    /// <summary>
-    /// Kept for the camera-lock bridges that read it. Our clips carry no root motion, so the character moves
-    /// the same way whether it is set or not.
-    /// </summary>
-    public bool useRootMotion;
-
     /// <summary>True: walks, Shift runs. False: runs, Shift walks.</summary>
     public bool walkByDefault;
     public float walkSpeed = 3f;
