@@ -37,26 +37,32 @@ public sealed class EndlessWaveSpawner : Component
         var between = new WaitForSeconds(every);
         while (true)
         {
-            if (Alive() < maxAlive) Send();
+            ClearFallenWaves();
+            if (Standing < maxAlive) Send();
             yield return between;
         }
     }
 
-    /// <summary>The enemies the earlier waves put out that are still there; a wave that is out and all fallen goes.</summary>
-    public int Alive()
+    /// <summary>The enemies the earlier waves put out that are still there.</summary>
+    public int Standing
     {
-        int alive = 0;
+        get
+        {
+            int standing = 0;
+            for (int i = 0; i < spawners.Count; i++) standing += spawners[i].Transform.ChildCount;
+            return standing;
+        }
+    }
+
+    /// <summary>A wave that is all out and all fallen has nothing left to do: its spawner goes, the others keep their order.</summary>
+    private void ClearFallenWaves()
+    {
         for (int i = spawners.Count - 1; i >= 0; i--)
         {
-            int standing = spawners[i].Transform.ChildCount;
-            if (standing == 0 && spawners[i].enemies.Count == 0)
-            {
-                Destroy(spawners[i].GameObject);
-                spawners.RemoveAt(i);
-            }
-            alive += standing;
+            if (spawners[i].Transform.ChildCount > 0 || spawners[i].enemies.Count > 0) continue;
+            Destroy(spawners[i].GameObject);
+            spawners.RemoveAt(i);
         }
-        return alive;
     }
 
     /// <summary>The kind of the <paramref name="index"/>-th enemy of wave <paramref name="wave"/> (from 1): soldiers first, dragons from the third wave, drones from the fifth.</summary>
