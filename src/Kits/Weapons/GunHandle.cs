@@ -19,7 +19,10 @@ public sealed class GunHandle : Component
     /// <summary>Asked by the fire button rather than by an AI.</summary>
     public bool player;
 
-    /// <summary>Where the player's shots head: this transform's forward (the camera's), else the muzzle's.</summary>
+    /// <summary>
+    /// Where the player's shots head: a view off the shooter's body (the camera) aims the shots at what lies in
+    /// the middle of it; the shooter's own transform (a car) aims them along its forward; unset, the muzzle's.
+    /// </summary>
     public Transform? aimFrom;
 
     /// <summary>An enemy within this many degrees of the aim draws the player's shot onto itself.</summary>
@@ -58,6 +61,24 @@ public sealed class GunHandle : Component
         if (Asked) gun.Fire(aimPoint - gun.Muzzle.Position);
     }
 
+    /// <summary>
+    /// The camera sits behind and above the muzzle: shots fired along its forward from the shoulder would pass under
+    /// what the player looks at, and into the road in front of a camera tilted down. So they head for the point the
+    /// view's middle rests on (or lies at the gun's range), as the eye expects.
+    /// </summary>
+    private Vector3 ViewAim(Transform view, Weapon gun, Vector3 from)
+    {
+        var forward = view.Forward;
+        var body = (gun.owner is not null && gun.owner ? gun.owner.Transform : Transform).Root;
+        if (view.IsChildOf(body)) return forward;
+        var origin = view.Position;
+        float reach = gun.range + Vector3.Distance(origin, from);
+        var point = origin + forward * reach;
+        if (Physics.Raycast(origin, forward, reach, out var hit) && !hit.Transform.IsChildOf(body)) point = hit.Point;
+        var to = point - from;
+        return to.LengthSquared() > 1e-4f ? to : forward;
+    }
+
     private bool AiTarget(Weapon gun, out Vector3 aimPoint)
     {
         aimPoint = default;
@@ -80,7 +101,7 @@ public sealed class GunHandle : Component
     private Vector3 PlayerAim(Weapon gun)
     {
         var from = gun.Muzzle.Position;
-        var aim = aimFrom is not null && aimFrom ? aimFrom.Forward : gun.Muzzle.Forward;
+        var aim = aimFrom is not null && aimFrom ? ViewAim(aimFrom, gun, from) : gun.Muzzle.Forward;
         if (aimAssistDegrees <= 0f) return aim;
         aim = Vector3.Normalize(aim);
         float bestCos = MathF.Cos(aimAssistDegrees * Angles.Deg2Rad);

@@ -53,6 +53,38 @@ public class GunTests
         Assert.Equal(rig.Sparks.Count, rig.Sparks.FreeCount);
     }
 
+    [Theory]
+    // where the view is, the point it looks at (the way it looks, when it is the shooter's own), whether it is the
+    // shooter's own, whether the shot strikes the target 1 m up and 20 m ahead
+    [InlineData(0f, 5f, -6f, 0f, 1f, 20f, false, true)]    // a camera over the shoulder, tilted down onto the target
+    [InlineData(3f, 2f, -4f, 0f, 1f, 20f, false, true)]    // off to one side as well
+    [InlineData(0f, 5f, -6f, 0f, 1f, 40f, false, false)]   // looking past the target, over it
+    [InlineData(0f, 0f, 0f, 0f, 0f, 1f, true, true)]       // the shooter's own forward, as a car aims
+    [InlineData(0f, 0f, 0f, 0f, -0.5f, 1f, true, false)]   // the shooter's own forward, tilted down under the target
+    public void A_player_s_shot_heads_for_what_the_middle_of_the_view_rests_on(float vx, float vy, float vz, float lx, float ly, float lz,
+        bool onShooter, bool strikes)
+    {
+        using var keeper = new FakeKeeper { PlayerShooting = true }.Install();
+        GunRig rig = null!;
+        var w = new TestWorld(_ =>
+        {
+            rig = GunRig.Build();
+            var view = onShooter ? rig.Handle.Transform : new GameObject("view").Transform;
+            if (onShooter) view.LookAt(view.Position + new Vector3(lx, ly, lz));
+            else
+            {
+                view.Position = new Vector3(vx, vy, vz);
+                view.LookAt(new Vector3(lx, ly, lz));
+            }
+            rig.Handle.aimFrom = view;
+        });
+
+        w.Seconds(0.4);
+
+        Assert.True(rig.Gun.ShotsFired > 0);
+        Assert.Equal(strikes, rig.Target.HP < 1000);
+    }
+
     [Fact]
     public void A_wall_in_the_way_takes_the_shot()
     {
