@@ -435,7 +435,7 @@ public sealed class GameManager : Component, ILevelKeeper
         {
             effect!.Transform.Position = source.Position;
             effect.Transform.Rotation = source.Rotation;
-            Level(effect.Transform);
+            StandUpright(effect.Transform);
         }
         if (toDrone) myplane.Position = myplanepos.Position;
         disableObjectScript = popup;
@@ -443,7 +443,7 @@ public sealed class GameManager : Component, ILevelKeeper
 
         target.Position = source.Position + new Vector3(0f, raise, 0f);
         target.Rotation = source.Rotation;
-        Level(target);
+        StandUpright(target);
 
         yield return new WaitForSeconds(TransformSeconds);
 
@@ -458,7 +458,7 @@ public sealed class GameManager : Component, ILevelKeeper
     /// Stands a form upright facing the world's forward way. The quaternion's x and z parts go in as degrees:
     /// for a form on its wheels or feet they are all but zero, so only the position of the old form carries over.
     /// </summary>
-    private static void Level(Transform t)
+    private static void StandUpright(Transform t)
     {
         var q = t.Rotation;
         t.EulerAngles = new Vector3(q.X, 0f, q.Z);
