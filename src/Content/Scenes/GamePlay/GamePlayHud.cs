@@ -195,6 +195,8 @@ public static class GamePlayHud
         var keys = canvas.GameObject.AddComponent<FormKeys>();
 
         var robot = Group("RobotControls", hud);
+        // The cannon's shots go where the middle of the robot's view rests: a mark there shows the player where that is.
+        UiParts.Label("crosshair", robot, "+", 44, Anchor.Center, Vector2.Zero, new Vector2(36f, 52f), SliceStyle.Ink);
         keys.leaveRobot.Add(Change("toCarButton", robot, "CAR  [1]", 3, target, nameof(GameManager.transformRobotToCar)));
         keys.leaveRobot.Add(Change("toCar2Button", robot, "TRUCK  [2]", 2, target, nameof(GameManager.transformRobotToCar2)));
         keys.leaveRobot.Add(Change("toDroneButton", robot, "DRONE  [3]", 1, target, nameof(GameManager.transformRobotToDrone)));
