@@ -38,9 +38,5 @@ public abstract class EngineObject
     public static List<T> FindObjectsOfType<T>() where T : class => Runtime.Current.Scenes.Active.FindLive<T>();
 
     /// <summary>The first live component of a type in the running scene, or null.</summary>
-    public static T? FindObjectOfType<T>() where T : class
-    {
-        var all = Runtime.Current.Scenes.Active.FindLive<T>();
-        return all.Count > 0 ? all[0] : null;
-    }
+    public static T? FindObjectOfType<T>() where T : class => Runtime.Current.Scenes.Active.FindFirstLive<T>();
 }

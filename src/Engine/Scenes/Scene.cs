@@ -47,6 +47,32 @@ public sealed class Scene
         return found;
     }
 
+    /// <summary>The first live component of a type in hierarchy order, or null. It stops there and makes no list: deaths in a fight ask it.</summary>
+    public T? FindFirstLive<T>() where T : class
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FirstLiveFrom<T>(roots[i]);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static T? FirstLiveFrom<T>(GameObject go) where T : class
+    {
+        if (go.destroyed || !go.activeInHierarchy) return null;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i].live && comps[i] is T t) return t;
+        var children = go.Transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FirstLiveFrom<T>(children[i].GameObject);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
     /// <summary>
     /// The first object in hierarchy order whose name matches; "a/b" means an object b whose parent is named a
     /// (the path may have any number of steps and need not start at a root).

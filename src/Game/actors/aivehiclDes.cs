@@ -24,6 +24,20 @@ public sealed class aivehiclDes : Component, IWreck
 
     protected override void OnStart() => _die = false;
 
+    // The burnt lists are made when the car first comes, not when it is shot down in the middle of a fight.
+    protected override void OnCreate()
+    {
+        for (int i = burnt.Count; i < _mat.Count; i++)
+        {
+            var part = _mat[i];
+            var look = part.SharedMaterials;
+            looks.Add(look);
+            part.Materials = _newmat;
+            burnt.Add(part.SharedMaterials);
+            part.SharedMaterials = look;
+        }
+    }
+
     void IWreck.BecomeWreck() => _destory();
 
     void IWreck.Repair()

@@ -648,9 +648,10 @@ public sealed class GameManager : Component, ILevelKeeper
         Data.setplayerpPrefInt(Data._currency, Data.getplayerPrefInt(Data._currency) + val);
         disableObjectScript._setActiveObj(value);
         disableObjectScript.GameObject.SetActive(true);
-        int coins = Data.getplayerPrefInt(Data._currency);
-        currencyText.Text = Whole(coins);
-        currencyTextsurvivalmode.Text = Whole(coins);
+        // One text for both counters: a kill in a fight writes it.
+        var coins = Whole(Data.getplayerPrefInt(Data._currency));
+        currencyText.Text = coins;
+        currencyTextsurvivalmode.Text = coins;
         Data.setplayerpPrefInt(Data._totoalcurrency, Data.getplayerPrefInt(Data._totoalcurrency) + val);
         checkLevelData();
     }

@@ -176,22 +176,17 @@ public sealed class TrafficSpawner : Component
     }
 
     /// <summary>
-    /// The oldest hidden car that is ready to drive, taken off the idle list and mended if it was shot down; null
-    /// when there is none. A wreck whose burst still burns waits; one that cannot be mended is removed.
+    /// The oldest hidden car still there, taken off the idle list and mended if it was shot down; null when there is
+    /// none. One that will not drive even so is removed.
     /// </summary>
     private TrafficDriver? ReuseVehicle()
     {
-        for (int i = 0; i < idleVehicles.Count; i++)
+        while (idleVehicles.Count > 0)
         {
-            var kept = idleVehicles[i];
-            if (!kept)
-            {
-                idleVehicles.RemoveAt(i--);
-                continue;
-            }
+            var kept = Reuse(idleVehicles);
+            if (kept is null) return null;
             var damage = kept.GetComponent<DamageComponent>();
-            if (damage is not null && damage.isDead && !damage.Revive()) continue;
-            idleVehicles.RemoveAt(i--);
+            if (damage is not null && damage.isDead) damage.Revive();
             if (kept.Enabled) return kept;
             Destroy(kept.GameObject);
         }

@@ -64,12 +64,11 @@ public sealed class DamageComponent : Component
     protected override void OnCreate() => fullHP = HP;
 
     /// <summary>
-    /// A kept body back as it came into the scene: its full hit points, not dead, not a wreck. False, and nothing
-    /// done, while the burst of its death still burns out in the street.
+    /// A kept body back as it came into the scene: its full hit points, not dead, not a wreck. The burst of its
+    /// death may still burn out where it fell; it comes back inside the body when it has.
     /// </summary>
-    public bool Revive()
+    public void Revive()
     {
-        if (lentEffect is not null && lentEffect) return false;
         CancelInvoke(nameof(Hide));
         HP = fullHP;
         isDead = false;
@@ -78,7 +77,6 @@ public sealed class DamageComponent : Component
         lastAttacker = null;
         Enabled = true;
         GetComponent<IWreck>()?.Repair();
-        return true;
     }
 
     /// <summary>
@@ -256,6 +254,14 @@ public sealed class DamageComponent : Component
     private GameObject TakeDeathCopy(GameObject effect, Vector3 position, Quaternion rotation)
     {
         var t = effect.Transform;
+        if (effect == lentEffect)
+        {
+            // A mended body falls again before the burst of its last fall burnt out: that one ends, and starts over here.
+            CancelInvoke(nameof(TakeBackEffect));
+            effect.SetActive(false);
+            t.SetPositionAndRotation(position, rotation);
+            return effect;
+        }
         if (effect != GameObject && !effect.ActiveSelf && t.IsChildOf(Transform))
         {
             lentParent = t.Parent;

@@ -163,8 +163,14 @@ public class CityTrafficTests
         Assert.NotEmpty(wreck._mat);
         Assert.All(wreck._mat, r => Assert.Equal(wreck._newmat, r.Materials));
 
-        w.Seconds(4);
-        Assert.False(car.GameObject.ActiveInHierarchy, "the wreck has left the street");
+        // The wreck leaves the street and the same car comes back mended, somewhere else.
+        w.Seconds(1);
+        Assert.NotEqual(standing, car.Transform.Position);
+        w.Until(() => car.GameObject.ActiveInHierarchy && !wreck._die);
+        Assert.False(car.IsDestroyed);
+        Assert.Equal(CityTraffic.CarHitPoints, damage.HP);
+        Assert.True(car.Enabled);
+        Assert.All(wreck._mat, r => Assert.NotEqual(wreck._newmat, r.SharedMaterials));
         Assert.True(w.Scene.FindLive<TrafficDriver>().Count >= cars.Count, "the spawner makes the lost car good");
     }
 }

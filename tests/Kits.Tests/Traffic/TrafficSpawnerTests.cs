@@ -207,25 +207,38 @@ public class TrafficSpawnerTests
         damage.TakeDamage(10, shooter: null);
         Assert.Null(effect.Transform.Parent);
         Assert.True(effect.ActiveSelf);
-        rig.World.Seconds(1);
-        // Out of sight, not removed; its burst still burns, so the spawner makes one new car meanwhile.
-        Assert.False(first.IsDestroyed);
-        Assert.False(first.GameObject.ActiveSelf);
-        Assert.DoesNotContain(first, rig.Spawner.Vehicles);
+        var fell = first.Transform.Position;
+        rig.World.Seconds(DamageComponent.TrafficRemovalSeconds - 2 * TestWorld.Frame);
+        Assert.True(first.GameObject.ActiveSelf);
+
+        // Out of sight for a moment, then mended and out again elsewhere; its burst burns on where it fell.
+        rig.World.Seconds(0.5);
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.Contains(first, rig.Spawner.Vehicles);
+        Assert.Equal((10, false, true, true), (damage.HP, damage.isDead, damage.Enabled, first.Enabled));
+        Assert.Equal(copies, rig.Spawner.Transform.ChildCount);
         Assert.Equal(rig.Spawner.maxVehicles, rig.Vehicles);
-        Assert.Equal(copies + 1, rig.Spawner.Transform.ChildCount);
+        Assert.True(effect.ActiveSelf);
+        Assert.Equal(fell, effect.Transform.Position);
+
         rig.World.Seconds(DamageComponent.EffectSeconds);
         Assert.Same(first.Transform, effect.Transform.Parent);
         Assert.False(effect.ActiveSelf);
         Assert.Equal(new Vector3(0f, 1f, 0f), effect.Transform.LocalPosition);
 
-        rig.Spawner.Vehicles[0].GetComponent<DamageComponent>()!.TakeDamage(10, shooter: null);
-        rig.World.Seconds(1);
-
-        Assert.True(first.GameObject.ActiveSelf);
-        Assert.Contains(first, rig.Spawner.Vehicles);
-        Assert.Equal((10, false, true, true), (damage.HP, damage.isDead, damage.Enabled, first.Enabled));
-        Assert.Equal(copies + 1, rig.Spawner.Transform.ChildCount);
+        // Shot down twice more, the second time before the burst of the first has burnt out: the same burst goes
+        // off each time where the car is, and nothing new is made.
+        for (int fall = 0; fall < 2; fall++)
+        {
+            rig.World.Until(() => first.GameObject.ActiveSelf && !damage.isDead);
+            damage.TakeDamage(10, shooter: null);
+            Assert.True(effect.ActiveSelf);
+            Assert.Null(effect.Transform.Parent);
+            Assert.Equal(first.Transform.Position, effect.Transform.Position);
+        }
+        rig.World.Seconds(DamageComponent.EffectSeconds + 0.1);
+        Assert.Same(first.Transform, effect.Transform.Parent);
+        Assert.Equal(copies, rig.Spawner.Transform.ChildCount);
         Assert.Equal(rig.Spawner.maxVehicles, rig.Vehicles);
     }
 }
