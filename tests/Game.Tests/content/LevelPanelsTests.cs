@@ -94,6 +94,27 @@ public class LevelPanelsTests
     };
 
     [Theory]
+    [InlineData(new[] { 200 }, true, false)]        // past half the target: the level-up banner
+    [InlineData(new[] { 300 }, false, true)]        // past half and all of it in one kill: only the level's end
+    [InlineData(new[] { 200, 100 }, false, true)]   // the rest while the level-up banner is still up
+    public void One_banner_at_a_time_over_the_play(int[] gains, bool levelUp, bool complete)
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        Tap(world, Key.Enter);
+        world.Seconds(12);
+        Tap(world, Key.Enter);
+        foreach (int gain in gains)
+        {
+            m.ondeathAddScore(gain, 4);
+            world.Seconds(0.5);
+        }
+
+        Assert.Equal(levelUp, m.levelupobj.ActiveSelf);
+        Assert.Equal(complete, m._complete.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(3, false)]
     public void The_second_car_offers_its_way_back_to_the_robot_only_where_it_has_one(int mode, bool offered)

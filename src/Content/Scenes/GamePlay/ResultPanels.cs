@@ -71,6 +71,7 @@ public static class ResultPanels
         UiParts.Label("completeText", complete, "LEVEL COMPLETE", 84, Anchor.Center, Vector2.Zero, new Vector2(1200f, 110f), PanelParts.Coin);
         // Gone just before the win panel comes up, two seconds after the level is won.
         m._complete = HidesAfter(complete.GameObject, 1.9f);
+        m._complete.AddComponent<HidesOthers>().others.Add(m.levelupobj);
     }
 
     /// <summary>The notes a pickup leaves on the left of the screen.</summary>
