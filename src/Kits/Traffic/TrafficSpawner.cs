@@ -10,8 +10,10 @@ namespace MechShift.Kits;
 /// appears in a ring around the player, far enough to be out of sight and never in front of the camera
 /// nearer than <see cref="inViewDistance"/>; one left more than <see cref="removeBeyond"/> behind is put
 /// somewhere new in the ring, or hidden and kept for later when its switch is off or no place is free, so
-/// steady traffic makes no new copies. A vehicle that no longer drives (a wreck) is left to whoever wrecked it,
-/// and removed if it is left behind.
+/// steady traffic makes no new copies. Its cars are kept (<see cref="DamageComponent.kept"/>): one shot down
+/// stands as a wreck until its death hides it, or it is left behind, and is then mended and brought out again
+/// like any hidden one, so a fight's kills make no new copies either. A vehicle stopped some other way is
+/// removed once it is left behind.
 /// </summary>
 public sealed class TrafficSpawner : Component
 {
