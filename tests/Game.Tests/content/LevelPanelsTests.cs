@@ -93,6 +93,29 @@ public class LevelPanelsTests
         _ => null,
     };
 
+    [Fact]
+    public void The_aiming_mark_shows_only_while_the_robot_s_own_camera_is_drawn()
+    {
+        var world = Level();
+        var mark = world.Find("crosshair").GetComponent<Text>()!;
+        bool Shown() => mark.IsLive;
+
+        Tap(world, Key.Enter);
+        world.Seconds(1);
+        Assert.False(Shown()); // over the briefing's shots
+        world.Seconds(11);
+        Tap(world, Key.Enter);
+        world.Seconds(0.5);
+        Assert.True(Shown());
+        Tap(world, Key.Alpha1);
+        world.Seconds(1);
+        Assert.False(Shown()); // the change of form's own camera
+        world.Seconds(3);
+        Tap(world, Key.Alpha1);
+        world.Seconds(4);
+        Assert.True(Shown());
+    }
+
     [Theory]
     [InlineData(new[] { 200 }, true, false)]        // past half the target: the level-up banner
     [InlineData(new[] { 300 }, false, true)]        // past half and all of it in one kill: only the level's end

@@ -196,7 +196,10 @@ public static class GamePlayHud
 
         var robot = Group("RobotControls", hud);
         // The cannon's shots go where the middle of the robot's view rests: a mark there shows the player where that is.
-        UiParts.Label("crosshair", robot, "+", 44, Anchor.Center, Vector2.Zero, new Vector2(36f, 52f), SliceStyle.Ink);
+        var crosshair = UiParts.Label("crosshair", robot, "+", 44, Anchor.Center, Vector2.Zero, new Vector2(36f, 52f), SliceStyle.Ink);
+        var shown = crosshair.GameObject.AddComponent<ViewMark>();
+        shown.manager = m;
+        shown.mark = crosshair;
         keys.leaveRobot.Add(Change("toCarButton", robot, "CAR  [1]", 3, target, nameof(GameManager.transformRobotToCar)));
         keys.leaveRobot.Add(Change("toCar2Button", robot, "TRUCK  [2]", 2, target, nameof(GameManager.transformRobotToCar2)));
         keys.leaveRobot.Add(Change("toDroneButton", robot, "DRONE  [3]", 1, target, nameof(GameManager.transformRobotToDrone)));
