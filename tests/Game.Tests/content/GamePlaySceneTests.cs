@@ -97,21 +97,29 @@ public class GamePlaySceneTests
         Assert.InRange(robot.Position.Y, -0.1f, 0.3f);
     }
 
-    [Fact]
-    public void The_robot_s_camera_looks_over_the_robot_while_it_stands_and_while_it_runs()
+    [Theory]
+    [InlineData(Key.None)]
+    [InlineData(Key.Alpha4)]
+    public void A_walking_form_s_camera_looks_over_it_while_it_stands_and_while_it_runs(Key form)
     {
         var world = Level();
         var m = GameManager.instance!;
-        var view = m._vthirdpersonCam.Transform;
-        var robot = m.robotPlayer.GetComponent<Collider>()!;
+        if (form != Key.None)
+        {
+            Tap(world, form);
+            world.Seconds(4);
+        }
+        var body = form == Key.None ? m.robotPlayer : m.gorillaPlayer;
+        var view = (form == Key.None ? m.RobotPCam : m.gorillaPcam).Transform;
+        Assert.Same(view.GetComponent<Camera>(), Camera.Current);
 
         foreach (float run in new[] { 0f, 1f })
         {
             Hold(world, "Vertical", run, 1.0);
-            // The middle of the screen is where the enemies ahead are and where the cannon's shots go.
-            bool blocked = Physics.Raycast(view.Position, view.Forward, 40f, out var hit) && hit.Collider == robot;
-            Assert.False(blocked, $"the robot fills the middle of the view (run {run})");
-            Assert.True(Vector3.Distance(view.Position, m.robotPlayer.Position) > 6f);
+            // The middle of the screen is where the enemies ahead are and where the robot's shots go.
+            bool blocked = Physics.Raycast(view.Position, view.Forward, 40f, out var hit) && hit.Transform.IsChildOf(body);
+            Assert.False(blocked, $"the form fills the middle of the view (run {run})");
+            Assert.True(Vector3.Distance(view.Position, body.Position) > 6f);
         }
     }
 

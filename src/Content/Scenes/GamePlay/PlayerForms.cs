@@ -17,9 +17,9 @@ public static class PlayerForms
     private static readonly Color LeaveColour = new(1f, 0.62f, 0.18f);
     private static readonly Color ReturnColour = new(0.3f, 0.85f, 1f);
 
-    /// <summary>Where the robot's camera orbits (metres above its feet) and how far back it sits.</summary>
-    public const float RobotCameraHeight = 3.8f;
-    public const float RobotCameraDistance = 8.5f;
+    /// <summary>Where the walking forms' cameras (the robot's, the gorilla's) orbit, in metres above the feet, and how far back they sit.</summary>
+    public const float WalkingCameraHeight = 3.8f;
+    public const float WalkingCameraDistance = 8.5f;
 
     public static void Build(GameManager m, Vector3 start, PlayerControls controls)
     {
@@ -59,8 +59,8 @@ public static class PlayerForms
         look.target = robot.Transform;
         // Over the robot's head and well back: from chest height the body filled the middle of the screen, where
         // the enemies ahead are and where the cannon's shots go.
-        look.CameraStateList[0].height = RobotCameraHeight;
-        look.CameraStateList[0].defaultDistance = RobotCameraDistance;
+        look.CameraStateList[0].height = WalkingCameraHeight;
+        look.CameraStateList[0].defaultDistance = WalkingCameraDistance;
         walker.cameraTransform = look.Transform;
         // The cannon fires where the camera looks: the robot may be walking another way.
         PlayerGun(robot, Joint(robot, "CannonMuzzle"), look.Transform);
@@ -170,7 +170,8 @@ public static class PlayerForms
 
         var look = CameraObject("gorillaPcam").AddComponent<ThirdPersonCamera>();
         look.target = gorilla.Transform;
-        look.CameraStateList[0].defaultDistance = 7f;
+        look.CameraStateList[0].height = WalkingCameraHeight;
+        look.CameraStateList[0].defaultDistance = WalkingCameraDistance;
         walker.cameraTransform = look.Transform;
 
         m.gorillaPlayer = gorilla.Transform;
