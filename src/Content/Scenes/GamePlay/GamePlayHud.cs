@@ -9,8 +9,8 @@ namespace MechShift.Content;
 /// <summary>
 /// The level's screen: the mode panels, coins and coin target, level number, diamonds, the countdown, the
 /// shared health with its low-health warning, the look slider, each form's score popup, the on-screen
-/// controls of every form and the fire button; then the level's menus (<see cref="LevelPanels"/>). Widgets
-/// are named after the controller fields they are wired into.
+/// controls of every form and the fire button, and the level-start statistics event; then the level's
+/// menus (<see cref="LevelPanels"/>). Widgets are named after the controller fields they are wired into.
 /// </summary>
 public static class GamePlayHud
 {
@@ -47,6 +47,8 @@ public static class GamePlayHud
         var fireKey = canvas.GameObject.AddComponent<FireKey>();
         fireKey.fireButton = fire;
         fireKey.panels = panels;
+        // The level's screen reports its opening with the level's number.
+        canvas.GameObject.AddComponent<callSplash>()._gp = true;
         return controls;
     }
 
