@@ -7,7 +7,7 @@ using MechShift.Game;
 namespace MechShift.Desktop;
 
 /// <summary>
-/// The program: reads the command line, opens the store and the events file in the data folder, makes the
+/// The program: reads the command line, opens the store, the events file and the daily reward file in the data folder, makes the
 /// runtime and registers the scenes, then plays in the window or runs a script (in the window or headless).
 /// Exit codes: 0 done, 1 a script failed (or the game could not start), 2 a bad command line.
 /// </summary>
@@ -88,6 +88,8 @@ public static class Program
         var runtime = new Runtime(new SeededRandom(seed), clock) { Store = store };
         // Statistics go to the data folder beside the store, in play and under a script alike, stamped with the game's clock.
         runtime.Analytics = new AnalyticsRecorder(new AnalyticsFile(dataDir, () => runtime.LocalNow, stderr));
+        runtime.DailyRewards = new DailyRewards(() => runtime.LocalNow, new DailyRewardFile(dataDir, stderr));
+        runtime.Browser = BrowserFor(script is not null, stdout, stderr);
         GameScenes.Register(runtime.Scenes);
         var firstScene = options.Scene ?? GameScenes.MainMenu;
         if (!runtime.Scenes.Names.Contains(firstScene))
@@ -177,7 +179,7 @@ public static class Program
     {
         var clock = Stopwatch.StartNew();
         double last = 0;
-        while (!window.ShouldClose)
+        while (!window.ShouldClose && !runtime.QuitRequested)
         {
             // The window tells the game about losing and regaining focus as it polls.
             window.PollInput();
@@ -192,6 +194,10 @@ public static class Program
         }
         runtime.Quit();
     }
+
+    /// <summary>Under a script nothing opens: the run prints <c>link: ADDRESS</c>, so a check sees where a button leads.</summary>
+    internal static IWebBrowser BrowserFor(bool scripted, TextWriter stdout, TextWriter stderr)
+        => scripted ? new LinkPrinter(stdout, stderr) : new DesktopBrowser(stderr);
 
     private static IReadOnlyList<Assembly> ScriptAssemblies()
     {

@@ -64,7 +64,8 @@ public sealed class ScriptRunner
 
         foreach (var command in commands)
         {
-            if (command.Kind == ScriptCommandKind.Quit) break;
+            // The game's own quit (the exit dialog) ends the run as the script's quit does.
+            if (command.Kind == ScriptCommandKind.Quit || Runtime.QuitRequested) break;
             string? error = null;
             try
             {

@@ -57,6 +57,12 @@ public sealed class Runtime
     /// <summary>The statistics service; kept in memory unless the program gives it a file.</summary>
     public IAnalyticsService Analytics { get; set; } = new AnalyticsRecorder();
 
+    /// <summary>Opens web addresses; keeps and prints them (to nowhere) unless the program gives it the desktop's browser.</summary>
+    public IWebBrowser Browser { get; set; } = new LinkPrinter();
+
+    /// <summary>The daily reward on this runtime's local clock; in memory unless the program gives it its file.</summary>
+    public IDailyRewardService DailyRewards { get; set; }
+
     private KeyValueStore store = KeyValueStore.InMemory();
 
     /// <summary>The store the game reads and writes through <see cref="PlayerPrefs"/>: in memory until the program opens the one in the data folder.</summary>
@@ -108,6 +114,7 @@ public sealed class Runtime
         Physics = new PhysicsWorld();
         Tweens = new TweenRunner();
         UIPointer = new UIPointer(runtime: this);
+        DailyRewards = new DailyRewards(() => LocalNow);
         onSwap = _ => Store.Save();
         Scenes.Swapped += onSwap;
     }
@@ -193,6 +200,16 @@ public sealed class Runtime
 
     /// <summary>The game is closing: save what changed.</summary>
     public void Quit() => Store.Save();
+
+    /// <summary>True once the game asked to end (<see cref="Application.Quit"/>): the window's loop and a script stop after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The game asks to end: the store is written at once, before anything else can go wrong, and the loop stops.</summary>
+    public void RequestQuit()
+    {
+        Store.Save();
+        QuitRequested = true;
+    }
 
     internal void QueueStart(Component c) => startQueue.Add(c);
 

@@ -13,6 +13,10 @@ public interface IAdvertService
     void HideBanner(int placement);
     void ShowInterstitial(int placement);
     bool IsRewardedVideoReady(int placement);
+    void LoadRewardedVideo(int placement);
     void ShowRewardedVideo(int placement);
+
+    /// <summary>A rewarded video was watched to the end; one closed early sends nothing.</summary>
+    event Action? RewardedVideoCompleted;
     void ShowIcon(int placement);
 }

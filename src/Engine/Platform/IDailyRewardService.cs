@@ -1,0 +1,29 @@
+namespace MechShift.Engine;
+
+/// <summary>
+/// The daily reward: keeps the calendar of consecutive logins and its own file, shows its window, and on a claim
+/// calls the game's handler with the day (1 to 7). The game pays; the service only decides what is due.
+/// </summary>
+public interface IDailyRewardService
+{
+    /// <summary>A day was claimed: its number, 1 to 7. Raised after the claim is on the disk.</summary>
+    event Action<int>? Claimed;
+
+    /// <summary>The day a claim now pays, 1 to 7, or 0 when nothing is due today.</summary>
+    int DueDay { get; }
+
+    /// <summary>Local midnight at which the next claim opens; now or earlier while one is due.</summary>
+    DateTime NextOpensAt { get; }
+
+    /// <summary>The unit and amount the window shows for a day (1 to 7).</summary>
+    DailyRewardRecord RewardOf(int day);
+
+    /// <summary>Claims today's day if one is due and the calendar could be saved; true when it was claimed.</summary>
+    bool Claim();
+
+    /// <summary>The window: seven days, the one due marked, a claim button, and the reward panel the handler shows.</summary>
+    DailyRewardWindow? Window { get; }
+
+    /// <summary>Puts the window up in the running scene (again, if it was closed).</summary>
+    DailyRewardWindow ShowWindow();
+}

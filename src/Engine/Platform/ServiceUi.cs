@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// The few widgets the platform services put up on their own (the daily reward window, the sponsor card):
+/// a canvas above the game's, a backdrop that keeps clicks from the menu under it, labels and buttons.
+/// </summary>
+internal static class ServiceUi
+{
+    // Above every canvas of the scenes, which use small sort orders.
+    public const int SortOrder = 1000;
+
+    public static Color Backdrop => new(0f, 0f, 0f, 0.75f);
+    public static Color Panel => new(0.13f, 0.15f, 0.2f);
+    public static Color Accent => new(0.95f, 0.6f, 0.1f);
+
+    /// <summary>A full-screen canvas in the running scene with a backdrop that takes every click not on its widgets.</summary>
+    public static GameObject Canvas(string name)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<Canvas>().SortOrder = SortOrder;
+        var backdrop = Rect("Backdrop", go.Transform, Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Image>();
+        backdrop.Color = Backdrop;
+        backdrop.BlocksPointer = true;
+        return go;
+    }
+
+    public static UIRect Rect(string name, Transform parent, Anchor anchor, Vector2 offset, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        var rect = go.AddComponent<UIRect>();
+        rect.Anchor = anchor;
+        rect.Offset = offset;
+        rect.Size = size;
+        return rect;
+    }
+
+    public static Image Box(string name, Transform parent, Vector2 offset, Vector2 size, Color color)
+    {
+        var image = Rect(name, parent, Anchor.Center, offset, size).GameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    public static Text Label(string name, Transform parent, string text, int fontSize, Vector2 offset, Vector2 size)
+    {
+        var label = Rect(name, parent, Anchor.Center, offset, size).GameObject.AddComponent<Text>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        return label;
+    }
+
+    /// <summary>A button whose click calls <paramref name="method"/> on <paramref name="target"/>'s components.</summary>
+    public static Button Button(string name, Transform parent, string caption, Vector2 offset, Vector2 size, GameObject target, string method)
+    {
+        var image = Box(name, parent, offset, size, Accent);
+        var button = image.GameObject.AddComponent<Button>();
+        button.OnClick.Add(new UIBinding(target, method));
+        var label = Rect("Caption", image.Transform, Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Text>();
+        label.Text = caption;
+        label.FontSize = 28;
+        return button;
+    }
+}

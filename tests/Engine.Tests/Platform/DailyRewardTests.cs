@@ -1,0 +1,171 @@
+using MechShift.Engine;
+using MechShift.Tests.Fixtures;
+using MechShift.Tests.Store;
+
+namespace MechShift.Tests.Platform;
+
+/// <summary>The daily reward's calendar, its file and its window: a day is paid once, in order, whatever the clock does.</summary>
+public class DailyRewardTests
+{
+    private static readonly DateOnly FirstDay = new(2026, 3, 1);
+
+    private sealed class Clock
+    {
+        public DateTime Now = FirstDay.ToDateTime(new TimeOnly(9, 30));
+
+        public void SetDay(int day, double hour = 23.9) => Now = FirstDay.AddDays(day).ToDateTime(TimeOnly.MinValue).AddHours(hour);
+    }
+
+    private static int[] Numbers(string list) => Array.ConvertAll(list.Split(' '), int.Parse);
+
+    private static DailyRewards Open(string folder, Clock clock, TextWriter? warnings = null)
+        => new(() => clock.Now, new DailyRewardFile(folder, warnings ?? TextWriter.Null));
+
+    /// <summary>Logins on the given days after the first (lower than the one before: the clock was set back) and what each claim paid, 0 for nothing.</summary>
+    [Theory]
+    [InlineData("0 1 2 3 4 5 6", "1 2 3 4 5 6 7")]          // a week of consecutive logins
+    [InlineData("0 1 2 3 4 5 6 7 8", "1 2 3 4 5 6 7 1 2")]  // past the seventh day the week begins again
+    [InlineData("0 1 3 4", "1 2 1 2")]                      // a missed day starts over
+    [InlineData("0 1 10", "1 2 1")]
+    [InlineData("0 0 1 1 1", "1 0 2 0 0")]                  // the same day twice pays once
+    [InlineData("0 1 2 1 0 -5 2 3", "1 2 3 0 0 0 0 4")]     // a clock set back pays nothing until it passes the last claim
+    [InlineData("0 5 1 2 6", "1 1 0 0 2")]                  // forward, claimed, back: nothing until after the forward claim
+    public void Claims_follow_the_calendar_in_memory_and_across_restarts(string loginDays, string paidDays)
+    {
+        var days = Numbers(loginDays);
+        var expected = Numbers(paidDays);
+        foreach (bool restartEachLogin in new[] { false, true })
+        {
+            using var folder = new TempFolder();
+            var clock = new Clock();
+            var paid = new List<int>();
+            DailyRewards? service = null;
+            int claimedNow = 0;
+            foreach (int day in days)
+            {
+                // Late in the evening, so the next login minutes after midnight is the next day.
+                clock.SetDay(day);
+                if (service is null || restartEachLogin)
+                {
+                    service = Open(folder.Path, clock);
+                    service.Claimed += d => claimedNow = d;
+                }
+                claimedNow = 0;
+                int due = service.DueDay;
+                bool claimed = service.Claim();
+                Assert.Equal(claimed, claimedNow != 0);
+                Assert.Equal(due, claimedNow);
+                paid.Add(claimedNow);
+            }
+            Assert.Equal(expected, paid.ToArray());
+        }
+    }
+
+    [Fact]
+    public void A_claim_is_on_the_disk_before_the_handler_runs_and_the_next_opens_at_midnight()
+    {
+        using var folder = new TempFolder();
+        var clock = new Clock();
+        var service = Open(folder.Path, clock);
+        string? fileWhenPaid = null;
+        service.Claimed += _ => fileWhenPaid = File.ReadAllText(Path.Combine(folder.Path, DailyRewardFile.FileName));
+
+        Assert.Equal(FirstDay.ToDateTime(TimeOnly.MinValue), service.NextOpensAt);
+        Assert.True(service.Claim());
+
+        Assert.Equal("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":1}", fileWhenPaid);
+        Assert.Equal(FirstDay.AddDays(1).ToDateTime(TimeOnly.MinValue), service.NextOpensAt);
+        Assert.Equal([DailyRewardFile.FileName], Array.ConvertAll(Directory.GetFiles(folder.Path), f => Path.GetFileName(f)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"version\":2,\"lastClaim\":\"2026-03-01\",\"day\":3}")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-13-40\",\"day\":3}")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":9}")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":-1}")]
+    [InlineData("{\"version\":1,\"lastClaim\":20260301,\"day\":3}")]
+    [InlineData("{\"version\":1,\"day\":4}")]
+    public void A_damaged_file_is_said_once_kept_aside_and_the_week_starts_over_tomorrow(string content)
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, DailyRewardFile.FileName);
+        File.WriteAllText(file, content);
+        var clock = new Clock();
+        var warnings = new StringWriter();
+
+        var service = Open(folder.Path, clock, warnings);
+
+        var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"mech-shift: the daily reward file {file} ", line);
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, DailyRewardFile.FileName + ".damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        // Whatever was claimed today before the damage is not paid again, not even after a restart.
+        Assert.False(service.Claim());
+        Assert.False(Open(folder.Path, clock).Claim());
+        clock.SetDay(1);
+        var paid = new List<int>();
+        var next = Open(folder.Path, clock, warnings);
+        next.Claimed += paid.Add;
+        Assert.True(next.Claim());
+        Assert.Equal([1], paid);
+        Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_directory_in_the_files_place_is_left_alone_and_nothing_is_paid()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, DailyRewardFile.FileName);
+        Directory.CreateDirectory(file);
+        var clock = new Clock();
+        var warnings = new StringWriter();
+        var service = Open(folder.Path, clock, warnings);
+        int paid = 0;
+        service.Claimed += _ => paid++;
+
+        Assert.False(service.Claim());
+        clock.SetDay(1);
+        Assert.False(service.Claim());
+
+        Assert.Equal(0, paid);
+        Assert.Equal($"mech-shift: the daily reward file {file} is a directory, not a file, so it is left as it is and no daily reward can be claimed",
+            warnings.ToString().TrimEnd());
+        Assert.True(Directory.Exists(file));
+    }
+
+    [Fact]
+    public void The_window_marks_the_due_day_and_its_claim_button_calls_the_handler_once()
+    {
+        var w = new TestWorld();
+        var service = w.Runtime.DailyRewards;
+        var paid = new List<int>();
+        service.Claimed += day =>
+        {
+            paid.Add(day);
+            service.Window!.RewardPanel.SetActive(true);
+        };
+        var window = service.ShowWindow();
+        w.Frames(1);
+        Assert.False(window.RewardPanel.ActiveSelf);
+        Assert.Equal(DailyRewardWindow.ClaimText, w.Find("DailyRewardWindow/Panel/ClaimButton/Caption").GetComponent<Text>()!.Text);
+        Color CellColor(int day) => w.Find($"DailyRewardWindow/Panel/Day{day}").GetComponent<Image>()!.Color;
+        Assert.NotEqual(CellColor(2), CellColor(1));
+        Assert.Equal(CellColor(2), CellColor(7));
+
+        Assert.True(window.ClaimButton.Click());
+        w.Frames(1);
+        Assert.False(window.ClaimButton.Click());
+
+        Assert.Equal([1], paid);
+        Assert.True(window.RewardPanel.ActiveSelf);
+        Assert.Equal(DailyRewardWindow.ComeBackText, w.Find("DailyRewardWindow/Panel/ClaimButton/Caption").GetComponent<Text>()!.Text);
+        Assert.Same(window, service.ShowWindow());
+        window.Close();
+        w.Frames(1);
+        Assert.Null(service.Window);
+    }
+}
