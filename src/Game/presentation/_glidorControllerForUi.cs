@@ -74,23 +74,23 @@ public sealed class _glidorControllerForUi : Component
 
     private void moveMethods()
     {
-        if (Table("position", _pos ? _pos!.Position : null, _vec3) is { } args) Tween.MoveTo(GameObject, args);
+        if (Table("position", _pos ? _pos!.Position : null) is { } args) Tween.MoveTo(GameObject, args);
     }
 
     private void rotateByMethods()
     {
-        if (Table("rotation", _pos ? _pos!.Rotation : null, _vec3) is { } args) Tween.RotateBy(GameObject, args);
+        if (Table("rotation", _pos ? _pos!.Rotation : null) is { } args) Tween.RotateBy(GameObject, args);
     }
 
     private void rotateToMethods()
     {
-        if (Table("rotation", _pos ? _pos!.Rotation : null, _vec3) is { } args) Tween.RotateTo(GameObject, args);
+        if (Table("rotation", _pos ? _pos!.Rotation : null) is { } args) Tween.RotateTo(GameObject, args);
     }
 
     private void scaleMethods()
     {
         // The target's local scale, not its world scale: a widget under a scaled canvas copies what the designer typed.
-        if (Table("scale", _pos ? _pos!.LocalScale : null, _vec3) is { } args) Tween.ScaleTo(GameObject, args);
+        if (Table("scale", _pos ? _pos!.LocalScale : null) is { } args) Tween.ScaleTo(GameObject, args);
     }
 
     /// <summary>
@@ -98,7 +98,7 @@ public sealed class _glidorControllerForUi : Component
     /// for a single value), then the timing. Null when the target cannot be had: an unset <see cref="_pos"/> or
     /// a source this component does not know.
     /// </summary>
-    private TweenArgs? Table(string name, object? fromPos, Vector3 vector)
+    private TweenArgs? Table(string name, object? fromPos)
     {
         string argument;
         object value;
@@ -111,7 +111,7 @@ public sealed class _glidorControllerForUi : Component
                 break;
             case transformType.vector3:
                 argument = name;
-                value = vector;
+                value = _vec3;
                 break;
             case transformType.val:
                 argument = _xyz;
