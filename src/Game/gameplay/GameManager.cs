@@ -239,6 +239,7 @@ public sealed class GameManager : Component, ILevelKeeper
         bool musicOn = Data.getplayerPrefFloat(Data.musicVol) == 1f;
         gpSnd1.GetComponent<AudioSource>()!.Mute = !musicOn;
         gpSnd2.GetComponent<AudioSource>()!.Mute = !musicOn;
+        _gamesettings?.ShowStoredToggles();
         Audio.GlobalVolume = Data.getplayerPrefFloat(Data.soundsVol);
 
         Diamonds.Text = Whole(Data.getplayerPrefInt(Data.Diamonds));

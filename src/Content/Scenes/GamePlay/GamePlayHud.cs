@@ -151,8 +151,7 @@ public static class GamePlayHud
         var slider = UiParts.Slider("SenstivityVol", look, Anchor.Right, new Vector2(-14f, 0f), new Vector2(250f, 18f), 0.5f, 6f, 2f);
         slider.BackgroundColor = SliceStyle.Track;
         slider.FillColor = SliceStyle.Accent;
-        slider.GameObject.AddComponent<SensitivitySlider>();
-        slider.OnValueChanged.Add(new UIBinding(slider.GameObject, nameof(SensitivitySlider.OnValueChanged)));
+        // The settings panel wires its moves: it stores them and hands them to the camera.
         m.SenstivityVol = slider;
     }
 

@@ -6,7 +6,7 @@ namespace MechShift.Content;
 
 /// <summary>
 /// The level's menus and the road into play: the in-level menus' object with every field wired, the objective
-/// panel with START over a dimmed level, the briefing box with OK, the pause button and panel, the loading
+/// panel with START over a dimmed level, the briefing box with OK, the pause button and panel with its settings card, the loading
 /// panel, and the keys that work them. The result panels come from <see cref="ResultPanels"/>.
 /// </summary>
 /// <remarks>
@@ -37,7 +37,7 @@ public static class LevelPanels
         var objective = Objective(m, root, coinTarget);
         var briefing = Briefing(m, root);
         var results = ResultPanels.Build(m, menus, hud, root);
-        var pause = Pause(m, root, menus);
+        var pause = Pause(m, root, menus, out var settings);
         var loading = Loading(root, menus);
 
         menus.Controls.Add(controls.Robot);
@@ -55,6 +55,7 @@ public static class LevelPanels
         var keys = ui.AddComponent<PanelKeys>();
         keys.menus = menus;
         keys.panels.Add(loading);
+        keys.panels.Add(settings);
         keys.panels.Add(pause);
         keys.panels.Add(results.Win);
         keys.panels.Add(results.Lose);
@@ -108,19 +109,22 @@ public static class LevelPanels
         return Choices(m.missionInstructionBox, ok);
     }
 
-    private static PanelChoice Pause(GameManager m, Transform root, UIManager menus)
+    private static PanelChoice Pause(GameManager m, Transform root, UIManager menus, out PanelChoice settingsChoice)
     {
         var panel = PanelParts.Backdrop("PauseDialouge", root, 0.6f);
-        var card = PanelParts.Box("pauseCard", panel.Transform, Vector2.Zero, new Vector2(520f, 410f));
+        var card = PanelParts.Box("pauseCard", panel.Transform, Vector2.Zero, new Vector2(520f, 494f));
         PanelParts.Title(card, "PAUSED");
         var target = menus.GameObject;
         var resume = PanelParts.Choice(m, "resumeButton", card, "RESUME", Anchor.Top, new Vector2(0f, 118f), PanelParts.WideButton,
             PanelParts.Primary, target, nameof(UIManager.Resume));
         PanelParts.Choice(m, "pauseRestartButton", card, "RESTART", Anchor.Top, new Vector2(0f, 202f), PanelParts.WideButton,
             PanelParts.Secondary, target, nameof(UIManager.Restart));
-        PanelParts.Choice(m, "menuButton", card, "MENU", Anchor.Top, new Vector2(0f, 286f), PanelParts.WideButton,
+        var settings = PanelParts.Choice(m, "settingsButton", card, "SETTINGS", Anchor.Top, new Vector2(0f, 286f), PanelParts.WideButton,
+            PanelParts.Secondary, panel.GameObject, nameof(SettingsKeys.Open));
+        PanelParts.Choice(m, "menuButton", card, "MENU", Anchor.Top, new Vector2(0f, 370f), PanelParts.WideButton,
             PanelParts.Quiet, target, nameof(UIManager.Menu));
-        PanelParts.Hint(card, "ESC  or  START  resumes", -16f);
+        PanelParts.Hint(card, "ESC  or  START  resumes     TAB  or  BACK  settings", -16f);
+        SettingsPanel.Build(m, panel.Transform, settings, menus, out settingsChoice);
 
         menus.PauseDialouge = panel.GameObject;
         menus.PauseDialouge.SetActive(false);
