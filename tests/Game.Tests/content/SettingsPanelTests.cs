@@ -38,7 +38,7 @@ public class SettingsPanelTests
         Tap(world, Key.Escape);
         if (open == "click") GameScenesTests.Click(world, "settingsButton");
         else Tap(world, Enum.Parse<Key>(open));
-        Assert.True(Shows(world, "settingsPanel"));
+        Assert.True(Shows(world, "_gamesettings"));
         var panel = m._gamesettings!;
         var offPicture = panel._off;
         Assert.Equal(1f, Audio.GlobalVolume);
@@ -58,7 +58,7 @@ public class SettingsPanelTests
         Assert.Equal((moved, moved, moved), (Look(), panel.SenstivityVol.Value, hudLook.Value));
 
         Tap(world, close);
-        Assert.False(Shows(world, "settingsPanel"));
+        Assert.False(Shows(world, "_gamesettings"));
         Assert.False(Shows(world, "PauseDialouge"));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0f, Audio.GlobalVolume);
@@ -91,7 +91,7 @@ public class SettingsPanelTests
 
         Tap(world, Key.Escape);
         Assert.True(Shows(world, "PauseDialouge"));
-        Assert.False(Shows(world, "settingsPanel"));
+        Assert.False(Shows(world, "_gamesettings"));
         // Enter presses the pause panel's RESUME again, not the hidden card's.
         Tap(world, Key.Enter);
         Assert.False(Shows(world, "PauseDialouge"));

@@ -18,9 +18,11 @@ public static class SettingsPanel
 
     public static gamesettings Build(GameManager m, Transform pausePanel, Button opener, UIManager menus, out PanelChoice choice)
     {
-        var card = PanelParts.Box("settingsPanel", pausePanel, Vector2.Zero, new Vector2(560f, 470f));
+        // The card brings its own backdrop, so the pause card beneath does not show through it.
+        var screen = PanelParts.Backdrop("_gamesettings", pausePanel, 0.92f);
+        var card = PanelParts.Box("settingsCard", screen.Transform, Vector2.Zero, new Vector2(600f, 500f));
         PanelParts.Title(card, "SETTINGS");
-        var panel = card.GameObject.AddComponent<gamesettings>();
+        var panel = screen.GameObject.AddComponent<gamesettings>();
         panel._off = Switch(on: true);
         panel._on = Switch(on: false);
 
@@ -36,10 +38,11 @@ public static class SettingsPanel
         Mirror(panel, m.SenstivityVol, panel.SenstivityVol);
 
         // Closing goes back to play: the panel resumes time, and the menus bring the controls and sounds back.
-        var close = PanelParts.Choice(m, "closeSettingsButton", card, "RESUME", Anchor.Bottom, new Vector2(0f, -52f), PanelParts.WideButton,
-            PanelParts.Primary, card.GameObject, nameof(gamesettings._disableSettings));
+        var close = PanelParts.Choice(m, "closeSettingsButton", card, "RESUME", Anchor.Bottom, new Vector2(0f, -76f), PanelParts.WideButton,
+            PanelParts.Primary, screen.GameObject, nameof(gamesettings._disableSettings));
         close.OnClick.Insert(1, new UIBinding(menus.GameObject, nameof(UIManager.Resume)));
-        PanelParts.Hint(card, "1 / X  sound     2 / Y  music     \u2190 \u2192 / LB RB  look     ENTER / A  resume", -14f);
+        PanelParts.Hint(card, "1 / X  sound      2 / Y  music      LEFT RIGHT / LB RB  look", -40f);
+        PanelParts.Hint(card, "ENTER / A  resume", -14f);
 
         var keys = pausePanel.GameObject.AddComponent<SettingsKeys>();
         keys.settings = panel;
@@ -48,8 +51,8 @@ public static class SettingsPanel
         keys.music = panel._music.GetComponent<Button>()!;
 
         m._gamesettings = panel;
-        card.GameObject.SetActive(false);
-        choice = LevelPanels.Stopped(card.GameObject, close);
+        screen.GameObject.SetActive(false);
+        choice = LevelPanels.Stopped(screen.GameObject, close);
         return panel;
     }
 
