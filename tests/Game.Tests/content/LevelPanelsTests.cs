@@ -94,6 +94,30 @@ public class LevelPanelsTests
     };
 
     [Fact]
+    public void The_fire_button_shows_while_the_form_in_play_has_a_gun()
+    {
+        var world = Level();
+        var fire = world.Find("fireButton");
+        bool Shown() => fire.GetComponent<Image>()!.IsLive && fire.Transform.GetChild(0).GameObject.GetComponent<Text>()!.IsLive;
+        Tap(world, Key.Enter);
+        world.Seconds(12);
+        Tap(world, Key.Enter);
+        world.Seconds(0.5);
+
+        // form key, whether that form carries a gun; each change goes there and back to the robot
+        foreach (var (key, armed) in new[] { (Key.Alpha3, false), (Key.Alpha4, false), (Key.Alpha1, true), (Key.Alpha2, true) })
+        {
+            Assert.True(Shown(), "the robot's cannon");
+            Tap(world, key);
+            world.Seconds(4);
+            Assert.Equal(armed, Shown());
+            Tap(world, key);
+            world.Seconds(4);
+        }
+        Assert.True(Shown());
+    }
+
+    [Fact]
     public void The_aiming_mark_shows_only_while_the_robot_s_own_camera_is_drawn()
     {
         var world = Level();

@@ -56,8 +56,13 @@ public static class GamePlayHud
     private static Button FireButton(GameManager m, Transform hud)
     {
         var image = UiParts.Image("fireButton", hud, Anchor.Right, new Vector2(-20f, -30f), new Vector2(170f, 110f), FireColor);
-        UiParts.Label("Caption", image.Transform, "FIRE", 40, Anchor.Center, new Vector2(0f, -12f), new Vector2(170f, 50f), SliceStyle.Ink);
-        UiParts.Label("keys", image.Transform, "Ctrl / RT", 18, Anchor.Bottom, new Vector2(0f, -10f), new Vector2(170f, 24f), SliceStyle.Ink);
+        var caption = UiParts.Label("Caption", image.Transform, "FIRE", 40, Anchor.Center, new Vector2(0f, -12f), new Vector2(170f, 50f), SliceStyle.Ink);
+        var keys = UiParts.Label("keys", image.Transform, "Ctrl / RT", 18, Anchor.Bottom, new Vector2(0f, -10f), new Vector2(170f, 24f), SliceStyle.Ink);
+        var forForm = image.GameObject.AddComponent<FireButtonForForm>();
+        forForm.manager = m;
+        forForm.face = image;
+        forForm.captions.Add(caption);
+        forForm.captions.Add(keys);
         var button = image.GameObject.AddComponent<Button>();
         button.OnPointerDown.Add(new UIBinding(m.GameObject, nameof(GameManager.shootingbtn), true));
         button.OnPointerUp.Add(new UIBinding(m.GameObject, nameof(GameManager.shootingbtn), false));
