@@ -18,6 +18,13 @@ public readonly record struct DailyRewardCalendar(DateOnly? LastClaim, int LastD
         return today.DayNumber == last.DayNumber + 1 ? LastDay % Days + 1 : 1;
     }
 
+    /// <summary>The days of the running week claimed by <paramref name="today"/>: none once a day was missed or the seventh paid before today.</summary>
+    public int DaysClaimed(DateOnly today)
+    {
+        if (LastClaim is not { } last || today.DayNumber > last.DayNumber + 1) return 0;
+        return LastDay == Days && today > last ? 0 : LastDay;
+    }
+
     /// <summary>The first date a claim can be made on: any date for a calendar never claimed.</summary>
     public DateOnly? OpensOn => LastClaim?.AddDays(1);
 

@@ -50,11 +50,16 @@ public sealed class DailyRewardWindow : Component
         window.claimCaption = window.ClaimButton.GameObject.GetComponentInChildren<Text>()!;
         ServiceUi.Button("CloseButton", panel, "Close", new Vector2(170f, 150f), new Vector2(200f, 70f), root, nameof(Close));
 
-        var rewardPanel = ServiceUi.Box("RewardPanel", root.Transform, Vector2.Zero, new Vector2(640f, 300f), ServiceUi.Panel);
-        window.RewardText = ServiceUi.Label("RewardText", rewardPanel.Transform, "", 36, new Vector2(0f, -40f), new Vector2(600f, 120f));
-        ServiceUi.Button("OkButton", rewardPanel.Transform, "OK", new Vector2(0f, 90f), new Vector2(200f, 70f), root, nameof(Close));
-        window.RewardPanel = rewardPanel.GameObject;
-        rewardPanel.GameObject.SetActive(false);
+        // The reward dims the calendar behind it and takes the clicks meant for it.
+        var rewardPanel = ServiceUi.Rect("RewardPanel", root.Transform, Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
+        var dim = rewardPanel.AddComponent<Image>();
+        dim.Color = ServiceUi.Backdrop;
+        dim.BlocksPointer = true;
+        var box = ServiceUi.Box("Box", rewardPanel.Transform, Vector2.Zero, new Vector2(640f, 300f), ServiceUi.RaisedPanel).Transform;
+        window.RewardText = ServiceUi.Label("RewardText", box, "", 36, new Vector2(0f, -40f), new Vector2(600f, 120f));
+        ServiceUi.Button("OkButton", box, "OK", new Vector2(0f, 90f), new Vector2(200f, 70f), root, nameof(Close));
+        window.RewardPanel = rewardPanel;
+        rewardPanel.SetActive(false);
         window.Refresh();
         return window;
     }
@@ -69,12 +74,13 @@ public sealed class DailyRewardWindow : Component
     /// <summary>Takes the window down; the service puts up a new one when asked again.</summary>
     public void Close() => Destroy(GameObject);
 
-    /// <summary>Marks the day that is due and says whether one is.</summary>
+    /// <summary>Marks the days of this week already claimed and the one due, and says whether one is.</summary>
     public void Refresh()
     {
         if (service is null) return;
-        int due = service.DueDay;
-        for (int i = 0; i < cells.Length; i++) cells[i].Color = i + 1 == due ? ServiceUi.Accent : ServiceUi.Backdrop;
+        int due = service.DueDay, claimed = service.DaysClaimed;
+        for (int i = 0; i < cells.Length; i++)
+            cells[i].Color = i + 1 == due ? ServiceUi.Accent : i < claimed ? ServiceUi.Claimed : ServiceUi.Backdrop;
         ClaimButton.Interactable = due != 0;
         claimCaption.Text = due != 0 ? ClaimText : ComeBackText;
     }

@@ -29,6 +29,8 @@ public sealed class DailyRewards : IDailyRewardService
 
     public int DueDay => calendar.DueDay(Today);
 
+    public int DaysClaimed => calendar.DaysClaimed(Today);
+
     public DateTime NextOpensAt
     {
         get

@@ -12,6 +12,9 @@ public interface IDailyRewardService
     /// <summary>The day a claim now pays, 1 to 7, or 0 when nothing is due today.</summary>
     int DueDay { get; }
 
+    /// <summary>The days of the running week already claimed (0 to 7): 0 once a day was missed or a week was finished.</summary>
+    int DaysClaimed { get; }
+
     /// <summary>Local midnight at which the next claim opens; now or earlier while one is due.</summary>
     DateTime NextOpensAt { get; }
 

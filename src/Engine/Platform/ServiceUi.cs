@@ -13,7 +13,9 @@ internal static class ServiceUi
 
     public static Color Backdrop => new(0f, 0f, 0f, 0.75f);
     public static Color Panel => new(0.13f, 0.15f, 0.2f);
+    public static Color RaisedPanel => new(0.2f, 0.23f, 0.3f);
     public static Color Accent => new(0.95f, 0.6f, 0.1f);
+    public static Color Claimed => new(0.15f, 0.45f, 0.25f);
 
     /// <summary>A full-screen canvas in the running scene with a backdrop that takes every click not on its widgets.</summary>
     public static GameObject Canvas(string name)

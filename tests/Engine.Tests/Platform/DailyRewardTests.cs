@@ -61,6 +61,25 @@ public class DailyRewardTests
         }
     }
 
+    /// <summary>A calendar last claimed on day 0 with the given day (-1: never claimed), seen on a later (or, set back, earlier) date.</summary>
+    [Theory]
+    [InlineData(-1, 0, 0, 1)]
+    [InlineData(3, 0, 3, 0)]
+    [InlineData(3, 1, 3, 4)]
+    [InlineData(3, 2, 0, 1)]   // a missed day: the week's marks are gone
+    [InlineData(7, 0, 7, 0)]
+    [InlineData(7, 1, 0, 1)]   // the week was finished: a new one begins
+    [InlineData(3, -2, 3, 0)]  // clock set back
+    [InlineData(0, 0, 0, 0)]   // started over after a damaged file
+    [InlineData(0, 1, 0, 1)]
+    public void The_calendar_tells_the_days_claimed_this_week_and_the_one_due(int lastDay, int todayOffset, int claimed, int due)
+    {
+        var calendar = lastDay < 0 ? default : new DailyRewardCalendar(FirstDay, lastDay);
+        var today = FirstDay.AddDays(todayOffset);
+
+        Assert.Equal((claimed, due), (calendar.DaysClaimed(today), calendar.DueDay(today)));
+    }
+
     [Fact]
     public void A_claim_is_on_the_disk_before_the_handler_runs_and_the_next_opens_at_midnight()
     {
@@ -155,6 +174,7 @@ public class DailyRewardTests
         Color CellColor(int day) => w.Find($"DailyRewardWindow/Panel/Day{day}").GetComponent<Image>()!.Color;
         Assert.NotEqual(CellColor(2), CellColor(1));
         Assert.Equal(CellColor(2), CellColor(7));
+        var dueColor = CellColor(1);
 
         Assert.True(window.ClaimButton.Click());
         w.Frames(1);
@@ -162,6 +182,9 @@ public class DailyRewardTests
 
         Assert.Equal([1], paid);
         Assert.True(window.RewardPanel.ActiveSelf);
+        // Claimed: marked, but neither as due nor as still to come.
+        Assert.NotEqual(dueColor, CellColor(1));
+        Assert.NotEqual(CellColor(2), CellColor(1));
         Assert.Equal(DailyRewardWindow.ComeBackText, w.Find("DailyRewardWindow/Panel/ClaimButton/Caption").GetComponent<Text>()!.Text);
         Assert.Same(window, service.ShowWindow());
         window.Close();
