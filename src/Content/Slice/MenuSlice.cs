@@ -45,6 +45,8 @@ public sealed class MenuSlice : Component
         var data = _playerPrefsController.Asset;
         if (data.getplayerPrefInt(data.mode) == 0) data.setplayerpPrefInt(data.mode, 1);
         if (data.getplayerPrefInt(data._selectedLevelNo) == 0) data.setplayerpPrefInt(data._selectedLevelNo, 1);
+        // The level list opens the first level of a fresh install this way; without it a first win would open nothing.
+        if (data.getplayerPrefInt(data._unlockedLevelNo) == 0) data.setplayerpPrefInt(data._unlockedLevelNo, 1);
         menuPanel?.SetActive(false);
         loadingPanel?.SetActive(true);
         load = SceneManager.LoadSceneAsync(GameScenes.GamePlay);

@@ -99,6 +99,7 @@ public class GameScenesTests
         Assert.Equal(20, data.getplayerPrefInt(data._totoalcurrency));
         Assert.Equal(1, data.getplayerPrefInt(data.mode));
         Assert.Equal(3, data.getplayerPrefInt(data._selectedLevelNo));
+        Assert.Equal(1, data.getplayerPrefInt(data._unlockedLevelNo));
         world.Until(() => world.Scene.Name == GameScenes.GamePlay);
         world.Frames(1);
         Assert.Equal("900", world.Find("RequiredCoinsTxt").GetComponent<Text>()!.Text);
