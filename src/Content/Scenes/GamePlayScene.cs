@@ -120,6 +120,7 @@ public static class GamePlayScene
         var changeCamera = SceneParts.Empty("FormChangeCamera", null, CityLayout.StartPoints[0].position + new Vector3(0f, 6f, -10f));
         changeCamera.AddComponent<Camera>().Depth = -1f;
         changeCamera.AddComponent<FormChangeCamera>();
+        ReminderNotifications.AddTo();
         yield return 1f;
     }
 

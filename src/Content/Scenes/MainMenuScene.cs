@@ -33,6 +33,7 @@ public static class MainMenuScene
 
         manager.menuPanel = menuPanel;
         LoadingPanel(canvas.Transform, manager);
+        ReminderNotifications.AddTo();
         yield return 1f;
     }
 

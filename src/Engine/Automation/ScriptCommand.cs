@@ -27,6 +27,9 @@ internal sealed record ScriptCommand(ScriptCommandKind Kind, string[] Args, int 
     /// <summary>The request expect advert names; null for none.</summary>
     public AdvertRequest? Advert { get; init; }
 
+    /// <summary>The hours expect notification TEXT HOURS names, from sending to the first showing.</summary>
+    public double Hours { get; init; }
+
     /// <summary>True for focus lost (to the background), false for focus back.</summary>
     public bool Paused { get; init; }
 }

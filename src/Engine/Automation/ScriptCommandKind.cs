@@ -21,6 +21,7 @@ internal enum ScriptCommandKind
     ExpectField,
     ExpectEvent,
     ExpectAdvert,
+    ExpectNotification,
     Focus,
     PrintField,
     Screenshot,

@@ -12,7 +12,7 @@ internal static class ScriptParser
     public const double MaxSeconds = 1_000_000;
 
     public const string Commands = "load, wait, frames, click, show, hide, key, axis, set store, delete store, set field, call, "
-        + "expect store, expect active, expect text, expect field, expect event, expect advert, print field, focus, screenshot, "
+        + "expect store, expect active, expect text, expect field, expect event, expect advert, expect notification, print field, focus, screenshot, "
         + "dump store, quit";
 
     /// <summary>The advert kinds a script names, with the words it names them by.</summary>
@@ -139,7 +139,7 @@ internal static class ScriptParser
 
     private static ScriptCommand ParseExpect(string[] rest, int line, string text)
     {
-        const string usage = "expect store|active|text|field|event|advert ...";
+        const string usage = "expect store|active|text|field|event|advert|notification ...";
         if (rest.Length == 0) throw new ScriptException($"usage: {usage}");
         var args = rest[1..];
         switch (rest[0].ToLowerInvariant())
@@ -159,6 +159,8 @@ internal static class ScriptParser
                 return new ScriptCommand(ScriptCommandKind.ExpectEvent, args, line, text) { Status = args.Length == 2 ? ParseStatus(args[1]) : null };
             case "advert":
                 return ParseExpectAdvert(args, line, text);
+            case "notification":
+                return ParseExpectNotification(args, line, text);
             default:
                 throw new ScriptException($"usage: {usage}");
         }
@@ -185,6 +187,18 @@ internal static class ScriptParser
         if (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int placement))
             throw new ScriptException($"\"{args[1]}\" is not a placement (a whole number from 0)");
         return new ScriptCommand(ScriptCommandKind.ExpectAdvert, args, line, text) { Advert = new AdvertRequest(kind.Value, placement) };
+    }
+
+    private static ScriptCommand ParseExpectNotification(string[] args, int line, string text)
+    {
+        const string usage = "expect notification scheduled|none  or  expect notification TEXT HOURS [TOLERANCE]";
+        if (args.Length == 1)
+        {
+            if (args[0].ToLowerInvariant() is "scheduled" or "none") return new ScriptCommand(ScriptCommandKind.ExpectNotification, args, line, text);
+            throw new ScriptException($"usage: {usage} (quote a text that holds spaces)");
+        }
+        var c = WithTolerance(ScriptCommandKind.ExpectNotification, usage, args, line, text);
+        return c with { Hours = Number(args[1], "a number of hours") };
     }
 
     private static ScriptCommand WithTolerance(ScriptCommandKind kind, string usage, string[] args, int line, string text)

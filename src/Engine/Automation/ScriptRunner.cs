@@ -125,6 +125,7 @@ public sealed class ScriptRunner
             case ScriptCommandKind.ExpectField: ExpectField(c); break;
             case ScriptCommandKind.ExpectEvent: ExpectEvent(c); break;
             case ScriptCommandKind.ExpectAdvert: ExpectAdvert(c); break;
+            case ScriptCommandKind.ExpectNotification: ExpectNotification(c); break;
             case ScriptCommandKind.Focus: Focus(c.Paused); break;
             case ScriptCommandKind.PrintField:
                 output.WriteLine($"{a[0]} = {ScriptValues.Format(MemberPath.Resolve(a[0], Scene, Types).Value)}");
@@ -462,6 +463,50 @@ public sealed class ScriptRunner
             if (kind == r.Kind) return $"{word} {r.Placement.ToString(CultureInfo.InvariantCulture)}";
         return r.Kind == AdvertKind.HideBanner ? $"hide banner {r.Placement.ToString(CultureInfo.InvariantCulture)}" : r.Kind.ToString().ToLowerInvariant();
     }
+
+    /// <summary>
+    /// How far a notification's hours may be from those expected without a tolerance: half a second, so a testing
+    /// reminder of 10 s reads as <c>0.00278</c> hours.
+    /// </summary>
+    public const double NotificationHoursTolerance = 0.5 / 3600;
+
+    /// <summary>
+    /// <c>scheduled</c>: at least one reminder is pending; <c>none</c>: none is; <c>TEXT HOURS</c>: the one sent last,
+    /// pending or since cancelled, has that text and comes that many hours after it was sent.
+    /// </summary>
+    private void ExpectNotification(ScriptCommand c)
+    {
+        var notifications = Runtime.Notifications as NotificationRecorder ?? throw new ScriptException("this run's notification service keeps no schedule to check");
+        var pending = notifications.Pending;
+        switch (c.Args.Length == 1 ? c.Args[0].ToLowerInvariant() : "")
+        {
+            case "scheduled":
+                Report(c, pending.Count > 0, "a pending notification", PendingShown(pending));
+                return;
+            case "none":
+                Report(c, pending.Count == 0, "no pending notification", PendingShown(pending));
+                return;
+        }
+        string expected = NotificationShown(c.Args[0], c.Hours);
+        if (notifications.Latest is not { } latest)
+        {
+            Report(c, false, expected, "none sent");
+            return;
+        }
+        double hours = latest.Delay.TotalHours;
+        bool ok = latest.Notification.Text == c.Args[0] && Math.Abs(hours - c.Hours) <= (c.Tolerance ?? NotificationHoursTolerance);
+        Report(c, ok, expected, NotificationShown(latest.Notification.Text, hours), pending.Contains(latest) ? null : "cancelled since");
+    }
+
+    private static string PendingShown(IReadOnlyList<PendingNotification> pending)
+    {
+        if (pending.Count == 0) return "none pending";
+        var last = pending[^1];
+        return $"{pending.Count.ToString(CultureInfo.InvariantCulture)} pending, the last {NotificationShown(last.Notification.Text, last.Delay.TotalHours)}";
+    }
+
+    private static string NotificationShown(string text, double hours)
+        => $"{ScriptTokenizer.QuoteAlways(text)} in {hours.ToString("0.#####", CultureInfo.InvariantCulture)} h";
 
     /// <summary>The expected text as a message shows it: quoted when compared against a string.</summary>
     private static string Shown(object? actual, string expected) => actual is string ? ScriptTokenizer.QuoteAlways(expected) : expected;

@@ -63,6 +63,9 @@ public sealed class Runtime
     /// <summary>The daily reward on this runtime's local clock; in memory unless the program gives it its file.</summary>
     public IDailyRewardService DailyRewards { get; set; }
 
+    /// <summary>Local notifications; kept in memory, on this runtime's local clock, unless the program gives it the desktop's notifier.</summary>
+    public ILocalNotificationService Notifications { get; set; }
+
     private KeyValueStore store = KeyValueStore.InMemory();
 
     /// <summary>The store the game reads and writes through <see cref="PlayerPrefs"/>: in memory until the program opens the one in the data folder.</summary>
@@ -115,6 +118,7 @@ public sealed class Runtime
         Tweens = new TweenRunner();
         UIPointer = new UIPointer(runtime: this);
         DailyRewards = new DailyRewards(() => LocalNow);
+        Notifications = new NotificationRecorder(() => LocalNow);
         onSwap = _ => Store.Save();
         Scenes.Swapped += onSwap;
     }

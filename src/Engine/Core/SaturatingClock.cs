@@ -1,7 +1,7 @@
 namespace MechShift.Engine;
 
 /// <summary>Date arithmetic that stops at the ends of the calendar instead of throwing mid-frame.</summary>
-internal static class SaturatingClock
+public static class SaturatingClock
 {
     public static DateTime AddSeconds(DateTime start, double seconds)
     {

@@ -3,8 +3,8 @@ using MechShift.Engine;
 namespace MechShift.Tests.Automation;
 
 /// <summary>
-/// A component that uses the platform services as the game's screens do: it sends statistics and asks for adverts
-/// when a script calls it, and, as a level does, holds time when the application goes to the background.
+/// A component that uses the platform services as the game's screens do: it sends statistics, asks for adverts and
+/// schedules reminders when a script calls it, and, as a level does, holds time when the application goes to the background.
 /// </summary>
 public sealed class PlatformProbe : Component
 {
@@ -25,6 +25,15 @@ public sealed class PlatformProbe : Component
             case AdvertKind.Icon: adverts.ShowIcon(placement); break;
         }
     }
+
+    /// <summary>Schedules a daily reminder that many hours from the local clock's now.</summary>
+    public void Remind(string text, float hours)
+    {
+        var fire = Time.LocalNow.AddHours(hours);
+        LocalNotifications.Service.SendNotification(new LocalNotification("Probe", text, fire, TimeSpan.FromDays(1)), "probe");
+    }
+
+    public void CancelReminders() => LocalNotifications.Service.CancelAllNotifications();
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -1,0 +1,7 @@
+namespace MechShift.Engine;
+
+/// <summary>The local-notification service as the game logic reaches it: the running <see cref="Runtime"/>'s.</summary>
+public static class LocalNotifications
+{
+    public static ILocalNotificationService Service => Runtime.Current.Notifications;
+}
