@@ -15,6 +15,12 @@ public sealed class ThirdPersonController : Component
 
     /// <summary>True: walks, Shift runs. False: runs, Shift walks.</summary>
     public bool walkByDefault;
+
+    /// <summary>
+    /// True: the body goes the way it faces, as an animation's root would carry it, and turns toward the input;
+    /// false: it goes straight along the input while it turns.
+    /// </summary>
+    public bool useRootMotion;
     public float walkSpeed = 3f;
     public float runSpeed = 7f;
     public float jumpHeight = 1.6f;
@@ -64,19 +70,20 @@ public sealed class ThirdPersonController : Component
         if (move.LengthSquared() > 1f) move = Vector3.Normalize(move);
         MoveDirection = move;
 
-        bool walking = walkByDefault != Input.GetKey(Key.Shift);
-        float speed = walking ? walkSpeed : runSpeed;
-        if (body is not null)
-        {
-            var velocity = body.Velocity;
-            body.Velocity = new Vector3(move.X * speed, velocity.Y, move.Z * speed);
-        }
-
         bool moving = IsMoving;
         if (moving)
         {
             float current = KitMath.YawOf(Transform.Forward);
             Transform.Rotation = KitMath.Yaw(KitMath.MoveTowardsAngle(current, KitMath.YawOf(move), turnSpeed * Time.DeltaTime));
+        }
+
+        bool walking = walkByDefault != Input.GetKey(Key.Shift);
+        float speed = walking ? walkSpeed : runSpeed;
+        if (body is not null)
+        {
+            var along = useRootMotion && moving ? KitMath.FlatForward(KitMath.YawOf(Transform.Forward)) * move.Length() : move;
+            var velocity = body.Velocity;
+            body.Velocity = new Vector3(along.X * speed, velocity.Y, along.Z * speed);
         }
 
         // The animator is told only when the value changes: setting a bool re-checks its transitions.
