@@ -136,4 +136,25 @@ public class ThirdPersonControllerTests
         Assert.Equal(0, deaths);
         Assert.NotSame(robot.GetComponent<Rigidbody>(), copy.GetComponent<Rigidbody>());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_root_motion_it_goes_the_way_it_faces_while_it_turns_and_then_along_the_input(bool useRootMotion)
+    {
+        // Facing +Z, asked to go +X: 540 degrees a second turns it a quarter in 1/6 s.
+        var (w, robot) = Standing(r => r.useRootMotion = useRootMotion);
+        var start = robot.Transform.Position;
+        w.Runtime.Input.FeedAxis("Horizontal", 1f);
+        w.Seconds(0.1);
+        var turning = Flat(robot.Transform.Position - start);
+        if (useRootMotion) Assert.True(turning.Z > 0.1f, $"moved {turning} while turning");
+        else Assert.True(MathF.Abs(turning.Z) < 0.01f && turning.X > 0.5f, $"moved {turning} while turning");
+
+        w.Seconds(0.1);
+        var turned = robot.Transform.Position;
+        w.Seconds(0.5);
+        var after = Flat(robot.Transform.Position - turned);
+        Assert.True(MathF.Abs(after.Z) < 0.01f && after.X > 3f, $"moved {after} once turned");
+    }
 }

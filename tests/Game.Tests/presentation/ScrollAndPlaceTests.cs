@@ -1,0 +1,102 @@
+using System.Numerics;
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Tests.Fixtures;
+
+namespace MechShift.Tests.Presentation;
+
+public class ScrollAndPlaceTests
+{
+    public enum Child { None, Plain, WithRenderer }
+
+    private static (TestWorld world, MeshRenderer? own, MeshRenderer? child, Material shared) Scroller(bool isring, Child child, bool ownRenderer = true)
+    {
+        MeshRenderer? own = null, childRenderer = null;
+        var shared = new Material("water");
+        var world = new TestWorld(_ =>
+        {
+            var go = new GameObject("river");
+            go.SetActive(false);
+            if (ownRenderer) (own = go.AddComponent<MeshRenderer>()).SharedMaterials.Add(shared);
+            if (child != Child.None)
+            {
+                var c = new GameObject("ring");
+                c.Transform.SetParent(go.Transform);
+                if (child == Child.WithRenderer) (childRenderer = c.AddComponent<MeshRenderer>()).SharedMaterials.Add(shared);
+            }
+            go.AddComponent<changeMatTiling>().isring = isring;
+            go.SetActive(true);
+        });
+        return (world, own, childRenderer, shared);
+    }
+
+    [Theory]
+    [InlineData(false, Child.WithRenderer, false)]
+    [InlineData(true, Child.WithRenderer, true)]
+    [InlineData(true, Child.Plain, false)] // the first child has no renderer: the object's own scrolls
+    [InlineData(true, Child.None, false)]
+    public void The_chosen_material_scrolls_a_full_repeat_every_twenty_seconds(bool isring, Child child, bool childScrolls)
+    {
+        var (world, own, childRenderer, shared) = Scroller(isring, child);
+        world.Seconds(10);
+        var scrolled = childScrolls ? childRenderer!.SharedMaterial! : own!.SharedMaterial!;
+        Assert.Equal(0f, scrolled.TextureOffset.X);
+        Assert.Equal(0.5f, scrolled.TextureOffset.Y, 3);
+        // Its own copy: the asset and the other renderer keep still.
+        Assert.Equal(Vector2.Zero, shared.TextureOffset);
+        var other = childScrolls ? own! : childRenderer;
+        if (other is not null) Assert.Equal(Vector2.Zero, other.SharedMaterial!.TextureOffset);
+
+        world.Runtime.TimeScale = 0f;
+        world.Seconds(5);
+        Assert.Equal(0.5f, scrolled.TextureOffset.Y, 3);
+
+        // Hidden and shown again, it goes on from where it was.
+        world.Runtime.TimeScale = 1f;
+        var root = (childScrolls ? childRenderer!.Transform.Parent! : own!.Transform).GameObject;
+        root.SetActive(false);
+        root.SetActive(true);
+        world.Seconds(2);
+        Assert.Equal(0.6f, scrolled.TextureOffset.Y, 3);
+    }
+
+    [Fact]
+    public void Without_a_renderer_nothing_scrolls()
+    {
+        var (world, _, childRenderer, shared) = Scroller(true, Child.Plain, ownRenderer: false);
+        world.Seconds(2);
+        Assert.Null(childRenderer);
+        Assert.Equal(Vector2.Zero, shared.TextureOffset);
+    }
+
+    [Fact]
+    public void Each_showing_puts_the_player_and_the_camera_back_on_their_markers()
+    {
+        GameObject stage = null!;
+        Transform player = null!, cam = null!, playerMark = null!, camMark = null!;
+        var world = new TestWorld(_ =>
+        {
+            player = new GameObject("player").Transform;
+            cam = new GameObject("cam").Transform;
+            playerMark = new GameObject("playerMark").Transform;
+            camMark = new GameObject("camMark").Transform;
+            playerMark.SetPositionAndRotation(new Vector3(4f, 0f, 9f), Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f));
+            camMark.SetPositionAndRotation(new Vector3(4f, 3f, 2f), Quaternion.CreateFromYawPitchRoll(1f, 0.3f, 0f));
+            stage = new GameObject("stage");
+            stage.SetActive(false);
+            var place = stage.AddComponent<onEnableChangEval>();
+            (place._playre, place._cam, place._playrePos, place._camPs) = (player, cam, playerMark, camMark);
+        });
+
+        for (int showing = 0; showing < 2; showing++)
+        {
+            player.SetPositionAndRotation(new Vector3(-20f, 1f, 5f), Quaternion.Identity);
+            cam.SetPositionAndRotation(new Vector3(30f, 8f, -1f), Quaternion.CreateFromYawPitchRoll(-2f, 0f, 0f));
+            stage.SetActive(true);
+            Assert.Equal((playerMark.Position, playerMark.Rotation), (player.Position, player.Rotation));
+            Assert.Equal((camMark.Position, camMark.Rotation), (cam.Position, cam.Rotation));
+            world.Frames(1);
+            stage.SetActive(false);
+        }
+    }
+}
