@@ -133,6 +133,9 @@ public static class Program
         }
         // In play one broken component is reported and skipped; under a script it stops the run.
         (runtime.Faults.Mode, runtime.Faults.Log) = (FaultMode.Isolate, stderr);
+        // Reminders reach the desktop only in play; a script checks the schedule the runtime keeps in memory.
+        using var notifications = new DesktopNotifications(() => runtime.LocalNow, () => runtime.ApplicationPaused, stderr);
+        runtime.Notifications = notifications;
         runtime.Scenes.LoadImmediately(firstScene);
         Play(window, runtime);
         return ExitOk;
