@@ -112,6 +112,7 @@ public static class GamePlayScene
         yield return 0.85f;
 
         PlayerForms.Build(m, CityLayout.StartPoints[0].position, controls);
+        VehicleButtons.Build(m, controls);
         foreach (var form in new[] { m.robotPlayer, m.carPlayer, m.car2player, m.dronePlayer, m.gorillaPlayer })
             form.GameObject.AddComponent<RoadReturn>();
         yield return 0.95f;
