@@ -25,7 +25,6 @@ internal sealed class DBusNotificationBus : INotificationBus
         this.warnings = warnings;
     }
 
-    /// <summary>Starts connecting now, so a missing bus is said as the game goes to the background, not when a reminder is due.</summary>
     public Task Connect() => Connection();
 
     public async Task<uint?> Notify(NotifyCall call)

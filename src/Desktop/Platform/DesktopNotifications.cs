@@ -81,7 +81,7 @@ public sealed class DesktopNotifications : ILocalNotificationService, IDisposabl
             var sent = kept.Latest!;
             var wait = sent.Delay > TimeSpan.Zero ? sent.Delay : TimeSpan.Zero;
             due.Add(new Due(sent, NotifyCall.For(notification, kept.Channel(channelId)), elapsed() + wait));
-            if (bus is DBusNotificationBus dbus) Track(dbus.Connect());
+            Track(bus.Connect());
             Arm();
             return id;
         }

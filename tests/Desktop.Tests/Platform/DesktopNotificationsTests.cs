@@ -20,6 +20,8 @@ public class DesktopNotificationsTests
         public TaskCompletionSource<uint?>? Reply;
         private uint next = 40;
 
+        public Task Connect() => Task.CompletedTask;
+
         public Task<uint?> Notify(NotifyCall call)
         {
             Notified.Add(call);
