@@ -115,6 +115,7 @@ public static class GamePlayScene
         VehicleButtons.Build(m, controls);
         foreach (var form in new[] { m.robotPlayer, m.carPlayer, m.car2player, m.dronePlayer, m.gorillaPlayer })
             form.GameObject.AddComponent<RoadReturn>();
+        StagedLooks.Build(m);
         yield return 0.95f;
 
         // Behind every form's own camera: it takes over while no form is on screen.

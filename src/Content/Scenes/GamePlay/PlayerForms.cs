@@ -62,6 +62,7 @@ public static class PlayerForms
         look.CameraStateList[0].height = WalkingCameraHeight;
         look.CameraStateList[0].defaultDistance = WalkingCameraDistance;
         walker.cameraTransform = look.Transform;
+        robot.AddComponent<CameraLockHandler>().gameCamera = look;
         // The cannon fires where the camera looks: the robot may be walking another way.
         PlayerGun(robot, Joint(robot, "CannonMuzzle"), look.Transform);
 
@@ -173,6 +174,10 @@ public static class PlayerForms
         look.CameraStateList[0].height = WalkingCameraHeight;
         look.CameraStateList[0].defaultDistance = WalkingCameraDistance;
         walker.cameraTransform = look.Transform;
+        // The gorilla walks when pulled back and keeps its own stride: no root motion forced on it.
+        var locks = gorilla.AddComponent<CameraLockHandler1>();
+        locks.gameCamera = look;
+        locks.isDino = true;
 
         m.gorillaPlayer = gorilla.Transform;
         m.gorillaPcam = look.GameObject;
