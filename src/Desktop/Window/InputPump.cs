@@ -39,6 +39,20 @@ internal sealed class InputPump
         new(Key.GamepadRightTrigger, Device.Trigger, (int)Rl.GamepadAxis.RightTrigger, (int)Rl.GamepadButton.RightTrigger2),
     ];
 
+    private readonly record struct ButtonAxis(string Name, Rl.KeyboardKey Key, Rl.GamepadButton PadButton);
+
+    /// <summary>
+    /// The button axes the on-screen buttons hold, held from keys and gamepad as well: the drone's climb ("T"),
+    /// descent ("Space") and turns ("left", "right").
+    /// </summary>
+    private static readonly ButtonAxis[] ButtonAxes =
+    [
+        new("T", Rl.KeyboardKey.Space, Rl.GamepadButton.RightFaceDown),
+        new("Space", Rl.KeyboardKey.C, Rl.GamepadButton.RightFaceRight),
+        new("left", Rl.KeyboardKey.Q, Rl.GamepadButton.LeftTrigger1),
+        new("right", Rl.KeyboardKey.E, Rl.GamepadButton.RightTrigger1),
+    ];
+
     /// <summary>"Mouse X"/"Mouse Y" per pixel moved, the scale look code is tuned for.</summary>
     private const float MouseSensitivity = 0.1f;
     /// <summary>"Mouse X"/"Mouse Y" per frame from a fully tilted right stick.</summary>
@@ -111,6 +125,8 @@ internal sealed class InputPump
         input.FeedAxis("Horizontal", horizontal);
         input.FeedAxis("Mouse X", lookX);
         input.FeedAxis("Mouse Y", lookY);
+        foreach (var b in ButtonAxes)
+            input.FeedAxis(b.Name, IsKeyDown(b.Key) || tapped[(int)b.Key] || (pad && IsGamepadButtonDown(Pad, b.PadButton)) ? 1f : 0f);
 
         var at = ToReference(GetMousePosition(), screenWidth, screenHeight);
         pointer.ScreenSize = new Vector2(screenWidth, screenHeight);
@@ -129,6 +145,7 @@ internal sealed class InputPump
         input.FeedAxis("Horizontal", 0f);
         input.FeedAxis("Mouse X", 0f);
         input.FeedAxis("Mouse Y", 0f);
+        foreach (var b in ButtonAxes) input.FeedAxis(b.Name, 0f);
         if (pointerDown) input.FeedPointerUp(ToReference(GetMousePosition(), screenWidth, screenHeight));
         pointerDown = false;
     }

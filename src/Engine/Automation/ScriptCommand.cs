@@ -7,13 +7,16 @@ namespace MechShift.Engine;
 /// </summary>
 internal sealed record ScriptCommand(ScriptCommandKind Kind, string[] Args, int LineNumber, string Text)
 {
-    /// <summary>Frames to step: wait, frames, key and axis.</summary>
+    /// <summary>Frames to step: wait, frames, key, axis and drag.</summary>
     public int FrameCount { get; init; }
 
     public Key Key { get; init; }
 
     /// <summary>The axis value, for axis.</summary>
     public float Value { get; init; }
+
+    /// <summary>How far drag moves the pointer, reference pixels.</summary>
+    public System.Numerics.Vector2 Offset { get; init; }
 
     /// <summary>The tolerance given on an expect line, if any.</summary>
     public double? Tolerance { get; init; }

@@ -11,6 +11,8 @@ internal enum ScriptCommandKind
     Hide,
     Key,
     Axis,
+    Drag,
+    Release,
     SetStore,
     DeleteStore,
     SetField,

@@ -11,7 +11,7 @@ internal static class ScriptParser
     /// <summary>Longest single wait; beyond it a frame count would overflow, and no script needs it.</summary>
     public const double MaxSeconds = 1_000_000;
 
-    public const string Commands = "load, wait, frames, click, show, hide, key, axis, set store, delete store, set field, call, "
+    public const string Commands = "load, wait, frames, click, show, hide, key, axis, drag, release, set store, delete store, set field, call, "
         + "expect store, expect active, expect text, expect field, expect event, expect advert, expect notification, print field, focus, screenshot, "
         + "dump store, quit";
 
@@ -85,6 +85,14 @@ internal static class ScriptParser
                 if (!float.IsFinite((float)value)) throw new ScriptException($"\"{rest[1]}\" is not an axis value (beyond any number the game can hold)");
                 return c with { Value = (float)value, FrameCount = FramesFor(Seconds(rest[2]), atLeastOne: true) };
             }
+            case "drag":
+            {
+                var c = Make(ScriptCommandKind.Drag, "drag NAME DX DY SECONDS", 4, 4, rest);
+                var offset = new System.Numerics.Vector2((float)Number(rest[1], "a distance in pixels"), (float)Number(rest[2], "a distance in pixels"));
+                if (!float.IsFinite(offset.X) || !float.IsFinite(offset.Y)) throw new ScriptException($"\"{rest[1]} {rest[2]}\" is not a distance in pixels");
+                return c with { Offset = offset, FrameCount = FramesFor(Seconds(rest[3]), atLeastOne: true) };
+            }
+            case "release": return Make(ScriptCommandKind.Release, "release", 0, 0, rest);
             case "set": return ParseSet(rest, line, text);
             case "call": return Make(ScriptCommandKind.Call, "call TYPE|NAME/<Type> METHOD [ARG...]", 2, int.MaxValue, rest);
             case "delete":

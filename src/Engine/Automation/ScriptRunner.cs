@@ -30,6 +30,7 @@ public sealed class ScriptRunner
     private TypeDirectory? types;
     private Key heldKey;
     private string? heldAxis;
+    private System.Numerics.Vector2? heldPointer;
     private string fileName = "";
     private int passed;
     private int failed;
@@ -96,6 +97,7 @@ public sealed class ScriptRunner
     private ScriptOutcome Finish(string? error)
     {
         ReleaseHeld();
+        ReleasePointer(step: false);
         output.WriteLine($"done {fileName}: {passed} expect(s) held, {failed} failed{(error is null ? "" : ", stopped by an error")}");
         return new ScriptOutcome(passed, failed, error);
     }
@@ -115,6 +117,8 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Hide: Hide(a[0]); break;
             case ScriptCommandKind.Key: HoldKey(c.Key, c.FrameCount); break;
             case ScriptCommandKind.Axis: HoldAxis(a[0], c.Value, c.FrameCount); break;
+            case ScriptCommandKind.Drag: Drag(a[0], c.Offset, c.FrameCount); break;
+            case ScriptCommandKind.Release: ReleasePointer(step: true); break;
             case ScriptCommandKind.SetStore: SetStore(StoreKey(a[0]), c.StoreType, a[2]); break;
             case ScriptCommandKind.DeleteStore: DeleteStore(a[0]); break;
             case ScriptCommandKind.SetField: MemberPath.Resolve(a[0], Scene, Types).Set(a[1]); break;
@@ -164,6 +168,42 @@ public sealed class ScriptRunner
         Runtime.Input.FeedAxis(axis, value);
         Frames(frames);
         ReleaseHeld();
+    }
+
+    /// <summary>
+    /// A thumb on an on-screen control: the pointer goes down in the middle of the widget, then moves evenly by
+    /// the offset over the frames, and stays down there until release (or the script's end).
+    /// </summary>
+    private void Drag(string name, System.Numerics.Vector2 offset, int frames)
+    {
+        var go = FindOrFail(name);
+        var widget = go.GetComponent<UIWidget>() ?? throw new ScriptException($"\"{name}\" has no widget to press");
+        if (!widget.IsLive)
+        {
+            output.WriteLine($"drag {name}: the widget is hidden or switched off; nothing happens");
+            Frames(1);
+            return;
+        }
+        ReleasePointer(step: false);
+        var from = widget.GetCanvasRect().Center;
+        Runtime.Input.FeedPointerDown(from);
+        heldPointer = from;
+        Frames(1);
+        for (int i = 1; i <= frames; i++)
+        {
+            var at = from + offset * (i / (float)frames);
+            Runtime.Input.FeedPointerMove(at);
+            heldPointer = at;
+            Frames(1);
+        }
+    }
+
+    private void ReleasePointer(bool step)
+    {
+        if (heldPointer is { } at) Runtime.Input.FeedPointerUp(at);
+        else if (step) output.WriteLine("release: the pointer is not held; nothing happens");
+        heldPointer = null;
+        if (step) Frames(1);
     }
 
     /// <summary>Lets go of what a line held, also when the line was cut short by an error.</summary>

@@ -147,9 +147,10 @@ public sealed class Runtime
         RealTime += real;
         ScaledTime += DeltaTime;
 
-        // 2. Input: clicks act here, in the same frame as a key pressed with them
+        // 2. Input: clicks act here, in the same frame as a key pressed with them; the on-screen sticks add to the axes
         Input.BeginFrame();
         UIPointer.Deliver(Input.PointerEvents);
+        Input.TakeAxes();
 
         // 3. Start steps
         RunStarts();

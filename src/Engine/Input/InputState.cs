@@ -19,6 +19,7 @@ public sealed class InputState
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly Dictionary<string, float> fedAxes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> touchAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     private readonly bool[] fedKeys = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];
@@ -53,8 +54,23 @@ public sealed class InputState
     /// <summary>Sets the raw value of an axis for the coming frames until fed again; it is bounded (see <see cref="Bounded"/>).</summary>
     public void FeedAxis(string name, float value)
     {
-        if (!fedAxes.ContainsKey(name)) axisNames.Add(name);
+        if (!fedAxes.ContainsKey(name) && !touchAxes.ContainsKey(name)) axisNames.Add(name);
         fedAxes[name] = Bounded(name, value);
+    }
+
+    /// <summary>
+    /// What an on-screen control holds an axis at (<see cref="TouchWidget"/>); it is added to the fed value, so
+    /// a key and the stick pressed together still read within bounds. Written during the input step, it counts
+    /// in the same frame; written later (a control hidden mid-frame), from the next.
+    /// </summary>
+    internal void FeedTouchAxis(string name, float value)
+    {
+        if (!fedAxes.ContainsKey(name) && !touchAxes.ContainsKey(name))
+        {
+            axisNames.Add(name);
+            fedAxes[name] = 0f;
+        }
+        touchAxes[name] = float.IsNaN(value) ? 0f : value;
     }
 
     public void FeedKey(Key key, bool isDown) => fedKeys[(int)key] = isDown;
@@ -99,11 +115,23 @@ public sealed class InputState
             wasDown[i] = down[i];
             down[i] = fedKeys[i];
         }
-        foreach (var name in axisNames) axes[name] = fedAxes[name];
         Pointer = fedPointer;
         // The two lists swap, so feeding during the frame (a binding that feeds input) waits for the next one.
         (pointerEvents, fedPointerEvents) = (fedPointerEvents, pointerEvents);
         fedPointerEvents.Clear();
+    }
+
+    /// <summary>
+    /// Ends the input step, once the UI has taken the pointer events: the axes the logic reads this frame are the
+    /// fed values plus what the on-screen controls hold, bounded.
+    /// </summary>
+    internal void TakeAxes()
+    {
+        foreach (var name in axisNames)
+        {
+            float touch = touchAxes.TryGetValue(name, out var t) ? t : 0f;
+            axes[name] = touch == 0f ? fedAxes[name] : Bounded(name, fedAxes[name] + touch);
+        }
     }
 
     // Reading, by the logic -------------------------------------------------------------------------------------

@@ -5,7 +5,8 @@ namespace MechShift.Engine;
 /// <summary>
 /// Delivers a pointer (mouse or touch) to the UI of the running scene, in reference pixels. A press goes to the
 /// topmost live, interactable button or slider under the point; a button clicks when the release is over it too;
-/// a slider follows the pointer until release. An image that blocks the pointer hides what is below it.
+/// a slider follows the pointer until release; an on-screen stick, look pad or axis button
+/// (<see cref="TouchWidget"/>) holds the pointer until release and turns it into axes. An image that blocks the pointer hides what is below it.
 /// Points are in the default canvas's reference pixels; a canvas with another reference resolution is fitted
 /// to the same screen, so <see cref="ScreenSize"/> says how big that screen is.
 /// The runtime's own pointer takes the events fed to its input state in the frame's input step, so a click acts
@@ -19,6 +20,8 @@ public sealed class UIPointer
     private Slider? draggedSlider;
     private Rect dragRect;
     private Canvas? dragCanvas;
+    private TouchWidget? heldTouch;
+    private Canvas? heldCanvas;
 
     /// <param name="drawList">The draw list to pick from.</param>
     /// <param name="runtime">The runtime whose active scene it picks in; the current one when null.</param>
@@ -42,6 +45,8 @@ public sealed class UIPointer
     /// <summary>The frame's input step: the events fed since the last frame, in order.</summary>
     internal void Deliver(IReadOnlyList<PointerEvent> events)
     {
+        if (heldTouch is { IsHeld: false }) heldTouch = null;
+        heldTouch?.NewFrame();
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -72,13 +77,21 @@ public sealed class UIPointer
                 dragCanvas = canvas;
                 Drag(point);
                 break;
+            case TouchWidget t:
+                heldTouch = t;
+                heldCanvas = canvas;
+                t.Press(Input, canvas is null ? point : OnCanvas(point, canvas), rect);
+                break;
         }
     }
+
+    private InputState Input => (runtime ?? Runtime.Current).Input;
 
     public void PointerMove(Vector2 point)
     {
         Position = point;
         if (draggedSlider is not null) Drag(point);
+        if (heldTouch is { } t) t.Drag(Input, heldCanvas is null ? point : OnCanvas(point, heldCanvas));
     }
 
     public void PointerUp(Vector2 point) => Release(point, null);
@@ -98,6 +111,12 @@ public sealed class UIPointer
         Position = point;
         if (!IsDown) return;
         IsDown = false;
+        if (heldTouch is { } t)
+        {
+            t.Drag(Input, heldCanvas is null ? point : OnCanvas(point, heldCanvas));
+            t.Release();
+            heldTouch = null;
+        }
         if (draggedSlider is not null)
         {
             Drag(point);
@@ -138,6 +157,7 @@ public sealed class UIPointer
             {
                 case Button b when b.Interactable: return b;
                 case Slider s when s.Interactable: return s;
+                case TouchWidget t: return t;
                 case Image { BlocksPointer: true }: return null;
             }
         }

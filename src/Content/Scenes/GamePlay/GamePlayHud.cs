@@ -41,6 +41,7 @@ public static class GamePlayHud
         MissionPanels(m, hud);
 
         var controls = Controls(m, canvas);
+        TouchControls.Build(hud, controls);
         var fire = FireButton(m, hud);
         var panels = LevelPanels.Build(m, controls, fire, hud, coinTarget: level.Level > 0);
         canvas.GameObject.GetComponent<FormKeys>()!.panels = panels;
@@ -235,7 +236,7 @@ public static class GamePlayHud
         caption.caption = car2Back.Transform.GetChild(0).GameObject.GetComponent<Text>();
         var drone = Group("droneCan", hud);
         keys.backToRobot.Add(Change("droneToRobotButton", drone, "ROBOT  [3]", 0, target, nameof(GameManager.transformDroneToRobot)));
-        UiParts.Label("droneKeys", drone, "W S fly   A D turn   Q E slide   SPACE up   C down", 18, Anchor.Bottom, new Vector2(0f, -20f),
+        UiParts.Label("droneKeys", drone, "W fly   D back   Q E or right-drag turn   SPACE up   C down", 18, Anchor.Bottom, new Vector2(0f, -20f),
             new Vector2(620f, 26f), SliceStyle.Ink);
         var gorilla = Group("GorillaControls", hud);
         keys.backToRobot.Add(Change("gorillaToRobotButton", gorilla, "ROBOT  [4]", 0, target, nameof(GameManager.transformgorillaToRobot)));

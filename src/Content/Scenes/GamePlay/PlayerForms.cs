@@ -134,7 +134,8 @@ public static class PlayerForms
     {
         var drone = DroneBody.Build("dronePlayer", null, start);
         drone.AddComponent<DroneFlightController>();
-        drone.AddComponent<DroneKeyFeeder>();
+        // The bridge writes the feeds from the axes, which keys, gamepad and the on-screen controls all feed.
+        drone.AddComponent<CustomControllerDrone>()._anim = drone.AddComponent<Animator>();
         PlayerDamage(drone).AddComponent<CharacterHealth>();
 
         var chase = CameraObject("DronePCam").AddComponent<CarCamera>();
