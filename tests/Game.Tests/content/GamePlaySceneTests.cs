@@ -197,7 +197,8 @@ public class GamePlaySceneTests
         Tap(world, Key.Alpha3);
         world.Seconds(GameManager.TransformSeconds + 0.5);
 
-        world.Runtime.Input.FeedKey(Key.Space, true);
+        // The climb button's axis, which Space holds in the window.
+        world.Runtime.Input.FeedAxis("T", 1f);
         world.Runtime.Input.FeedAxis("Vertical", 1f);
         world.Seconds(60);
 
@@ -301,7 +302,7 @@ public class GamePlaySceneTests
     }
 
     [Fact]
-    public void The_drone_climbs_from_the_keys()
+    public void The_drone_climbs_while_its_climb_button_is_held()
     {
         var world = Level();
         var m = GameManager.instance!;
@@ -309,9 +310,9 @@ public class GamePlaySceneTests
         world.Seconds(GameManager.TransformSeconds + 0.5);
         float from = m.dronePlayer.Position.Y;
 
-        world.Runtime.Input.FeedKey(Key.Space, true);
+        world.Runtime.Input.FeedAxis("T", 1f);
         world.Seconds(2);
-        world.Runtime.Input.FeedKey(Key.Space, false);
+        world.Runtime.Input.FeedAxis("T", 0f);
 
         Assert.True(m.dronePlayer.Position.Y > from + 4f, $"the drone rose from {from} to {m.dronePlayer.Position.Y}");
     }

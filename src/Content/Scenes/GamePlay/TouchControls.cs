@@ -31,9 +31,9 @@ public static class TouchControls
 
     private static void Joystick(Transform hud)
     {
-        var face = UiParts.Image("joystick", hud, Anchor.BottomLeft, new Vector2(40f, -170f), new Vector2(200f, 200f), Rest, Disc());
+        var face = UiParts.Image("joystick", hud, Anchor.BottomLeft, new Vector2(40f, -150f), new Vector2(180f, 180f), Rest, Disc());
         var stick = face.GameObject.AddComponent<VirtualJoystick>();
-        stick.Knob = UiParts.Image("knob", face.Transform, Anchor.Center, Vector2.Zero, new Vector2(84f, 84f), KnobColor, Disc())
+        stick.Knob = UiParts.Image("knob", face.Transform, Anchor.Center, Vector2.Zero, new Vector2(76f, 76f), KnobColor, Disc())
             .GameObject.GetComponent<UIRect>();
     }
 
