@@ -78,9 +78,9 @@ public static class VehicleButtons
         var bridge = SceneParts.Empty("hoverCraftController", truck).AddComponent<zelq_hoverCraftController>();
         bridge._controller = craft;
         bridge._plane = craft.GameObject;
-        var up = Held("hoverUpButton", group, "UP  [R]", 0, 2, HoverButton,
+        var up = Held("hoverUpButton", group, "HOVER UP [R]", 0, 2, HoverButton,
             nameof(zelq_hoverCraftController._mouseDown_Up), nameof(zelq_hoverCraftController._mouseUp_Up), bridge.GameObject);
-        var down = Held("hoverDownButton", group, "DOWN  [F]", 1, 2, HoverButton,
+        var down = Held("hoverDownButton", group, "HOVER DOWN [F]", 1, 2, HoverButton,
             nameof(zelq_hoverCraftController._mouseDown_down), nameof(zelq_hoverCraftController._mouseUp_down), bridge.GameObject);
         Keys(up, Key.R, Key.GamepadY, panels);
         Keys(down, Key.F, Key.GamepadB, panels);
@@ -122,7 +122,7 @@ public static class VehicleButtons
     {
         var image = UiParts.Image(name, group, Anchor.BottomRight,
             new Vector2(-20f - column * (ButtonSize.X + Gap), -20f - row * (ButtonSize.Y + Gap)), ButtonSize, colour);
-        UiParts.Label("Caption", image.Transform, caption, 18, Anchor.Stretch, Vector2.Zero, Vector2.Zero, SliceStyle.Ink);
+        UiParts.Label("Caption", image.Transform, caption, 16, Anchor.Stretch, Vector2.Zero, Vector2.Zero, SliceStyle.Ink);
         var button = image.GameObject.AddComponent<Button>();
         var to = target ?? image.GameObject;
         button.OnPointerDown.Add(new UIBinding(to, down));
