@@ -42,7 +42,7 @@ public sealed class zelq_hoverCraftController : Component
         if (_down && _plane)
         {
             // The sink of this frame still happens; only the next frames are called off.
-            if (Physics.Raycast(Transform.Position, -Transform.Up, float.PositiveInfinity, out var hit)
+            if (Physics.Raycast(Transform.Position, -Vector3.UnitY, float.PositiveInfinity, out var hit)
                 && hit.Collider.GameObject.Tag == "base"
                 && _plane!.Transform.Position.Y - hit.Distance < GroundClearance)
                 _down = false;

@@ -23,7 +23,7 @@ public class HoverCraftBridgeTests
     /// The bridge at <paramref name="bridgeY"/>, the moved object at <paramref name="planeY"/>; with a ground tag, a
     /// slab whose top is at y = 0 lies under the bridge. The craft's controller sits far off, over nothing.
     /// </summary>
-    private static Rig Build(float planeY, float bridgeY = 500f, string? groundTag = null)
+    private static Rig Build(float planeY, float bridgeY = 500f, string? groundTag = null, float bridgeTilt = 0f)
     {
         var rig = new Rig();
         rig.World = new TestWorld(_ =>
@@ -42,6 +42,7 @@ public class HoverCraftBridgeTests
             rig.Craft.glideSpeed = 0f;
             var bridge = new GameObject("bridge");
             bridge.Transform.Position = new Vector3(0f, bridgeY, 0f);
+            bridge.Transform.EulerAngles = new Vector3(bridgeTilt, 0f, 0f);
             rig.Bridge = bridge.AddComponent<zelq_hoverCraftController>();
             rig.Bridge._plane = rig.Plane;
             rig.Bridge._controller = rig.Craft;
@@ -95,14 +96,16 @@ public class HoverCraftBridgeTests
     // Plane at 60 over ground 40.1 below the bridge: 60 - 40.1 = 19.9 is under the clearance, so the first frame
     // sinks and calls the rest off.
     [InlineData("base", 40.1f, 1)]
+    // Straight down whatever way the bridge's object leans.
+    [InlineData("base", 40.1f, 1, 70f)]
     // 60 - 40 = 20 is not under it: that frame sinks; the next frame is under, sinks, and calls it off.
     [InlineData("base", 40f, 2)]
     // Any other tag never calls the sink off.
     [InlineData("Untagged", 40.1f, 4)]
     [InlineData("Player", 40.1f, 4)]
-    public void A_sink_near_the_base_ground_is_called_off_while_the_button_is_still_held(string tag, float bridgeY, int framesSunk)
+    public void A_sink_near_the_base_ground_is_called_off_while_the_button_is_still_held(string tag, float bridgeY, int framesSunk, float tilt = 0f)
     {
-        var rig = Build(60f, bridgeY, tag);
+        var rig = Build(60f, bridgeY, tag, tilt);
         rig.World.Frames(1);
         rig.Bridge._mouseDown_down();
         rig.World.Frames(4);
