@@ -10,15 +10,20 @@ namespace MechShift.Tests.content;
 /// <summary>The level's on-screen joystick, look pad and drone buttons fly the drone through the axes, as a player's thumb would.</summary>
 public class TouchControlsTests
 {
-    private static (TestWorld, GameManager, DroneFlightController) Drone()
+    /// <summary>START, the briefing read to its end, OK: the objective and briefing panels cover the controls until then.</summary>
+    private static (TestWorld, GameManager) Playing()
     {
         var world = Level();
-        var m = GameManager.instance!;
-        // START, the briefing read to its end, OK: the objective and briefing panels cover the controls until then.
         Tap(world, Key.Enter);
         world.Seconds(12);
         Tap(world, Key.Enter);
         world.Seconds(0.5);
+        return (world, GameManager.instance!);
+    }
+
+    private static (TestWorld, GameManager, DroneFlightController) Drone()
+    {
+        var (world, m) = Playing();
         Tap(world, Key.Alpha3);
         world.Seconds(GameManager.TransformSeconds + 0.5);
         return (world, m, m.dronePlayer!.GetComponent<DroneFlightController>()!);
@@ -99,5 +104,40 @@ public class TouchControlsTests
 
         float turned = ((m.dronePlayer.EulerAngles.Y - yaw) % 360f + 360f) % 360f;
         Assert.InRange(turned, 1f, 90f);
+    }
+
+    [Fact]
+    public void The_robots_camera_is_freed_by_a_swipe_on_the_look_pad_and_locks_2_s_after_the_finger_stops()
+    {
+        var (world, m) = Playing();
+        var input = world.Runtime.Input;
+        var camera = m.robotPlayer.GetComponent<CameraLockHandler>()!.gameCamera!;
+        var pad = Centre(world, "lookPad");
+
+        // Walking (the keys' axis), the finger on the pad swiping: free every frame.
+        input.FeedAxis("Vertical", 1f);
+        input.FeedPointerDown(pad);
+        world.Frames(1);
+        for (int i = 1; i <= 60; i++)
+        {
+            input.FeedPointerMove(pad + new Vector2(0f, i * 2f));
+            world.Frames(1);
+            Assert.False(camera.lockCamera, $"locked while swiping, frame {i}");
+        }
+
+        // The finger rests on the pad: the pad reads 0, as untouched, so the camera locks 2 s later and not before.
+        world.Seconds(1.9);
+        Assert.False(camera.lockCamera);
+        world.Seconds(0.2);
+        Assert.True(camera.lockCamera);
+        Assert.Equal(2f, camera.smoothCameraRotation);
+
+        input.FeedPointerMove(pad + new Vector2(30f, 120f));
+        world.Frames(1);
+        Assert.False(camera.lockCamera);
+        Assert.Equal(20f, camera.smoothCameraRotation);
+        input.FeedPointerUp(pad);
+        input.FeedAxis("Vertical", 0f);
+        world.Frames(1);
     }
 }
