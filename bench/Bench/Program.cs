@@ -136,6 +136,10 @@ public static class Program
         for (int i = 0; i < 120; i++) runtime.Step(Frame);
 
         Measure(runtime, "gameplay_robot_running");
+        // Without looking, every frame asks for a camera lock 2 s on: past 2 s they land as fast as they are asked for.
+        input.FeedAxis("Mouse X", 0f);
+        for (int i = 0; i < 150; i++) runtime.Step(Frame);
+        Measure(runtime, "gameplay_robot_running_camera_locked");
         input.FeedKey(Key.Alpha1, true);
         runtime.Step(Frame);
         input.FeedKey(Key.Alpha1, false);

@@ -15,14 +15,29 @@ public abstract class CameraLockBase : Component
     private const float FreeSmoothing = 20f;
     private const float LockedSmoothing = 2f;
 
-    // Every lock waits the same 2 s: one wait object serves them all (each routine keeps its own count).
-    private static readonly WaitForSeconds LockWait = new(LockDelay);
-
     public ThirdPersonCamera? gameCamera;
     [NotCopied] private ThirdPersonController? thirdPerson;
     [NotCopied] private Animator? anim;
 
+    // Every frame of movement without looking asks for a lock of its own 2 s on, and each one lands. Rather than a
+    // routine apiece (two objects a frame while walking), the waiting locks are kept here in the order they were
+    // asked for and counted down by one routine, as the engine counts a scaled wait: from the frame after the
+    // request, each frame's scaled time off, landing when none is left. That routine is this component's, so like
+    // the locks it ends when the object leaves the scene, and disabling only the component leaves it running.
+    [NotCopied] private float[] waiting = new float[128];
+    [NotCopied] private long[] askedIn = new long[128];
+    [NotCopied] private int waitingCount;
+    [NotCopied] private Routine? counter;
+
     protected ThirdPersonController? ThirdPerson => thirdPerson;
+
+    protected override void OnEnable()
+    {
+        if (counter is not null && !counter.IsDone) return;
+        // The last counter ended with the object leaving the scene, and the locks it was counting went with it.
+        waitingCount = 0;
+        counter = StartRoutine(CountDownLocks());
+    }
 
     protected override void OnStart()
     {
@@ -40,23 +55,64 @@ public abstract class CameraLockBase : Component
             if (!gameCamera) return;
             gameCamera!.smoothCameraRotation = FreeSmoothing;
             gameCamera.lockCamera = false;
-            // These handlers start no other routine, so stopping all of them stops exactly the waiting locks.
-            StopAllRoutines();
+            StopLocks();
             return;
         }
         if (Input.GetAxis("Vertical") != 0f || Input.GetAxis("Horizontal") != 0f)
-            StartRoutine(lockCamera(LockDelay));
+            lockCamera(LockDelay);
     }
 
     /// <summary>Writes the controller's movement settings for the joystick's pull; false when a write found no controller.</summary>
     protected abstract bool ForceMovementSettings(float vertical);
 
+    /// <summary>Drops every lock still waiting.</summary>
+    protected void StopLocks() => waitingCount = 0;
+
     private static bool CheckCameraConditions() => Input.GetAxis("Mouse X") != 0f || Input.GetAxis("Mouse Y") != 0f;
 
-    private IEnumerator lockCamera(float time)
+    /// <summary>Locks the camera after <paramref name="time"/> scaled seconds; the ones already waiting keep waiting.</summary>
+    private void lockCamera(float time)
     {
-        yield return time == LockDelay ? LockWait : new WaitForSeconds(time);
-        if (!gameCamera) yield break;
+        if (waitingCount == waiting.Length)
+        {
+            Array.Resize(ref waiting, waiting.Length * 2);
+            Array.Resize(ref askedIn, askedIn.Length * 2);
+        }
+        waiting[waitingCount] = time;
+        askedIn[waitingCount] = Time.FrameCount;
+        waitingCount++;
+    }
+
+    private IEnumerator CountDownLocks()
+    {
+        while (true)
+        {
+            float dt = Time.DeltaTime;
+            long frame = Time.FrameCount;
+            int kept = 0;
+            for (int i = 0; i < waitingCount; i++)
+            {
+                if (askedIn[i] < frame)
+                {
+                    waiting[i] -= dt;
+                    if (waiting[i] <= 0f)
+                    {
+                        Lock();
+                        continue;
+                    }
+                }
+                waiting[kept] = waiting[i];
+                askedIn[kept] = askedIn[i];
+                kept++;
+            }
+            waitingCount = kept;
+            yield return null;
+        }
+    }
+
+    private void Lock()
+    {
+        if (!gameCamera) return;
         gameCamera!.lockCamera = true;
         gameCamera.smoothCameraRotation = LockedSmoothing;
     }

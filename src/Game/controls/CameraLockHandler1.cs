@@ -10,7 +10,7 @@ public sealed class CameraLockHandler1 : CameraLockBase
 {
     public bool isDino;
 
-    protected override void OnDisable() => StopAllRoutines();
+    protected override void OnDisable() => StopLocks();
 
     protected override bool ForceMovementSettings(float vertical)
     {

@@ -133,17 +133,32 @@ public class CameraLockTests
     }
 
     [Theory]
-    [InlineData(Kind.Handler, true)]   // only its object leaving the scene ends its locks
-    [InlineData(Kind.Handler1, false)] // its disable step stops them
-    [InlineData(Kind.Dino, false)]
-    public void Disabling_the_handler_while_a_lock_waits(Kind kind, bool locks)
+    [InlineData(Kind.Handler, false, true)]   // only its object leaving the scene ends its locks
+    [InlineData(Kind.Handler1, false, false)] // its disable step stops them
+    [InlineData(Kind.Dino, false, false)]
+    [InlineData(Kind.Handler, true, false)]   // hidden and shown again: the waiting locks went with it
+    [InlineData(Kind.Handler1, true, false)]
+    public void Switching_the_handler_off_while_a_lock_waits(Kind kind, bool hideObject, bool locks)
     {
         var rig = Build(kind);
         rig.Axes(0.5f);
         rig.World.Frames(10);
         rig.Axes(0f);
-        rig.Handler.Enabled = false;
+        if (hideObject)
+        {
+            rig.Handler.GameObject.SetActive(false);
+            rig.World.Frames(1);
+            rig.Handler.GameObject.SetActive(true);
+        }
+        else rig.Handler.Enabled = false;
         Assert.Equal(locks, !double.IsNaN(rig.UntilLocked(3)));
+
+        // Back on, it locks again from new movement.
+        rig.Handler.Enabled = true;
+        rig.Axes(1f);
+        rig.World.Frames(1);
+        rig.Axes(0f);
+        if (!locks) Within(2, rig.UntilLocked(3));
     }
 
     // Start values are the opposite of the ones a write would give, so each write shows.
