@@ -20,7 +20,7 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>The first state is the one in use.</summary>
     public List<CameraState> CameraStateList = new() { new CameraState { Name = "Default" } };
 
-    /// <summary>The yaw eases back behind the target's heading; look input still turns it while given.</summary>
+    /// <summary>The yaw eases back behind the target's heading, except while the stick is pulled back; look input still turns it while given.</summary>
     public bool lockCamera;
 
     /// <summary>How fast the view catches up with the look input; higher is snappier.</summary>
@@ -78,7 +78,9 @@ public sealed class ThirdPersonCamera : Component
         {
             float lookX = Input.GetAxis("Mouse X");
             yaw += lookX * state.xMouseSensitivity;
-            if (lockCamera && lookX == 0f)
+            // Pulled back, the character turns to come toward the camera: a camera swinging behind that heading
+            // would turn the pull round with it, and the two would chase each other in circles. It holds instead.
+            if (lockCamera && lookX == 0f && Input.GetAxis("Vertical") >= 0f)
                 yaw += KitMath.DeltaAngle(yaw, KitMath.YawOf(t.Forward)) * KitMath.Ease(lockReturnSharpness, dt);
             yaw = KitMath.DeltaAngle(0f, yaw);
             pitch -= Input.GetAxis("Mouse Y") * state.yMouseSensitivity;

@@ -105,6 +105,26 @@ public class ThirdPersonCameraTests
     }
 
     [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(-0.7f, 0.7f)]
+    [InlineData(-0.3f, -1f)]
+    public void A_locked_camera_holds_while_the_stick_is_pulled_back_so_the_character_comes_toward_it(float vertical, float horizontal)
+    {
+        var rig = Build(r => r.View.lockCamera = true);
+        rig.Robot.cameraTransform = rig.View.Transform;
+        var start = rig.Robot.Transform.Position;
+        rig.Feed("Vertical", vertical);
+        rig.Feed("Horizontal", horizontal);
+        rig.World.Seconds(3);
+
+        NearAngle(0f, rig.View.Yaw, 0.01f);
+        var wanted = Vector3.Normalize(new Vector3(horizontal, 0f, vertical));
+        NearAngle(MathF.Atan2(wanted.X, wanted.Z) * Angles.Rad2Deg, Yaw(rig.Robot.Transform), 0.5f);
+        var travelled = Flat(rig.Robot.Transform.Position - start);
+        Assert.True(Vector3.Dot(Vector3.Normalize(travelled), wanted) > 0.99f, $"went {travelled}, asked {wanted}");
+    }
+
+    [Theory]
     [InlineData("nothing", false)]
     [InlineData("wall", true)]
     [InlineData("trigger", false)]
