@@ -7,8 +7,8 @@ namespace MechShift.Content;
 /// The robot's moves, played on the joints of <see cref="RobotBody"/>: "idle" (default, breathing), "walk"
 /// (while the bool "moving" is true), and the one-shots "jump1", "gola", "power1" and "power2", which go back to
 /// walking or standing when they end. Their events call the robot root's components: "jump1" fires
-/// activeEffect on landing and activebutnjump at its end, "gola" fires activegolaEffect at the throw and
-/// activebutngola at its end, the power moves fire calleffect(1.5) as they start.
+/// playjumpanimationcall on landing and playjumpanimationcall1 at its end, "gola" fires playgolaanimationcall
+/// at the throw and playgolaanimationcall1 at its end, the power moves fire calleffect(1.5) as they start.
 /// </summary>
 public static class RobotMoves
 {
@@ -98,8 +98,8 @@ public static class RobotMoves
         var land = Standing.Lifted(-0.4f).Both(Joint.LeftLeg, -55f).Both(Joint.LeftShin, 85f).With(Joint.Torso, 25f).Both(Joint.LeftArm, 20f, 0f, 25f);
         var recover = Standing.Lifted(-0.1f).Both(Joint.LeftLeg, -15f).Both(Joint.LeftShin, 25f);
         var clip = Clip("jump1", 1.4f, false, (0f, Standing), (0.25f, crouch), (0.4f, push), (0.6f, peak), (JumpLanding, land), (1.1f, recover), (1.4f, Standing));
-        clip.AddEvent(new AnimationEvent(JumpLanding, "activeEffect"));
-        clip.AddEvent(new AnimationEvent(clip.Length, "activebutnjump"));
+        clip.AddEvent(new AnimationEvent(JumpLanding, "playjumpanimationcall"));
+        clip.AddEvent(new AnimationEvent(clip.Length, "playjumpanimationcall1"));
         return clip;
     }
 
@@ -111,8 +111,8 @@ public static class RobotMoves
         var release = stance.Lifted(-0.15f).With(Joint.Torso, 25f).Both(Joint.LeftArm, -80f).With(Joint.Head, -15f);
         var follow = stance.Lifted(-0.15f).With(Joint.Torso, 20f).Both(Joint.LeftArm, -60f);
         var clip = Clip("gola", 1.6f, false, (0f, Standing), (0.5f, windUp), (GolaThrow, release), (1.2f, follow), (1.6f, Standing));
-        clip.AddEvent(new AnimationEvent(GolaThrow, "activegolaEffect"));
-        clip.AddEvent(new AnimationEvent(clip.Length, "activebutngola"));
+        clip.AddEvent(new AnimationEvent(GolaThrow, "playgolaanimationcall"));
+        clip.AddEvent(new AnimationEvent(clip.Length, "playgolaanimationcall1"));
         return clip;
     }
 

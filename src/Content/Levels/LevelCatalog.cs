@@ -125,6 +125,14 @@ public sealed class LevelCatalog
             foreach (var p in reader.Items("pickups", min: 0))
                 pickups.Add(new PickupPlacement(p.Choice("kind", PickupKinds), p.Place("at")));
 
+            var ramps = new List<RampPlacement>();
+            foreach (var r in reader.Items("ramps", min: 0))
+                ramps.Add(new RampPlacement(r.Place("at"), r.Has("heading") ? r.Float("heading", min: -360f) : 0f));
+
+            var smashables = new List<SmashablePlacement>();
+            foreach (var o in reader.Items("smashables", min: 0))
+                smashables.Add(new SmashablePlacement(o.Choice("kind", SmashableKinds), o.Place("at")));
+
             EndlessWaves? endless = null;
             if (reader.Has("endless"))
             {
@@ -143,6 +151,8 @@ public sealed class LevelCatalog
                 Waves = waves,
                 Walkers = walkers,
                 Pickups = pickups,
+                Ramps = ramps,
+                Smashables = smashables,
                 GangCarObjective = gangCar,
                 GangCarAt = reader.Has("gangCar") ? reader.Place("gangCar") : new Vector3(0f, 0f, 60f),
                 Endless = endless,
@@ -154,6 +164,8 @@ public sealed class LevelCatalog
 
     /// <summary>The kinds the controller's pickupsWork acts on; a file naming another is a typing mistake.</summary>
     private static readonly (string, string)[] PickupKinds = { ("coins", "coins"), ("ring", "ring"), ("health", "health"), ("diamonds", "diamonds"), ("gun", "gun") };
+
+    private static readonly (string, string)[] SmashableKinds = { ("barrel", "barrel"), ("cone", "cone"), ("crate", "crate") };
 
     private static readonly (string, bool)[] Objectives = { ("gangCar", true) };
 

@@ -84,6 +84,7 @@ public static class LevelContent
         if (level.Endless is { } endless) Endless(root.Transform, endless, enemyTemplate);
 
         PickupItems.Build(cityRoot, level.Pickups);
+        RaceProps.Build(cityRoot, level.Ramps, level.Smashables);
         return stats;
     }
 

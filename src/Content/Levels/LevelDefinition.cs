@@ -29,6 +29,12 @@ public sealed record LevelDefinition(
 
     public IReadOnlyList<PickupPlacement> Pickups { get; init; } = Array.Empty<PickupPlacement>();
 
+    /// <summary>Jump ramps; their slow-motion shot plays in racing only.</summary>
+    public IReadOnlyList<RampPlacement> Ramps { get; init; } = Array.Empty<RampPlacement>();
+
+    /// <summary>What a racing car smashes on contact.</summary>
+    public IReadOnlyList<SmashablePlacement> Smashables { get; init; } = Array.Empty<SmashablePlacement>();
+
     /// <summary>True when wrecking the gang's car wins the level, whatever the coins.</summary>
     public bool GangCarObjective { get; init; }
 

@@ -38,6 +38,9 @@ public sealed class DamageComponent : Component
     public GameObject? deathParticle;
     public GameObject? fire;
 
+    /// <summary>Called each time the health step has set the hit points: the scene's health copies follow from here.</summary>
+    public List<UIBinding> healthChanged = new();
+
     /// <summary>Breaks <see cref="meshRender"/> apart at death; the scene's own service when unset.</summary>
     public ExplosionService? explosions;
 
@@ -113,6 +116,7 @@ public sealed class DamageComponent : Component
         var health = GetComponent<CharacterHealth>();
         if (health is not null) health.currentHealth = HP;
         keeper.ShowSharedHealth();
+        UIBinding.InvokeAll(healthChanged);
         if (HP > 0) return;
         if (!isfail)
         {

@@ -13,10 +13,10 @@ public class RobotMovesTests
         public readonly List<(string Name, float PelvisHeight)> Heard = new();
 
         private void Hear(string name) => Heard.Add((name, Transform.GetChild(0).LocalPosition.Y));
-        public void activeEffect() => Hear(nameof(activeEffect));
-        public void activebutnjump() => Hear(nameof(activebutnjump));
-        public void activegolaEffect() => Hear(nameof(activegolaEffect));
-        public void activebutngola() => Hear(nameof(activebutngola));
+        public void playjumpanimationcall() => Hear(nameof(playjumpanimationcall));
+        public void playjumpanimationcall1() => Hear(nameof(playjumpanimationcall1));
+        public void playgolaanimationcall() => Hear(nameof(playgolaanimationcall));
+        public void playgolaanimationcall1() => Hear(nameof(playgolaanimationcall1));
         public void calleffect(float delay) => Hear($"{nameof(calleffect)}({delay})");
     }
 
@@ -35,8 +35,8 @@ public class RobotMovesTests
     }
 
     [Theory]
-    [InlineData("jump1", "activeEffect activebutnjump")]
-    [InlineData("gola", "activegolaEffect activebutngola")]
+    [InlineData("jump1", "playjumpanimationcall playjumpanimationcall1")]
+    [InlineData("gola", "playgolaanimationcall playgolaanimationcall1")]
     [InlineData("power1", "calleffect(1.5)")]
     [InlineData("power2", "calleffect(1.5)")]
     public void A_move_fires_its_events_in_order_then_goes_back_to_idle(string move, string events)
@@ -58,7 +58,7 @@ public class RobotMovesTests
         moves.Play("jump1");
         world.Seconds(2);
 
-        var landing = listener.Heard.Single(e => e.Name == "activeEffect");
+        var landing = listener.Heard.Single(e => e.Name == "playjumpanimationcall");
         Assert.True(landing.PelvisHeight < RobotBody.PelvisHeight - 0.2f, $"pelvis at {landing.PelvisHeight} m on landing");
     }
 

@@ -29,6 +29,7 @@ public static class PlayerForms
         BuildDrone(m, start, controls);
         BuildGorilla(m, start, controls);
         BuildEffects(m);
+        FormLinks.Build(m);
         Explosions.Build();
     }
 
@@ -41,7 +42,7 @@ public static class PlayerForms
         controls.Jump.OnClick.Add(new UIBinding(robot, nameof(ThirdPersonController.Jump)));
         PlayerDamage(robot);
         RobotMoves.AddTo(robot);
-        robot.AddComponent<RobotMoveRelay>();
+        robot.AddComponent<PowerMoveRelay>();
 
         // The move effects are templates riding with the robot: the controller copies them where they are.
         m._jumpeffect = JumpEffect.Build("_jumpeffect", robot.Transform, new Vector3(0f, 0.1f, 0f));
