@@ -15,6 +15,7 @@ public static class RaceProps
     public const float SlopeLength = 7f;
     public const float RampWidth = 7f;
     public const float RampRise = 1.4f;
+    public const float CrestDepth = 0.5f;
 
     private static readonly Material RampDeck = new("rampDeck", new Color(0.85f, 0.62f, 0.12f), Texture2D.Stripes(new Color(1f, 1f, 1f), new Color(0.25f, 0.25f, 0.25f), 8, 2));
     private static readonly Material BarrelPaint = new("barrelPaint", new Color(0.8f, 0.16f, 0.1f));
@@ -51,7 +52,7 @@ public static class RaceProps
         Slope("Down", ramp.Transform, SlopeLength / 2f, pitch, run);
         SceneParts.Shape("Crest", Mesh.Cube, FormParts.Glow, new Vector3(0f, RampRise + 0.02f, 0f), new Vector3(RampWidth, 0.05f, 0.4f), ramp.Transform);
 
-        var cameraObject = SceneParts.Empty("RampCam", ramp.Transform, new Vector3(RampWidth * 1.6f, 3.2f, -4f));
+        var cameraObject = SceneParts.Empty("RampCam", ramp.Transform, new Vector3(RampWidth * 2f, 3.5f, -7f));
         var camera = cameraObject.AddComponent<Camera>();
         // Over the forms' cameras while it is on.
         camera.Depth = 10f;
@@ -59,8 +60,9 @@ public static class RaceProps
         cameraObject.Transform.LookAt(ramp.Transform.Position + new Vector3(0f, RampRise + 1.5f, 0f));
         camera.Enabled = false;
 
-        // Tall enough to catch a car on its way up the slope.
-        ramp.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(RampWidth, 4f, SlopeLength * 2f), Center = new Vector3(0f, 2f, 0f) });
+        // A thin sheet across the crest: the shot switches the trigger on again as it ends, and a car still inside
+        // it then would start another shot. A car fast enough for one is through the sheet before that.
+        ramp.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(RampWidth, 5f, CrestDepth), Center = new Vector3(0f, 2.5f, 0f) });
         return ramp;
     }
 
