@@ -114,6 +114,22 @@ public class PickupsControllerTests
     }
 
     [Fact]
+    public void Touched_again_while_away_it_gives_nothing_and_keeps_its_first_return_time()
+    {
+        var (road, pickup) = Coins();
+        road.Touch();
+        road.level.Seconds(5);
+        road.Touch();
+        Assert.Equal(5, Data.getplayerPrefInt(Data._currency));
+
+        road.level.Seconds(15 - 5 - 2 * (1.0 / 60) - 0.1);
+        Assert.False(pickup.ActiveSelf);
+        road.level.Seconds(0.2);
+        Assert.True(pickup.ActiveSelf);
+        Assert.Equal(5, Data.getplayerPrefInt(Data._currency));
+    }
+
+    [Fact]
     public void A_paused_game_holds_its_return()
     {
         var (road, pickup) = Coins();
