@@ -11,10 +11,13 @@ namespace MechShift.Content;
 /// </summary>
 public static class RaceProps
 {
-    /// <summary>Length of each slope of a ramp's hump, its width and its rise, in metres.</summary>
-    public const float SlopeLength = 7f;
+    /// <summary>
+    /// Length of each slope of a ramp's hump, its width and its rise, in metres. The crest stays under the height
+    /// the traffic looks ahead at, or every car in the lane would stop behind the ramp for good.
+    /// </summary>
+    public const float SlopeLength = 6f;
     public const float RampWidth = 7f;
-    public const float RampRise = 1.4f;
+    public const float RampRise = 0.7f;
     public const float CrestDepth = 0.5f;
 
     private static readonly Material RampDeck = new("rampDeck", new Color(0.85f, 0.62f, 0.12f), Texture2D.Stripes(new Color(1f, 1f, 1f), new Color(0.25f, 0.25f, 0.25f), 8, 2));

@@ -57,6 +57,25 @@ public class RacePropsTests
     }
 
     [Fact]
+    public void The_traffic_looking_ahead_in_either_lane_sees_over_every_ramp()
+    {
+        var world = Racing();
+        float probeHeight = world.Find("Ramps").AddComponent<TrafficDriver>().probeHeight;
+        var ramps = world.Find("Ramps").Transform;
+        for (int i = 0; i < ramps.ChildCount; i++)
+        {
+            var ramp = ramps.GetChild(i);
+            var right = Vector3.Cross(Vector3.UnitY, ramp.Forward);
+            foreach (float side in new[] { -1f, 1f })
+            foreach (float way in new[] { -1f, 1f })
+            {
+                var from = ramp.Position - ramp.Forward * way * 15f + right * side * CityLanes.LaneOffset + Vector3.UnitY * probeHeight;
+                Assert.False(Physics.Raycast(from, ramp.Forward * way, 30f), $"{ramp.Name}: the traffic would stop behind it");
+            }
+        }
+    }
+
+    [Fact]
     public void The_racing_car_driven_fast_over_a_ramp_is_seen_through_its_camera_then_its_own()
     {
         var world = Racing();
