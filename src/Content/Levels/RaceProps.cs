@@ -78,6 +78,13 @@ public static class RaceProps
         SceneParts.Shape("Deck", Mesh.Cube, RampDeck, Vector3.Zero, new Vector3(RampWidth, 0.3f, run), slope.Transform);
     }
 
+    private static Color BurstColour(string kind) => kind switch
+    {
+        "barrel" => BarrelPaint.Color,
+        "cone" => ConePaint.Color,
+        _ => CrateWood.Color,
+    };
+
     /// <summary>A prop on the smashable layer: a racing car's touch runs its death step, which takes it away.</summary>
     public static GameObject Smashable(string name, Transform parent, SmashablePlacement placement)
     {
@@ -100,6 +107,10 @@ public static class RaceProps
         // A trigger, so the car's form hears of the touch and drives on through.
         prop.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.3f, 1.3f, 1.3f), Center = new Vector3(0f, 0.65f, 0f) });
         prop.AddComponent<DamageComponent>();
+        var burst = EffectParts.Emitter("Pieces", prop.Transform, new Vector3(0f, 0.6f, 0f), EffectParts.Upward, BurstColour(placement.Kind), 0f, 0f, 40)
+            .Flying(7f, 70f, 0.9f, 0.25f, -14f);
+        burst.GameObject.SetActive(false);
+        prop.AddComponent<SmashBurst>().burst = burst.GameObject;
         return prop;
     }
 }

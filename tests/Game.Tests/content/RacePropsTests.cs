@@ -118,9 +118,20 @@ public class RacePropsTests
         world.Seconds(4);
         var prop = RaceProps.Smashable("crate", world.Find("City").Transform, new SmashablePlacement("crate", new Vector3(0f, 0f, 20f)));
 
-        m.carPlayer.GameObject.Transform.Position = prop.Transform.Position;
+        var at = prop.Transform.Position;
+
+        m.carPlayer.GameObject.Transform.Position = at;
         world.Seconds(0.5);
 
         Assert.Equal(smashed, prop.IsDestroyed);
+        // Its pieces fly on where it stood once it has gone, then go themselves.
+        var pieces = world.Scene.Roots.Where(r => r.Name == "Pieces").ToList();
+        Assert.Equal(smashed ? 1 : 0, pieces.Count);
+        if (!smashed) return;
+        Assert.True(pieces[0].ActiveSelf);
+        Assert.True(pieces[0].GetComponent<ParticleEffect>()!.AliveCount > 0);
+        Assert.True(Vector3.Distance(at, pieces[0].Transform.Position) < 1f);
+        world.Seconds(SmashBurst.BurstSeconds);
+        Assert.True(pieces[0].IsDestroyed);
     }
 }
