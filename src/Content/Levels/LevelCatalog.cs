@@ -154,7 +154,7 @@ public sealed class LevelCatalog
                 Ramps = ramps,
                 Smashables = smashables,
                 GangCarObjective = gangCar,
-                GangCarAt = reader.Has("gangCar") ? reader.Place("gangCar") : new Vector3(0f, 0f, 60f),
+                GangCarAt = reader.Has("gangCar") ? reader.Place("gangCar") : LevelDefinition.ParkedGangCar,
                 Endless = endless,
             };
         }

@@ -38,7 +38,13 @@ public sealed record LevelDefinition(
     /// <summary>True when wrecking the gang's car wins the level, whatever the coins.</summary>
     public bool GangCarObjective { get; init; }
 
-    public Vector3 GangCarAt { get; init; } = new(0f, 0f, 60f);
+    /// <summary>
+    /// Where the gang's car stands when a level file does not say: parked on the left pavement of the main road.
+    /// On the road's centre line it was a wall in the way of every form driven straight up from the start point.
+    /// </summary>
+    public static readonly Vector3 ParkedGangCar = new(-(CityLayout.RoadWidth / 2f + 1.5f), 0.16f, 60f);
+
+    public Vector3 GangCarAt { get; init; } = ParkedGangCar;
 
     /// <summary>Survival's growing waves; null in every other level.</summary>
     public EndlessWaves? Endless { get; init; }

@@ -139,6 +139,33 @@ public class LevelPlayTests
         Assert.False(plate.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(3, 5)]
+    [InlineData(1, 1)]
+    public void The_truck_driven_straight_up_the_main_road_after_the_briefing_gets_past_the_parked_gang_car(int mode, int levelNo)
+    {
+        var world = Level(mode, levelNo);
+        var m = GameManager.instance!;
+        Click(world, "startButton");
+        var ok = m.levelStats.okbtn!.GetComponent<Button>()!;
+        world.Until(() => ok.Interactable, limitSeconds: 15);
+        Click(world, "okbtn");
+        Assert.True(m.levelStats.gangseterCar!.ActiveInHierarchy);
+        if (m.CurrentPlayerObject != m.car2player.GameObject)
+        {
+            m.transformRobotToCar2();
+            world.Seconds(4);
+        }
+        var truck = m.car2player.GameObject.Transform;
+        float gangCarZ = m.levelStats.gangseterCar.Transform.Position.Z;
+
+        world.Runtime.Input.FeedAxis("Vertical", 1f);
+        world.Seconds(8);
+        world.Runtime.Input.FeedAxis("Vertical", 0f);
+
+        Assert.True(truck.Position.Z > gangCarZ + 10f, $"the truck stopped at {truck.Position}, the gang car stands at z {gangCarZ}");
+    }
+
     [Fact]
     public void Wrecking_the_gang_car_wins_the_level_whatever_the_coins()
     {
