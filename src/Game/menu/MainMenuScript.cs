@@ -1,0 +1,322 @@
+using System.Collections;
+using System.Globalization;
+using MechShift.Engine;
+
+namespace MechShift.Game;
+
+/// <summary>
+/// The main menu's controller: prepares the menu when the scene starts (first-run values, wallet, sound and
+/// music, banner), switches between its panels, sells modes 2 and 3, lists the mission levels on two pages
+/// and leaves for "GamePlay" with a loading display.
+/// </summary>
+/// <remarks>The fields are the designer's wiring, in the order the scene lays them out.</remarks>
+public sealed class MainMenuScript : Component
+{
+    // One per thread, as the other scene controllers: each thread steps its own game.
+    [ThreadStatic] public static MainMenuScript? instance;
+
+    public AudioSource _bg = null!;
+    public _playerPrefsController Data = _playerPrefsController.Asset;
+    public Text CurrencyText = null!;
+    public AudioSource? myAudio;
+    public GameObject MainMenu = null!;
+    public GameObject robotSelection = null!;
+    public GameObject ModeSelection = null!;
+    public GameObject LevelSelection = null!;
+    public GameObject GunSelection = null!;
+    public GameObject settings = null!;
+    public GameObject exit = null!;
+    public AudioSource _audio = null!;
+    public GameObject? _cutScene;
+    public GameObject _cam = null!;
+    public GameObject _selectLevelButton = null!;
+    public gamesettings? _gamesettings;
+    public int bannerView;
+    public GameObject city = null!;
+    public Animator unlockanimator = null!;
+    public GameObject obj1 = null!;
+    public GameObject obj2 = null!;
+    public GameObject mode2lock = null!;
+    public GameObject mode3lock = null!;
+
+    public int counterRobo;
+
+    public GameObject notEnoughCoins = null!;
+    public AudioSource givereward = null!;
+
+    public GameObject _Levels = null!;
+    public List<GameObject> levelSelectionPanelPos1 = new();
+    public List<GameObject> levelSelectionPanelPos2 = new();
+    public GameObject _nextButtonForLevels = null!;
+    public GameObject _previousButtonForLevels = null!;
+    public GameObject _container = null!;
+    public GameObject _containerNewPos = null!;
+    public GameObject _containerOldPos = null!;
+
+    public Transform LoadingDailog = null!;
+    public Text loadingText = null!;
+    public Image loaderFill = null!;
+
+    /// <summary>The banner's placement, and the interstitial shown on entering the garage.</summary>
+    public const int MenuAdvert = 0;
+
+    /// <summary>The interstitial of a chosen robot, a chosen level and the start of loading.</summary>
+    public const int LoadingAdvert = 1;
+
+    /// <summary>Modes 2 and 3 each cost this much, taken from the wallet.</summary>
+    public const int ModePrice = 5000;
+
+    /// <summary>Buying racing asks for a wallet above this, though it takes only <see cref="ModePrice"/>.</summary>
+    public const int RacingThreshold = 10000;
+
+    public const float MissionHealth = 2000f;
+    public const float OpenModeHealth = 1000f;
+    public const int FirstRunWallet = 500;
+    public const float FirstRunSensitivity = 2f;
+
+    /// <summary>The engine's load progress stops here until it switches scenes.</summary>
+    public const float LoadProgressCeiling = 0.9f;
+
+    protected override void OnCreate()
+    {
+        Analytics.Service.Initialize();
+        city.SetActive(true);
+    }
+
+    protected override void OnStart()
+    {
+        // The service here succeeds at once, so its notification of success is the return of Initialize.
+        Advertising.Service.Initialize();
+        if (Advertising.Service.IsInitialized) showbanner();
+        Time.TimeScale = 1f;
+        instance = this;
+        obj1.SetActive(true);
+        obj2.SetActive(true);
+        Invoke(nameof(activeanimator), 1f);
+        _bg.IgnoreGlobalVolume = true;
+        mode2lock.SetActive(Data.getplayerPrefInt(Data.modepurchased) != 1);
+        mode3lock.SetActive(Data.getplayerPrefInt(Data.modepurchased3) != 1);
+        ShowWallet();
+        _selectLevelButton.SetActive(false);
+        _activeLevelSelection();
+        myAudio = GetComponent<AudioSource>();
+        if (Data.getplayerPrefInt(Data.firstTime) == 0)
+        {
+            Data.setplayerpPrefInt(Data._removeAds, 0);
+            Data.setplayerpPrefFloat(Data.soundsVol, 1f);
+            Data.setplayerpPrefFloat(Data._senstivity, FirstRunSensitivity);
+            Data.setplayerpPrefFloat(Data.musicVol, 1f);
+            Data.setplayerpPrefInt(Data.firstTime, 1);
+            Data.setplayerpPrefInt(Data._currency, 0);
+            Data.setplayerpPrefInt(Data._totoalcurrency, FirstRunWallet);
+        }
+        ShowWallet();
+        _bg.Mute = Data.getplayerPrefFloat(Data.musicVol) != 1f;
+        _gamesettings?.ShowStoredToggles();
+        Audio.GlobalVolume = Data.getplayerPrefFloat(Data.soundsVol);
+        // The screen is kept awake by the desktop host, which never lets it sleep.
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    public void PlayButton()
+    {
+        PlayClickSound();
+        counterRobo = 0;
+        if (!AdvertsAreRemoved) Advertising.Service.ShowInterstitial(MenuAdvert);
+        Data.setplayerpPrefString(Data.RobotKey(0), "true");
+        robotSelection.SetActive(true);
+        MainMenu.SetActive(false);
+        DeactiveCutScene();
+    }
+
+    public void _backToMainFromRobotSelection()
+    {
+        MainMenu.SetActive(true);
+        robotSelection.SetActive(false);
+    }
+
+    public void backtorobotselection()
+    {
+        ModeSelection.SetActive(false);
+        robotSelection.SetActive(true);
+    }
+
+    public void backTogunselection()
+    {
+        LevelSelection.SetActive(false);
+        ModeSelection.SetActive(true);
+    }
+
+    public void _backToMain() => robotSelection.SetActive(true);
+
+    public void settingsEnable() => settings.SetActive(true);
+
+    public void _exit() => exit.SetActive(true);
+
+    public void _yes() => Application.Quit();
+
+    public void _no(GameObject obj) => obj.SetActive(false);
+
+    public void PlayClickSound() => myAudio!.Play();
+
+    public void _playSound(AudioClip clip) => _audio.PlayOneShot(clip, 1f);
+
+    public void DeactiveCutScene()
+    {
+        if (!_cutScene) return;
+        _cutScene!.SetActive(false);
+        _cam.SetActive(true);
+        var children = _cutScene.Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.SetActive(false);
+    }
+
+    public void activeanimator() => unlockanimator.Enabled = true;
+
+    public void showbanner()
+    {
+        if (!AdvertsAreRemoved) Advertising.Service.ShowBanner(bannerView);
+    }
+
+    public void MoreGamesButton() => OpenLink(WebLinks.DeveloperPage);
+
+    public void PrivacyPolicyBtn() => OpenLink(WebLinks.PrivacyPolicy);
+
+    public void RateUsButton() => OpenLink(WebLinks.GameStorePage);
+
+    private void OpenLink(string address)
+    {
+        PlayClickSound();
+        Application.OpenURL(address);
+    }
+
+    public void selectmode(int mode)
+    {
+        Data.setplayerpPrefInt(Data.mode, mode);
+        if (mode == 1)
+        {
+            Data.setplayerpPrefFloat(Data.health, MissionHealth);
+            ModeSelection.SetActive(false);
+            LevelSelection.SetActive(true);
+            return;
+        }
+        if (mode == 2 && Data.getplayerPrefInt(Data.modepurchased) != 1)
+        {
+            purchaseMode();
+            return;
+        }
+        if (mode != 2 && Data.getplayerPrefInt(Data.modepurchased3) != 1)
+        {
+            purchaseMode3();
+            return;
+        }
+        selectLevelMoveTonxt();
+        Data.setplayerpPrefFloat(Data.health, OpenModeHealth);
+    }
+
+    private void purchaseMode() => Purchase(ModePrice, Data.modepurchased, mode2lock);
+
+    private void purchaseMode3() => Purchase(RacingThreshold, Data.modepurchased3, mode3lock);
+
+    /// <summary>A buy needs a wallet strictly above <paramref name="threshold"/>; either mode then costs the same.</summary>
+    private void Purchase(int threshold, string ownedKey, GameObject badge)
+    {
+        int wallet = Data.getplayerPrefInt(Data._totoalcurrency);
+        if (wallet <= threshold)
+        {
+            notEnoughCoins.SetActive(true);
+            return;
+        }
+        givereward.Play();
+        Data.setplayerpPrefInt(ownedKey, 1);
+        badge.SetActive(false);
+        Data.setplayerpPrefInt(Data._totoalcurrency, wallet - ModePrice);
+        ShowWallet();
+    }
+
+    public void _activeLevelSelection()
+    {
+        if (Data.getplayerPrefInt(Data._unlockedLevelNo) == 0) Data.setplayerpPrefInt(Data._unlockedLevelNo, 1);
+        var entries = _Levels.Transform.Children;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            bool open = i < Data.getplayerPrefInt(Data._unlockedLevelNo);
+            var entry = entries[i];
+            entry.GetComponent<Button>()!.Enabled = open;
+            entry.GetComponent<_glidorControllerForUi>()!.Enabled = open;
+            entry.GetChild(1).GameObject.SetActive(!open);
+        }
+    }
+
+    public void _nextLevels() => ShowPage(second: true);
+
+    public void _previousLevels() => ShowPage(second: false);
+
+    private void ShowPage(bool second)
+    {
+        for (int i = 0; i < levelSelectionPanelPos1.Count; i++) levelSelectionPanelPos1[i].SetActive(!second);
+        for (int i = 0; i < levelSelectionPanelPos2.Count; i++) levelSelectionPanelPos2[i].SetActive(second);
+        _nextButtonForLevels.SetActive(!second);
+        _previousButtonForLevels.SetActive(second);
+    }
+
+    public void _selectThelevel(int level)
+    {
+        if (!AdvertsAreRemoved) Advertising.Service.ShowInterstitial(LoadingAdvert);
+        Data.setplayerpPrefInt(Data._selectLevelNo, level);
+        int position = Data.getplayerPrefInt(Data._selectLevelNo);
+        // The entry looked at is the one after the chosen level; the last level has none, and it must still load.
+        var entries = _Levels.Transform;
+        if (position >= 0 && position < entries.ChildCount)
+            _selectLevelButton.GetComponent<Button>()!.Interactable = !entries.GetChild(position).GetChild(1).GameObject.ActiveInHierarchy;
+        selectLevelMoveTonxt();
+    }
+
+    public void _moveContainer() => Slide(_containerNewPos, completes: true);
+
+    public void moveBack() => Slide(_containerOldPos, completes: false);
+
+    private void Slide(GameObject goal, bool completes)
+    {
+        var args = TweenArgs.Hash(
+            "position", goal.Transform.Position,
+            "time", 1f,
+            "easetype", EaseType.Linear,
+            "islocal", false,
+            "ignoretimescale", true);
+        if (completes) args.Set("oncomplete", nameof(moveBack)).Set("oncompletetarget", GameObject);
+        Tween.MoveTo(_container, args);
+    }
+
+    public void selectLevelMoveTonxt()
+    {
+        Data.setplayerpPrefInt(Data._selectedLevelNo, Data.getplayerPrefInt(Data._selectLevelNo));
+        LevelSelection.SetActive(false);
+        LoadingDailog.GameObject.SetActive(true);
+        if (!AdvertsAreRemoved) Advertising.Service.ShowInterstitial(LoadingAdvert);
+        StartRoutine(Loading(SceneNames.GamePlay));
+    }
+
+    public IEnumerator Loading(string LevelName)
+    {
+        var load = SceneManager.LoadSceneAsync(LevelName);
+        int shown = -1;
+        while (!load.IsDone)
+        {
+            float p = Math.Clamp(load.Progress / LoadProgressCeiling, 0f, 1f);
+            // The label is rewritten only when the whole percentage moves: a frame of waiting builds no text.
+            int percent = (int)MathF.Round(p * 100f, MidpointRounding.AwayFromZero);
+            if (percent != shown) loadingText.Text = percent.ToString(CultureInfo.InvariantCulture);
+            shown = percent;
+            loaderFill.FillAmount = p;
+            yield return null;
+        }
+    }
+
+    private void ShowWallet() => CurrencyText.Text = Data.getplayerPrefInt(Data._totoalcurrency).ToString(CultureInfo.InvariantCulture);
+
+    private bool AdvertsAreRemoved => Data.getplayerPrefInt(Data._removeAds) == UIManager.AdvertsRemoved;
+}
