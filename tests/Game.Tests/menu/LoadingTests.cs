@@ -11,8 +11,7 @@ public class LoadingTests
     [InlineData(0.9f, "100", 1f)]
     public void Loading_shows_its_progress(float progress, string text, float fill)
     {
-        var f = new MenuFixture { };
-        f.GamePlayProgress = progress;
+        var f = new MenuFixture { GamePlayProgress = progress };
         f.Menu.selectLevelMoveTonxt();
 
         f.World.Frames(3);

@@ -96,6 +96,17 @@ public sealed class MenuFixture
         m.LevelSelection = Hidden("LevelSelection");
         m.GunSelection = Hidden("GunSelection");
         m.settings = Hidden("settings");
+        // The panel starts hidden, so only the menu's start-up refreshes its toggles.
+        var panel = new GameObject("gamesettings");
+        panel.Transform.SetParent(m.settings.Transform);
+        m._gamesettings = panel.AddComponent<gamesettings>();
+        m._gamesettings._on = new Texture2D("_on", 1, 1);
+        m._gamesettings._off = new Texture2D("_off", 1, 1);
+        m._gamesettings._Sound = new GameObject("_Sound");
+        m._gamesettings._Sound.AddComponent<Image>();
+        m._gamesettings._music = new GameObject("_music");
+        m._gamesettings._music.AddComponent<Image>();
+        m._gamesettings.SenstivityVol = new GameObject("SenstivityVol").AddComponent<Slider>();
         m.exit = Hidden("exit");
         m._audio = new GameObject("_audio").AddComponent<AudioSource>();
         m._cutScene = new GameObject("_cutScene");

@@ -69,6 +69,10 @@ public class MenuStartTests
         });
 
         Assert.Equal(bgMuted, f.Menu._bg.Mute);
+        // A toggle shows the "off" picture while its setting is on.
+        var panel = f.Menu._gamesettings!;
+        Assert.Same(sound == 1f ? panel._off : panel._on, panel._Sound.GetComponent<Image>()!.Texture);
+        Assert.Same(music == 1f ? panel._off : panel._on, panel._music.GetComponent<Image>()!.Texture);
         Assert.Equal(globalVolume, Audio.GlobalVolume);
         f.Menu._bg.Volume = 0.5f;
         Assert.Equal(bgMuted ? 0f : 0.5f, f.Menu._bg.EffectiveVolume);
