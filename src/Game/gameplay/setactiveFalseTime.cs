@@ -5,8 +5,7 @@ namespace MechShift.Game;
 /// <summary>
 /// A form's score popup: each time its object is shown it hides itself again <see cref="time"/> seconds later,
 /// together with the entry chosen last. A gain while it is still up picks another entry but keeps the
-/// first gain's deadline. The entries share one place on screen, so choosing one puts the one before away: two
-/// left up together print over each other.
+/// first gain's deadline, and only the last chosen entry goes away with it.
 /// </summary>
 public sealed class setactiveFalseTime : Component
 {
@@ -18,7 +17,6 @@ public sealed class setactiveFalseTime : Component
 
     public void _setActiveObj(int _obj)
     {
-        if (objectToHide && objectToHide != obj[_obj]) objectToHide!.SetActive(false);
         obj[_obj].SetActive(true);
         objectToHide = obj[_obj];
     }

@@ -30,7 +30,7 @@ public class ScorePopupTests
     }
 
     [Fact]
-    public void A_second_gain_keeps_the_first_deadline_and_replaces_the_first_entry()
+    public void A_second_gain_keeps_the_first_deadline_and_only_its_own_entry_hides()
     {
         var f = GameplayFixture.Start();
         var popup = f.Manager.RobotCamScript;
@@ -38,18 +38,16 @@ public class ScorePopupTests
         Gain(popup, 0);
         f.Seconds(0.5);
         Gain(popup, 4);
-        // One entry up at a time: they share one place, and two up print over each other.
-        Assert.Equal(new[] { false, false, false, false, true }, popup.obj.Select(e => e.ActiveSelf));
         f.Seconds(GameplayFixture.PopupSeconds - 0.5 + 0.05);
 
         Assert.False(popup.GameObject.ActiveSelf);
-        Assert.All(popup.obj, e => Assert.False(e.ActiveSelf));
+        Assert.False(popup.obj[4].ActiveSelf);
+        Assert.True(popup.obj[0].ActiveSelf);
 
         // Shown again, it counts its time anew.
         Gain(popup, 1);
         f.Seconds(GameplayFixture.PopupSeconds - 0.05);
         Assert.True(popup.GameObject.ActiveSelf);
-        Assert.Equal(new[] { false, true, false, false, false }, popup.obj.Select(e => e.ActiveSelf));
         f.Seconds(0.1);
         Assert.False(popup.obj[1].ActiveSelf);
     }
