@@ -173,14 +173,19 @@ public static class GamePlayHud
 
     private static readonly string[] PopupEntries = { "+5 COIN", "+10 RING", "+50 CAR WRECKED", "AIR KILL!", "+200 ENEMY DOWN" };
 
+    private const float PopupLine = 38f;
+
     private static setactiveFalseTime Popup(string name, Transform hud)
     {
-        var panel = UiParts.Rect(name, hud, Anchor.Top, new Vector2(0f, 130f), new Vector2(420f, 50f));
+        // A line a kind: an entry chosen earlier may still be up when the next gain comes (only the last chosen one
+        // goes away with the popup), and two on one line would print over each other.
+        var panel = UiParts.Rect(name, hud, Anchor.Top, new Vector2(0f, 124f), new Vector2(420f, PopupEntries.Length * PopupLine));
         var popup = panel.GameObject.AddComponent<setactiveFalseTime>();
         popup.time = 1.5f;
         for (int i = 0; i < PopupEntries.Length; i++)
         {
-            var entry = UiParts.Label("entry" + i, panel.Transform, PopupEntries[i], 34, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Coin);
+            var entry = UiParts.Label("entry" + i, panel.Transform, PopupEntries[i], 30, Anchor.Top, new Vector2(0f, i * PopupLine),
+                new Vector2(420f, PopupLine), Coin);
             entry.GameObject.SetActive(false);
             popup.obj.Add(entry.GameObject);
         }
