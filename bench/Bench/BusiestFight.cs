@@ -42,14 +42,14 @@ public static class BusiestFight
         // The robot turns slowly as it fires, so its shots sweep the street instead of one spot.
         runtime.Input.FeedAxis("Mouse X", 0.4f);
 
-        int waves = 0, enemies = 0;
+        int enemies = 0;
         // Every wave is out within a minute and a half of the start; the fight goes on from there.
         for (int i = 0; i < 95 * 60; i++)
         {
             KeepAlive(game);
             runtime.Step(Frame);
         }
-        foreach (var spawner in EngineObject.FindObjectsOfType<onenableGenerateEnemies>()) waves++;
+        int waves = EngineObject.FindObjectsOfType<onenableGenerateEnemies>().Count;
         foreach (var target in EngineObject.FindObjectsOfType<DamageComponent>())
             if (target.isEnemy || target.isDroneEnemy) enemies++;
 

@@ -15,7 +15,8 @@ public sealed class DesktopBrowser : IWebBrowser
     private readonly Func<ProcessStartInfo, bool> start;
 
     /// <param name="warnings">Where a refused address or a failed opener is said (standard error in the program).</param>
-    /// <param name="start">Starts the opener; the real one by default, a stand-in in tests.</param>
+    /// <param name="start">Starts the opener and says whether it started; by default a real process, while tests pass
+    /// one that records the start information instead.</param>
     public DesktopBrowser(TextWriter warnings, Func<ProcessStartInfo, bool>? start = null)
     {
         this.warnings = warnings;

@@ -1,6 +1,9 @@
 namespace MechShift.Desktop;
 
-/// <summary>Where the desktop's notifier sends its calls: the session bus's notification server, or a stand-in in tests.</summary>
+/// <summary>
+/// Where the desktop's notifier sends its calls: in the game, the notification server on the session bus; tests give
+/// one that records the calls, so the schedule is checked without a bus.
+/// </summary>
 internal interface INotificationBus : IDisposable
 {
     /// <summary>Gets ready to show, so a missing server is said as the game goes to the background, not when a reminder is due.</summary>
