@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using MechShift.Engine;
 using MechShift.Kits;
@@ -231,8 +230,8 @@ public sealed class GameManager : Component, ILevelKeeper
 
         // The designer's value is the target of level 1; a level is one load, so this runs once per level.
         requiredCoins *= Data.getplayerPrefInt(Data._selectedLevelNo);
-        RequiredCoinsTxt.Text = Whole(requiredCoins);
-        RequiredCoinsTxtDummy.Text = Whole(requiredCoins);
+        RequiredCoinsTxt.Text = CountText.Of(requiredCoins);
+        RequiredCoinsTxtDummy.Text = CountText.Of(requiredCoins);
 
         Audio.GlobalVolume = Data.getplayerPrefFloat(Data.soundsVol);
         SenstivityVol.Value = Data.getplayerPrefFloat(Data._senstivity);
@@ -242,11 +241,11 @@ public sealed class GameManager : Component, ILevelKeeper
         _gamesettings?.ShowStoredToggles();
         Audio.GlobalVolume = Data.getplayerPrefFloat(Data.soundsVol);
 
-        Diamonds.Text = Whole(Data.getplayerPrefInt(Data.Diamonds));
+        Diamonds.Text = CountText.Of(Data.getplayerPrefInt(Data.Diamonds));
 
         Data.setplayerpPrefInt(Data._currency, 0);
-        currencyText.Text = Whole(Data.getplayerPrefInt(Data._currency));
-        currencyTextsurvivalmode.Text = Whole(Data.getplayerPrefInt(Data._currency));
+        currencyText.Text = CountText.Of(Data.getplayerPrefInt(Data._currency));
+        currencyTextsurvivalmode.Text = CountText.Of(Data.getplayerPrefInt(Data._currency));
 
         myAudio = GetComponent<AudioSource>();
         timerRef = GetComponent<Timer>();
@@ -302,7 +301,7 @@ public sealed class GameManager : Component, ILevelKeeper
     public void SetLevelData()
     {
         levelNo = Data.getplayerPrefInt(Data._selectedLevelNo);
-        levelnotxt1.Text = Whole(levelNo);
+        levelnotxt1.Text = CountText.Of(levelNo);
     }
 
     /// <summary>The stored look sensitivity, both ways, on the third-person camera's first state.</summary>
@@ -650,7 +649,7 @@ public sealed class GameManager : Component, ILevelKeeper
         disableObjectScript._setActiveObj(value);
         disableObjectScript.GameObject.SetActive(true);
         // One text for both counters: a kill in a fight writes it.
-        var coins = Whole(Data.getplayerPrefInt(Data._currency));
+        var coins = CountText.Of(Data.getplayerPrefInt(Data._currency));
         currencyText.Text = coins;
         currencyTextsurvivalmode.Text = coins;
         Data.setplayerpPrefInt(Data._totoalcurrency, Data.getplayerPrefInt(Data._totoalcurrency) + val);
@@ -708,7 +707,7 @@ public sealed class GameManager : Component, ILevelKeeper
                 break;
             case "diamonds":
                 Data.setplayerpPrefInt(Data.Diamonds, Data.getplayerPrefInt(Data.Diamonds) + 5);
-                Diamonds.Text = Whole(Data.getplayerPrefInt(Data.Diamonds));
+                Diamonds.Text = CountText.Of(Data.getplayerPrefInt(Data.Diamonds));
                 gemColObject.SetActive(true);
                 break;
             case "coins":
@@ -780,5 +779,4 @@ public sealed class GameManager : Component, ILevelKeeper
     private static void SetInteractable(GameObject buttonObject, bool interactable)
         => buttonObject.GetComponent<Button>()!.Interactable = interactable;
 
-    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

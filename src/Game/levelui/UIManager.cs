@@ -199,11 +199,11 @@ public sealed class UIManager : Component
     private void Won(GameManager game)
     {
         WinDialouge.SetActive(true);
-        string coins = Whole(Data.getplayerPrefInt(Data._currency));
+        string coins = CountText.Of(Data.getplayerPrefInt(Data._currency));
         game.currencyText.Text = coins;
         game.currencyTextsurvivalmode.Text = coins;
         Data.setplayerpPrefInt(Data._totoalcurrency, Data.getplayerPrefInt(Data._totoalcurrency) + LevelBonus);
-        game.TotalcurrencyText.Text = Whole(Data.getplayerPrefInt(Data._totoalcurrency));
+        game.TotalcurrencyText.Text = CountText.Of(Data.getplayerPrefInt(Data._totoalcurrency));
         if (Data.getplayerPrefInt(Data._selectedLevelNo) == LastLevel)
         {
             Next.SetActive(false);
@@ -211,7 +211,7 @@ public sealed class UIManager : Component
             home.Position = homePos.Position;
         }
         else UnlockLevel();
-        Analytics.NewProgressionEvent(ProgressionStatus.Start, "Level " + Whole(game.levelNo + 1) + " Won");
+        Analytics.NewProgressionEvent(ProgressionStatus.Start, "Level " + CountText.Of(game.levelNo + 1) + " Won");
         if (!AdvertsAreRemoved)
         {
             Advertising.Service.ShowInterstitial(WinAdvert);
@@ -231,7 +231,7 @@ public sealed class UIManager : Component
             case 1:
                 survivalModeItems.SetActive(false);
                 levelfailedobject.SetActive(true);
-                Analytics.NewProgressionEvent(ProgressionStatus.Start, "Level " + Whole(game.levelNo + 1) + " lost");
+                Analytics.NewProgressionEvent(ProgressionStatus.Start, "Level " + CountText.Of(game.levelNo + 1) + " lost");
                 break;
             case 3:
                 LostOutsideMissions(game, Data.racingmode, "racing mode played  ");
@@ -251,7 +251,7 @@ public sealed class UIManager : Component
         levelfailedobject.SetActive(false);
         Data.setplayerpPrefInt(counterKey, Data.getplayerPrefInt(counterKey) + 1);
         int count = Data.getplayerPrefInt(counterKey);
-        Analytics.NewProgressionEvent(ProgressionStatus.Start, eventText + Whole(count) + " Times");
+        Analytics.NewProgressionEvent(ProgressionStatus.Start, eventText + CountText.Of(count) + " Times");
         timeEnd = Time.LocalNow;
         _timeSpan = timeEnd - timeStart;
         // The desktop's clock can be set back during a game; a negative time played would read "-1 : -5".
@@ -269,5 +269,4 @@ public sealed class UIManager : Component
 
     private bool AdvertsAreRemoved => Data.getplayerPrefInt(Data._removeAds) == AdvertsRemoved;
 
-    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using MechShift.Engine;
 
 namespace MechShift.Game;
@@ -309,14 +308,14 @@ public sealed class MainMenuScript : Component
             float p = Math.Clamp(load.Progress / LoadProgressCeiling, 0f, 1f);
             // The label is rewritten only when the whole percentage moves: a frame of waiting builds no text.
             int percent = (int)MathF.Round(p * 100f, MidpointRounding.AwayFromZero);
-            if (percent != shown) loadingText.Text = percent.ToString(CultureInfo.InvariantCulture);
+            if (percent != shown) loadingText.Text = CountText.Of(percent);
             shown = percent;
             loaderFill.FillAmount = p;
             yield return null;
         }
     }
 
-    private void ShowWallet() => CurrencyText.Text = Data.getplayerPrefInt(Data._totoalcurrency).ToString(CultureInfo.InvariantCulture);
+    private void ShowWallet() => CurrencyText.Text = CountText.Of(Data.getplayerPrefInt(Data._totoalcurrency));
 
     private bool AdvertsAreRemoved => Data.getplayerPrefInt(Data._removeAds) == UIManager.AdvertsRemoved;
 }
