@@ -39,9 +39,53 @@ public sealed class MainMenuScript : Component
     public GameObject mode3lock = null!;
 
     public int counterRobo;
+    public Material busmat = null!;
+    public Material busmat2 = null!;
+    public Material bikemat1 = null!;
+    public Material bikemat2 = null!;
+    public Material robotmat = null!;
+    public Material carmat1 = null!;
+    public Material carmat2 = null!;
+    public Material gorillamat = null!;
+    public List<Texture2D> _bustextures = new();
+    public List<Texture2D> _BikeTextures1 = new();
+    public List<Color> _BikeTextures2 = new();
+    public List<Texture2D> _RoboTextures = new();
+    public List<Texture2D> cartextures = new();
+    public List<Texture2D> gorillatextures = new();
+    public List<int> Robotprice = new();
+    public Text _roboprice = null!;
+    public List<bool> islockedRobo = new();
+    public GameObject _buyrobot = null!;
+    public GameObject _selectrobot = null!;
+    public GameObject robotpriceBg = null!;
 
     public GameObject notEnoughCoins = null!;
     public AudioSource givereward = null!;
+
+    public int counter;
+    public List<GameObject> _guns = new();
+    public List<string> _description = new();
+    public Text _Descriptiontxt = null!;
+    public Image power = null!;
+    public Image damage = null!;
+    public Image range = null!;
+    public Image grip = null!;
+    public List<float> powerVal = new();
+    public List<float> damageVal = new();
+    public List<float> rangeVal = new();
+    public List<float> gripVal = new();
+    public List<int> Gunprice = new();
+    public Text _price = null!;
+    public List<bool> islocked = new();
+    public GameObject _buyGun = null!;
+    public GameObject _selectGun = null!;
+    public GameObject priceBg = null!;
+
+    public GameObject videoIsAvailable = null!;
+    public GameObject videoIsNotAvailable = null!;
+    public GameObject _rewardCoinsObject = null!;
+    public Text cointxtForReward = null!;
 
     public GameObject _Levels = null!;
     public List<GameObject> levelSelectionPanelPos1 = new();
@@ -72,6 +116,19 @@ public sealed class MainMenuScript : Component
     public const float OpenModeHealth = 1000f;
     public const int FirstRunWallet = 500;
     public const float FirstRunSensitivity = 2f;
+
+    /// <summary>The garage's last robot set and the store's last gun: browsing wraps round past them.</summary>
+    public const int LastRobotSet = 6;
+    public const int LastGun = 4;
+
+    /// <summary>What <c>selectedRobot</c> and <c>selectedGun</c> store is the index plus this.</summary>
+    public const int PickOffset = 15;
+
+    /// <summary>What a rewarded video watched to the end pays.</summary>
+    public const int VideoReward = 100;
+
+    /// <summary>The rewarded video's placement.</summary>
+    public const int RewardedPlacement = 0;
 
     /// <summary>The engine's load progress stops here until it switches scenes.</summary>
     public const float LoadProgressCeiling = 0.9f;
@@ -118,6 +175,8 @@ public sealed class MainMenuScript : Component
 
     protected override void OnDestroy()
     {
+        // A video still showing when the menu goes must not pay into a scene that is gone.
+        Advertising.Service.RewardedVideoCompleted -= OnRewardedComplete;
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
@@ -127,7 +186,9 @@ public sealed class MainMenuScript : Component
         counterRobo = 0;
         if (!AdvertsAreRemoved) Advertising.Service.ShowInterstitial(MenuAdvert);
         Data.setplayerpPrefString(Data.RobotKey(0), "true");
+        ApplySkin(0);
         robotSelection.SetActive(true);
+        _checkLockedUnLockedrobot();
         MainMenu.SetActive(false);
         DeactiveCutScene();
     }
@@ -234,6 +295,203 @@ public sealed class MainMenuScript : Component
         badge.SetActive(false);
         Data.setplayerpPrefInt(Data._totoalcurrency, wallet - ModePrice);
         ShowWallet();
+    }
+
+    /// <summary>Puts robot set <paramref name="k"/> on the eight shared materials the forms of both scenes use.</summary>
+    private void ApplySkin(int k)
+    {
+        busmat.MainTexture = _bustextures[k];
+        busmat2.MainTexture = _bustextures[k];
+        bikemat1.MainTexture = _BikeTextures1[k];
+        robotmat.MainTexture = _RoboTextures[k];
+        carmat1.MainTexture = cartextures[k];
+        carmat2.MainTexture = cartextures[k];
+        bikemat2.Color = _BikeTextures2[k];
+        gorillamat.MainTexture = gorillatextures[k];
+    }
+
+    public void _nextrobot()
+    {
+        counterRobo++;
+        if (counterRobo > LastRobotSet) counterRobo = 0;
+        ApplySkin(counterRobo);
+        _checkLockedUnLockedrobot();
+    }
+
+    public void _previousRobot()
+    {
+        counterRobo--;
+        if (counterRobo < 0) counterRobo = LastRobotSet;
+        ApplySkin(counterRobo);
+        _checkLockedUnLockedrobot();
+    }
+
+    public void _checkLockedUnLockedrobot()
+    {
+        if (Data.getplayerPrefString(Data.RobotKey(counterRobo)) != "true")
+        {
+            robotUnlocked(true, true, false, true);
+            _roboprice.Text = CountText.Of(Robotprice[counterRobo]);
+        }
+        else robotUnlocked(false, false, true, false);
+    }
+
+    public void robotUnlocked(bool islock, bool buygun, bool selectgun, bool pricebg)
+    {
+        Remember(islockedRobo, counterRobo, islock);
+        _buyrobot.SetActive(buygun);
+        _selectrobot.SetActive(selectgun);
+        robotpriceBg.SetActive(pricebg);
+    }
+
+    public void PurchaseRobot()
+    {
+        int wallet = Data.getplayerPrefInt(Data._totoalcurrency);
+        int price = Robotprice[counterRobo];
+        if (price >= wallet)
+        {
+            notEnoughCoins.SetActive(true);
+            return;
+        }
+        Data.setplayerpPrefInt(Data._totoalcurrency, wallet - price);
+        Data.setplayerpPrefString(Data.RobotKey(counterRobo), "true");
+        ShowWallet();
+        _checkLockedUnLockedrobot();
+    }
+
+    public void selectRobot()
+    {
+        Data.setplayerpPrefInt(Data.selectedRobot, counterRobo + PickOffset);
+        if (!AdvertsAreRemoved) Advertising.Service.ShowInterstitial(LoadingAdvert);
+        robotSelection.SetActive(false);
+        ModeSelection.SetActive(true);
+    }
+
+    public void rotateGun()
+    {
+        counter = 0;
+        for (int i = 0; i < _guns.Count; i++) _guns[i].SetActive(false);
+        _guns[0].SetActive(true);
+        Data.setplayerpPrefString(Data.GunKey(0), "true");
+        updategunstats(0);
+    }
+
+    public void _nextGun()
+    {
+        counter++;
+        if (counter > LastGun) counter = 0;
+        ShowGun();
+    }
+
+    public void _previousGun()
+    {
+        counter--;
+        if (counter < 0) counter = LastGun;
+        ShowGun();
+    }
+
+    private void ShowGun()
+    {
+        for (int i = 0; i < _guns.Count; i++) _guns[i].SetActive(i == counter);
+        updategunstats(counter);
+    }
+
+    public void updategunstats(int gun)
+    {
+        _Descriptiontxt.Text = _description[gun];
+        damage.FillAmount = damageVal[gun];
+        range.FillAmount = rangeVal[gun];
+        grip.FillAmount = gripVal[gun];
+        power.FillAmount = powerVal[gun];
+        _checkLockedUnLocked();
+    }
+
+    public void _checkLockedUnLocked()
+    {
+        if (Data.getplayerPrefString(Data.GunKey(counter)) != "true")
+        {
+            gunUnlocked(true, true, false, true);
+            _price.Text = CountText.Of(Gunprice[counter]);
+        }
+        else gunUnlocked(false, false, true, false);
+    }
+
+    public void gunUnlocked(bool islock, bool buygun, bool selectgun, bool pricebg)
+    {
+        Remember(islocked, counter, islock);
+        _buyGun.SetActive(buygun);
+        _selectGun.SetActive(selectgun);
+        priceBg.SetActive(pricebg);
+    }
+
+    public void PurchaseGun()
+    {
+        int wallet = Data.getplayerPrefInt(Data._totoalcurrency);
+        int price = Gunprice[counter];
+        if (price >= wallet)
+        {
+            notEnoughCoins.SetActive(true);
+            return;
+        }
+        Data.setplayerpPrefInt(Data._totoalcurrency, wallet - price);
+        Data.setplayerpPrefString(Data.GunKey(counter), "true");
+        ShowWallet();
+        _checkLockedUnLocked();
+    }
+
+    public void selectGun()
+    {
+        Data.setplayerpPrefInt(Data.selectedGun, counter + PickOffset);
+        GunSelection.SetActive(false);
+        LevelSelection.SetActive(true);
+    }
+
+    /// <summary>The lock lists are only written; one the designer left short grows to take the entry.</summary>
+    private static void Remember(List<bool> list, int index, bool value)
+    {
+        while (list.Count <= index) list.Add(false);
+        list[index] = value;
+    }
+
+    public void addCoinsDailyReward(int coins)
+    {
+        Data.setplayerpPrefInt(Data._currency, Data.getplayerPrefInt(Data._currency) + coins);
+        Data.setplayerpPrefInt(Data._totoalcurrency, Data.getplayerPrefInt(Data._totoalcurrency) + coins);
+        ShowWallet();
+    }
+
+    /// <summary>The seventh day's reward: adverts are removed for good, and the banner goes at once.</summary>
+    public void RemoveAdverts()
+    {
+        Data.setplayerpPrefInt(Data._removeAds, UIManager.AdvertsRemoved);
+        if (AdvertsAreRemoved) Advertising.Service.HideBanner(bannerView);
+    }
+
+    public void showrewardedvideo()
+    {
+        // Off, then on: however often the button is pressed, one completed video pays once.
+        Advertising.Service.RewardedVideoCompleted -= OnRewardedComplete;
+        Advertising.Service.RewardedVideoCompleted += OnRewardedComplete;
+        if (Advertising.Service.IsRewardedVideoReady(RewardedPlacement))
+        {
+            Advertising.Service.ShowRewardedVideo(RewardedPlacement);
+            return;
+        }
+        Advertising.Service.LoadRewardedVideo(RewardedPlacement);
+        videoIsNotAvailable.SetActive(false);
+        videoIsNotAvailable.SetActive(true);
+    }
+
+    private void OnRewardedComplete()
+    {
+        Advertising.Service.RewardedVideoCompleted -= OnRewardedComplete;
+        givereward.Play();
+        cointxtForReward.Text = CountText.Of(VideoReward);
+        _rewardCoinsObject.SetActive(true);
+        videoIsNotAvailable.SetActive(false);
+        notEnoughCoins.SetActive(false);
+        videoIsAvailable.SetActive(false);
+        addCoinsDailyReward(VideoReward);
     }
 
     public void _activeLevelSelection()

@@ -125,6 +125,12 @@ public sealed class MenuFixture
         m.notEnoughCoins = Hidden("notEnoughCoins");
         m.givereward = new GameObject("givereward").AddComponent<AudioSource>();
         m.givereward.Clip = Reward;
+        Garage(m);
+        GunStore(m);
+        m.videoIsAvailable = new GameObject("videoIsAvailable");
+        m.videoIsNotAvailable = Hidden("videoIsNotAvailable");
+        m._rewardCoinsObject = Hidden("_rewardCoinsObject");
+        m.cointxtForReward = new GameObject("cointxtForReward").AddComponent<Text>();
 
         m._Levels = new GameObject("_Levels");
         for (int i = 0; i < EntryCount; i++)
@@ -148,6 +154,62 @@ public sealed class MenuFixture
         m.LoadingDailog = Hidden("LoadingDailog").Transform;
         m.loadingText = new GameObject("loadingText").AddComponent<Text>();
         m.loaderFill = new GameObject("loaderFill").AddComponent<Image>();
+    }
+
+    /// <summary>Robot set k's texture of list <c>name</c>, and its price.</summary>
+    public static Texture2D SkinTexture(string name, int k) => new(name + k, 1, 1);
+
+    public static int RobotPrice(int k) => 1000 * k;
+
+    public static int GunPrice(int k) => 700 * k;
+
+    private static void Garage(MainMenuScript m)
+    {
+        m.busmat = new Material("busmat");
+        m.busmat2 = new Material("busmat2");
+        m.bikemat1 = new Material("bikemat1");
+        m.bikemat2 = new Material("bikemat2");
+        m.robotmat = new Material("robotmat");
+        m.carmat1 = new Material("carmat1");
+        m.carmat2 = new Material("carmat2");
+        m.gorillamat = new Material("gorillamat");
+        for (int k = 0; k <= MainMenuScript.LastRobotSet; k++)
+        {
+            m._bustextures.Add(SkinTexture("bus", k));
+            m._BikeTextures1.Add(SkinTexture("bike", k));
+            m._BikeTextures2.Add(new Color(k / 10f, 0.5f, 1f));
+            m._RoboTextures.Add(SkinTexture("robo", k));
+            m.cartextures.Add(SkinTexture("car", k));
+            m.gorillatextures.Add(SkinTexture("gorilla", k));
+            m.Robotprice.Add(RobotPrice(k));
+        }
+        m._roboprice = new GameObject("_roboprice").AddComponent<Text>();
+        m._buyrobot = new GameObject("_buyrobot");
+        m._selectrobot = new GameObject("_selectrobot");
+        m.robotpriceBg = new GameObject("robotpriceBg");
+    }
+
+    private static void GunStore(MainMenuScript m)
+    {
+        for (int k = 0; k <= MainMenuScript.LastGun; k++)
+        {
+            m._guns.Add(Hidden("gun" + k));
+            m._description.Add("gun " + k + " description");
+            m.powerVal.Add(0.1f + k * 0.2f);
+            m.damageVal.Add(0.2f + k * 0.15f);
+            m.rangeVal.Add(0.9f - k * 0.2f);
+            m.gripVal.Add(0.5f + k * 0.1f);
+            m.Gunprice.Add(GunPrice(k));
+        }
+        m._Descriptiontxt = new GameObject("_Descriptiontxt").AddComponent<Text>();
+        m.power = new GameObject("power").AddComponent<Image>();
+        m.damage = new GameObject("damage").AddComponent<Image>();
+        m.range = new GameObject("range").AddComponent<Image>();
+        m.grip = new GameObject("grip").AddComponent<Image>();
+        m._price = new GameObject("_price").AddComponent<Text>();
+        m._buyGun = new GameObject("_buyGun");
+        m._selectGun = new GameObject("_selectGun");
+        m.priceBg = new GameObject("priceBg");
     }
 
     private static GameObject Hidden(string name)

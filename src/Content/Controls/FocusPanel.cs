@@ -1,0 +1,20 @@
+using MechShift.Engine;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// A menu panel as the keyboard and gamepad see it. While it is the topmost panel that shows, the arrows (or
+/// the D-pad and stick) and Tab move a visible focus among its live buttons and sliders, Enter (or A) presses
+/// the focused button, and Escape (or B) presses <see cref="back"/>.
+/// </summary>
+public sealed class FocusPanel : Component
+{
+    /// <summary>Pressed by Escape and B; on the main panel that is the button that opens the exit dialog.</summary>
+    public Button? back;
+
+    /// <summary>Where the focus starts when the panel comes up; the panel's first live button when unset.</summary>
+    public Button? first;
+
+    /// <summary>A dialog lies over a panel: of two panels that show, the higher layer takes the keys.</summary>
+    public int layer;
+}
