@@ -34,7 +34,7 @@ public static class GamePlayScene
             yield break;
         }
 
-        var look = SliceStyle.Look(new Vector3(-0.45f, -1f, 0.35f));
+        var look = GameStyle.Look(new Vector3(-0.45f, -1f, 0.35f));
         var skyboxGreen = SkyMaterials.Green();
         var skyboxDesert = SkyMaterials.Desert();
         look.skybox = skyboxGreen;
@@ -130,8 +130,8 @@ public static class GamePlayScene
     private static void ShotCaptions(GameManager m)
     {
         var hud = m.missionInstructionBox.Transform.Parent!;
-        var plate = UiParts.Image("shotCaption", hud, Anchor.Top, new Vector2(0f, 124f), new Vector2(500f, 58f), SliceStyle.Plate);
-        var label = UiParts.Label("shotCaptionText", plate.Transform, "", 26, Anchor.Stretch, Vector2.Zero, Vector2.Zero, SliceStyle.Accent);
+        var plate = UiParts.Image("shotCaption", hud, Anchor.Top, new Vector2(0f, 124f), new Vector2(500f, 58f), GameStyle.Plate);
+        var label = UiParts.Label("shotCaptionText", plate.Transform, "", 26, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Accent);
         plate.GameObject.SetActive(false);
         foreach (var shot in m.levelStats.animScene)
         {

@@ -13,7 +13,7 @@ public static class MainMenuScene
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        SliceStyle.Look(new Vector3(-0.5f, -0.8f, 0.6f));
+        GameStyle.Look(new Vector3(-0.5f, -0.8f, 0.6f));
         var camera = SceneParts.Empty("MainCamera", null, new Vector3(0.2f, 2.6f, -7.8f)).AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.Transform.LookAt(new Vector3(1.1f, 1.9f, 0f));
@@ -27,9 +27,9 @@ public static class MainMenuScene
         var menuPanel = UiParts.Rect("menuPanel", canvas.Transform, Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
         Title(menuPanel.Transform);
         UiParts.Button("PlayButton", menuPanel.Transform, "PLAY", Anchor.Left, new Vector2(90f, 70f), new Vector2(320f, 84f),
-            SliceStyle.Accent, manager.GameObject, nameof(MenuSlice.Play), 40);
+            GameStyle.Accent, manager.GameObject, nameof(MenuSlice.Play), 40);
         UiParts.Label("hintText", menuPanel.Transform, "Transform. Fight. Survive.", 22, Anchor.BottomLeft, new Vector2(90f, -48f),
-            new Vector2(600f, 30f), SliceStyle.Ink.WithAlpha(0.7f), TextAlignment.MiddleLeft);
+            new Vector2(600f, 30f), GameStyle.Ink.WithAlpha(0.7f), TextAlignment.MiddleLeft);
 
         manager.menuPanel = menuPanel;
         LoadingPanel(canvas.Transform, manager);
@@ -45,7 +45,7 @@ public static class MainMenuScene
         SceneParts.Shape("Floor", Mesh.Plane, floor, Vector3.Zero, new Vector3(10f, 1f, 10f));
 
         var steel = new Material("standSteel", new Color(0.3f, 0.32f, 0.36f), ProceduralTextures.Panels(3));
-        var glow = new Material("standGlow", SliceStyle.Accent);
+        var glow = new Material("standGlow", GameStyle.Accent);
         SceneParts.Shape("StandBase", Mesh.Cylinder, steel, StandPosition + new Vector3(0f, 0.1f, 0f), new Vector3(3.6f, 0.1f, 3.6f));
         SceneParts.Shape("StandRing", Mesh.Cylinder, glow, StandPosition + new Vector3(0f, 0.21f, 0f), new Vector3(3.2f, 0.02f, 3.2f));
 
@@ -62,7 +62,7 @@ public static class MainMenuScene
         SceneParts.Shape("SideWall", Mesh.Cube, wall, new Vector3(11f, 2.5f, 2f), new Vector3(0.5f, 5f, 14f));
         Skyline();
         var stripe = new Material("hazardStripe", Color.White,
-            Texture2D.Stripes(SliceStyle.Accent, new Color(0.1f, 0.1f, 0.12f), 32, 8)) { TextureScale = new Vector2(20f, 1f) };
+            Texture2D.Stripes(GameStyle.Accent, new Color(0.1f, 0.1f, 0.12f), 32, 8)) { TextureScale = new Vector2(20f, 1f) };
         SceneParts.Shape("WallStripe", Mesh.Cube, stripe, new Vector3(0f, 1.2f, 8.7f), new Vector3(40f, 0.5f, 0.2f));
         var crate = new Material("crate", new Color(0.55f, 0.42f, 0.25f), ProceduralTextures.Panels(11));
         var crates = SceneParts.Empty("Crates").Transform;
@@ -90,11 +90,11 @@ public static class MainMenuScene
     {
         var at = new Vector2(86f, 110f);
         var size = new Vector2(700f, 120f);
-        UiParts.Label("titleShadow", parent, "Mech Shift", 104, Anchor.TopLeft, at + new Vector2(5f, 5f), size, SliceStyle.Shadow, TextAlignment.MiddleLeft);
-        UiParts.Label("titleText", parent, "Mech Shift", 104, Anchor.TopLeft, at, size, SliceStyle.Ink, TextAlignment.MiddleLeft);
-        UiParts.Image("titleBar", parent, Anchor.TopLeft, new Vector2(92f, 236f), new Vector2(260f, 8f), SliceStyle.Accent);
+        UiParts.Label("titleShadow", parent, "Mech Shift", 104, Anchor.TopLeft, at + new Vector2(5f, 5f), size, GameStyle.Shadow, TextAlignment.MiddleLeft);
+        UiParts.Label("titleText", parent, "Mech Shift", 104, Anchor.TopLeft, at, size, GameStyle.Ink, TextAlignment.MiddleLeft);
+        UiParts.Image("titleBar", parent, Anchor.TopLeft, new Vector2(92f, 236f), new Vector2(260f, 8f), GameStyle.Accent);
         UiParts.Label("subtitleText", parent, "ROBOT  /  CAR  /  DRONE  /  GORILLA", 26, Anchor.TopLeft, new Vector2(92f, 256f),
-            new Vector2(700f, 36f), SliceStyle.Ink, TextAlignment.MiddleLeft);
+            new Vector2(700f, 36f), GameStyle.Ink, TextAlignment.MiddleLeft);
     }
 
     private static void LoadingPanel(Transform canvas, MenuSlice manager)
@@ -102,9 +102,9 @@ public static class MainMenuScene
         var backdrop = UiParts.Image("loadingPanel", canvas, Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.03f, 0.04f, 0.07f, 0.82f));
         backdrop.BlocksPointer = true;
         var panel = backdrop.Transform;
-        var text = UiParts.Label("loadingText", panel, "Loading 0%", 40, Anchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f), SliceStyle.Ink);
-        var track = UiParts.Image("loadingBar", panel, Anchor.Center, new Vector2(0f, 24f), new Vector2(620f, 26f), SliceStyle.Track);
-        var fill = UiParts.Image("loadingFill", track.Transform, Anchor.Stretch, Vector2.Zero, new Vector2(-8f, -8f), SliceStyle.Accent);
+        var text = UiParts.Label("loadingText", panel, "Loading 0%", 40, Anchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f), GameStyle.Ink);
+        var track = UiParts.Image("loadingBar", panel, Anchor.Center, new Vector2(0f, 24f), new Vector2(620f, 26f), GameStyle.Track);
+        var fill = UiParts.Image("loadingFill", track.Transform, Anchor.Stretch, Vector2.Zero, new Vector2(-8f, -8f), GameStyle.Accent);
         fill.FillAmount = 0f;
 
         manager.loadingPanel = backdrop.GameObject;

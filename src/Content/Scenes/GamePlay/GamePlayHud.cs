@@ -57,8 +57,8 @@ public static class GamePlayHud
     private static Button FireButton(GameManager m, Transform hud)
     {
         var image = UiParts.Image("fireButton", hud, Anchor.Right, new Vector2(-20f, -30f), new Vector2(170f, 110f), FireColor);
-        var caption = UiParts.Label("Caption", image.Transform, "FIRE", 40, Anchor.Center, new Vector2(0f, -12f), new Vector2(170f, 50f), SliceStyle.Ink);
-        var keys = UiParts.Label("keys", image.Transform, "Ctrl / RT", 18, Anchor.Bottom, new Vector2(0f, -10f), new Vector2(170f, 24f), SliceStyle.Ink);
+        var caption = UiParts.Label("Caption", image.Transform, "FIRE", 40, Anchor.Center, new Vector2(0f, -12f), new Vector2(170f, 50f), GameStyle.Ink);
+        var keys = UiParts.Label("keys", image.Transform, "Ctrl / RT", 18, Anchor.Bottom, new Vector2(0f, -10f), new Vector2(170f, 24f), GameStyle.Ink);
         var forForm = image.GameObject.AddComponent<FireButtonForForm>();
         forForm.manager = m;
         forForm.face = image;
@@ -103,7 +103,7 @@ public static class GamePlayHud
     }
 
     private static GameObject Objective(string name, Transform hud, string text)
-        => UiParts.Label(name, hud, text, 20, Anchor.TopLeft, new Vector2(22f, 200f), new Vector2(520f, 28f), SliceStyle.Ink,
+        => UiParts.Label(name, hud, text, 20, Anchor.TopLeft, new Vector2(22f, 200f), new Vector2(520f, 28f), GameStyle.Ink,
             TextAlignment.MiddleLeft).GameObject;
 
     /// <remarks>
@@ -112,17 +112,17 @@ public static class GamePlayHud
     /// </remarks>
     private static void Countdown(Transform hud, Timer timer, float levelSeconds, bool unlimitedTime)
     {
-        var plate = UiParts.Image("timePanel", hud, Anchor.Top, new Vector2(0f, 14f), new Vector2(300f, 96f), SliceStyle.Plate);
+        var plate = UiParts.Image("timePanel", hud, Anchor.Top, new Vector2(0f, 14f), new Vector2(300f, 96f), GameStyle.Plate);
         UiParts.Label("timeCaption", plate.Transform, unlimitedTime ? "TIME" : "TIME LEFT", 16, Anchor.Top, new Vector2(0f, 6f),
-            new Vector2(280f, 20f), SliceStyle.Accent);
+            new Vector2(280f, 20f), GameStyle.Accent);
         var timeText = UiParts.Label("timeText", plate.Transform, unlimitedTime ? "NO LIMIT" : Clock(levelSeconds), 40, Anchor.Center,
-            new Vector2(0f, -2f), new Vector2(280f, 44f), SliceStyle.Ink);
+            new Vector2(0f, -2f), new Vector2(280f, 44f), GameStyle.Ink);
         if (unlimitedTime) levelSeconds = MathF.Max(levelSeconds, 1f);
         var slider = UiParts.Slider("timeSlider", plate.Transform, Anchor.Bottom, new Vector2(0f, -8f), new Vector2(260f, 16f),
             0f, levelSeconds, levelSeconds);
         // It shows the countdown; the player does not drag it. A switched-off slider draws dimmed, hence the bright fill.
         slider.Interactable = false;
-        slider.BackgroundColor = SliceStyle.Track;
+        slider.BackgroundColor = GameStyle.Track;
         slider.FillColor = new Color(1f, 0.8f, 0.35f);
         slider.HandleColor = Color.Clear;
         timer.timeSlider = slider;
@@ -135,7 +135,7 @@ public static class GamePlayHud
 
     private static void Diamonds(GameManager m, Transform hud)
     {
-        var panel = UiParts.Image("DiamondsPanel", hud, Anchor.TopRight, new Vector2(-20f, 20f), new Vector2(170f, 56f), SliceStyle.Plate).Transform;
+        var panel = UiParts.Image("DiamondsPanel", hud, Anchor.TopRight, new Vector2(-20f, 20f), new Vector2(170f, 56f), GameStyle.Plate).Transform;
         UiParts.Image("gemIcon", panel, Anchor.Left, new Vector2(14f, 0f), new Vector2(24f, 24f), Gem).Transform.LocalEulerAngles =
             new Vector3(0f, 0f, 45f);
         m.Diamonds = Value("Diamonds", panel, "0", new Vector2(-14f, 0f), TextAlignment.MiddleRight);
@@ -143,20 +143,20 @@ public static class GamePlayHud
 
     private static void HealthAndLook(GameManager m, Transform hud)
     {
-        var health = UiParts.Image("HealthPanel", hud, Anchor.BottomLeft, new Vector2(20f, -20f), new Vector2(380f, 60f), SliceStyle.Plate).Transform;
+        var health = UiParts.Image("HealthPanel", hud, Anchor.BottomLeft, new Vector2(20f, -20f), new Vector2(380f, 60f), GameStyle.Plate).Transform;
         Caption(health, "HEALTH", new Vector2(14f, 0f), 20);
         var bar = UiParts.Slider("HealthSlider", health, Anchor.Right, new Vector2(-14f, 0f), new Vector2(250f, 22f), 0f, 2000f, 2000f);
         bar.Interactable = false;
-        bar.BackgroundColor = SliceStyle.Track;
+        bar.BackgroundColor = GameStyle.Track;
         bar.FillColor = new Color(0.3f, 0.9f, 0.35f);
         bar.HandleColor = Color.Clear;
         m.HealthSlider = bar;
 
-        var look = UiParts.Image("LookPanel", hud, Anchor.BottomLeft, new Vector2(20f, -90f), new Vector2(380f, 48f), SliceStyle.Plate).Transform;
+        var look = UiParts.Image("LookPanel", hud, Anchor.BottomLeft, new Vector2(20f, -90f), new Vector2(380f, 48f), GameStyle.Plate).Transform;
         Caption(look, "LOOK", new Vector2(14f, 0f), 18);
         var slider = UiParts.Slider("SenstivityVol", look, Anchor.Right, new Vector2(-14f, 0f), new Vector2(250f, 18f), 0.5f, 6f, 2f);
-        slider.BackgroundColor = SliceStyle.Track;
-        slider.FillColor = SliceStyle.Accent;
+        slider.BackgroundColor = GameStyle.Track;
+        slider.FillColor = GameStyle.Accent;
         // The settings panel wires its moves: it stores them and hands them to the camera.
         m.SenstivityVol = slider;
     }
@@ -208,7 +208,7 @@ public static class GamePlayHud
 
         var robot = Group("RobotControls", hud);
         // The cannon's shots go where the middle of the robot's view rests: a mark there shows the player where that is.
-        var crosshair = UiParts.Label("crosshair", robot, "+", 44, Anchor.Center, Vector2.Zero, new Vector2(36f, 52f), SliceStyle.Ink);
+        var crosshair = UiParts.Label("crosshair", robot, "+", 44, Anchor.Center, Vector2.Zero, new Vector2(36f, 52f), GameStyle.Ink);
         var shown = crosshair.GameObject.AddComponent<ViewMark>();
         shown.manager = m;
         shown.mark = crosshair;
@@ -242,7 +242,7 @@ public static class GamePlayHud
         var drone = Group("droneCan", hud);
         keys.backToRobot.Add(Change("droneToRobotButton", drone, "ROBOT  [3]", 0, target, nameof(GameManager.transformDroneToRobot)));
         UiParts.Label("droneKeys", drone, "W fly   D back   Q E or right-drag turn   SPACE up   C down", 18, Anchor.Bottom, new Vector2(0f, -20f),
-            new Vector2(620f, 26f), SliceStyle.Ink);
+            new Vector2(620f, 26f), GameStyle.Ink);
         var gorilla = Group("GorillaControls", hud);
         keys.backToRobot.Add(Change("gorillaToRobotButton", gorilla, "ROBOT  [4]", 0, target, nameof(GameManager.transformgorillaToRobot)));
 
@@ -284,7 +284,7 @@ public static class GamePlayHud
     {
         var image = UiParts.Image(name, group, Anchor.BottomRight, new Vector2(-20f - column * (ButtonSize.X + Gap), -20f - (ButtonSize.Y + Gap)),
             ButtonSize, PedalButton);
-        UiParts.Label("Caption", image.Transform, caption, 22, Anchor.Stretch, Vector2.Zero, Vector2.Zero, SliceStyle.Ink);
+        UiParts.Label("Caption", image.Transform, caption, 22, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Ink);
         var button = image.GameObject.AddComponent<Button>();
         var pedal = image.GameObject.AddComponent<OnScreenPedal>();
         button.OnPointerDown.Add(new UIBinding(image.GameObject, nameof(OnScreenPedal.OnPress)));
@@ -293,13 +293,13 @@ public static class GamePlayHud
     }
 
     private static Transform Plate(string name, Transform hud, Vector2 offset, Vector2 size)
-        => UiParts.Image(name, hud, Anchor.TopLeft, offset, size, SliceStyle.Plate).Transform;
+        => UiParts.Image(name, hud, Anchor.TopLeft, offset, size, GameStyle.Plate).Transform;
 
     private static void Caption(Transform panel, string text, Vector2 offset, int size)
-        => UiParts.Label("caption", panel, text, size, Anchor.Left, offset, new Vector2(200f, 30f), SliceStyle.Accent, TextAlignment.MiddleLeft);
+        => UiParts.Label("caption", panel, text, size, Anchor.Left, offset, new Vector2(200f, 30f), GameStyle.Accent, TextAlignment.MiddleLeft);
 
     private static Text Value(string name, Transform panel, string text, Vector2 offset, TextAlignment alignment)
-        => UiParts.Label(name, panel, text, 30, Anchor.Right, offset, new Vector2(160f, 40f), SliceStyle.Ink, alignment);
+        => UiParts.Label(name, panel, text, 30, Anchor.Right, offset, new Vector2(160f, 40f), GameStyle.Ink, alignment);
 
     private static string Clock(float seconds)
     {

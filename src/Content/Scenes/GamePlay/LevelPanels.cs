@@ -26,7 +26,7 @@ public static class LevelPanels
         var menus = ui.AddComponent<UIManager>();
 
         m.pauseButton = PanelParts.Choice(m, "pauseButton", hud, "II  PAUSE", Anchor.TopLeft, new Vector2(20f, 20f), new Vector2(150f, 56f),
-            SliceStyle.Plate, ui, nameof(UIManager.Pause), 24).GameObject;
+            GameStyle.Plate, ui, nameof(UIManager.Pause), 24).GameObject;
         m.pauseButton.SetActive(false);
 
         // Dims the lower third, and keeps the pointer off the controls there, until START: the mission start
@@ -71,7 +71,7 @@ public static class LevelPanels
         var card = PanelParts.Box("objectivePanel", root, new Vector2(0f, -24f), new Vector2(700f, 286f), Anchor.Bottom);
         PanelParts.Title(card, "YOUR MISSION", top: 16f, size: 44);
         UiParts.Label("objectiveText", card, "Wreck the gang's cars, drones and robots, grab the pickups, and keep your robot in one piece.",
-            22, Anchor.Top, new Vector2(0f, 76f), new Vector2(620f, 56f), SliceStyle.Ink);
+            22, Anchor.Top, new Vector2(0f, 76f), new Vector2(620f, 56f), GameStyle.Ink);
         m.RequiredCoinsTxtDummy = PanelParts.Row(card, "COINS TO COLLECT", "RequiredCoinsTxtDummy", "0", 136f, PanelParts.Coin);
         m.RequiredCoinsTxtDummy.Transform.Parent!.GameObject.SetActive(coinTarget);
 
@@ -91,10 +91,10 @@ public static class LevelPanels
     {
         // Between the health panels and the move buttons, so no control lies under it.
         var box = PanelParts.Box("missionInstructionBox", root, new Vector2(0f, -130f), new Vector2(600f, 210f), Anchor.Bottom);
-        UiParts.Label("briefingCaption", box, "BRIEFING", 20, Anchor.TopLeft, new Vector2(24f, 16f), new Vector2(200f, 26f), SliceStyle.Accent,
+        UiParts.Label("briefingCaption", box, "BRIEFING", 20, Anchor.TopLeft, new Vector2(24f, 16f), new Vector2(200f, 26f), GameStyle.Accent,
             TextAlignment.MiddleLeft);
         m.missionText = UiParts.Label("missionText", box, "", 24, Anchor.TopLeft, new Vector2(24f, 46f), new Vector2(552f, 96f),
-            SliceStyle.Ink, TextAlignment.UpperLeft);
+            GameStyle.Ink, TextAlignment.UpperLeft);
         m.missionText.GameObject.AddComponent<AudioSource>().Clip = AudioClip.Noise("typing", 0.04f, 17, 0.25f);
 
         var ok = PanelParts.Choice(m, "okbtn", box, "OK", Anchor.BottomRight, new Vector2(-20f, -14f), new Vector2(140f, 54f),
@@ -135,10 +135,10 @@ public static class LevelPanels
     {
         var panel = PanelParts.Backdrop("LoadingDialouge", root, 0.94f);
         var at = panel.Transform;
-        UiParts.Label("loadingTitle", at, "LOADING", 60, Anchor.Center, new Vector2(0f, -80f), new Vector2(600f, 76f), SliceStyle.Ink);
-        var percent = UiParts.Label("loadingPercent", at, "0%", 32, Anchor.Center, new Vector2(0f, -10f), new Vector2(600f, 44f), SliceStyle.Accent);
-        var track = UiParts.Image("loadingBar", at, Anchor.Center, new Vector2(0f, 44f), new Vector2(620f, 26f), SliceStyle.Track);
-        var fill = UiParts.Image("loadingFill", track.Transform, Anchor.Stretch, Vector2.Zero, new Vector2(-8f, -8f), SliceStyle.Accent);
+        UiParts.Label("loadingTitle", at, "LOADING", 60, Anchor.Center, new Vector2(0f, -80f), new Vector2(600f, 76f), GameStyle.Ink);
+        var percent = UiParts.Label("loadingPercent", at, "0%", 32, Anchor.Center, new Vector2(0f, -10f), new Vector2(600f, 44f), GameStyle.Accent);
+        var track = UiParts.Image("loadingBar", at, Anchor.Center, new Vector2(0f, 44f), new Vector2(620f, 26f), GameStyle.Track);
+        var fill = UiParts.Image("loadingFill", track.Transform, Anchor.Stretch, Vector2.Zero, new Vector2(-8f, -8f), GameStyle.Accent);
         var progress = panel.GameObject.AddComponent<LoadingProgress>();
         progress.menus = menus;
         progress.percentText = percent;

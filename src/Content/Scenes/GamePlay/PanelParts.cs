@@ -31,7 +31,7 @@ public static class PanelParts
     {
         var card = UiParts.Image(name, parent, anchor, offset, size, Card);
         card.BlocksPointer = true;
-        UiParts.Image("edge", card.Transform, Anchor.Top, Vector2.Zero, new Vector2(size.X, 6f), SliceStyle.Accent);
+        UiParts.Image("edge", card.Transform, Anchor.Top, Vector2.Zero, new Vector2(size.X, 6f), GameStyle.Accent);
         return card.Transform;
     }
 
@@ -39,8 +39,8 @@ public static class PanelParts
     public static Text Title(Transform card, string text, float top = 26f, int size = 54, Color? color = null)
     {
         var area = new Vector2(card.GameObject.GetComponent<UIRect>()!.Size.X - 40f, size + 16f);
-        UiParts.Label("titleShadow", card, text, size, Anchor.Top, new Vector2(3f, top + 3f), area, SliceStyle.Shadow);
-        return UiParts.Label("title", card, text, size, Anchor.Top, new Vector2(0f, top), area, color ?? SliceStyle.Ink);
+        UiParts.Label("titleShadow", card, text, size, Anchor.Top, new Vector2(3f, top + 3f), area, GameStyle.Shadow);
+        return UiParts.Label("title", card, text, size, Anchor.Top, new Vector2(0f, top), area, color ?? GameStyle.Ink);
     }
 
     /// <summary>A button that calls <paramref name="method"/> on <paramref name="target"/> and clicks through the controller's UI sound.</summary>
@@ -57,7 +57,7 @@ public static class PanelParts
     {
         float width = card.GameObject.GetComponent<UIRect>()!.Size.X - 80f;
         var row = UiParts.Rect(name + "Row", card, Anchor.Top, new Vector2(0f, y), new Vector2(width, 44f)).Transform;
-        UiParts.Label("caption", row, caption, 26, Anchor.Left, Vector2.Zero, new Vector2(width * 0.6f, 44f), SliceStyle.Accent,
+        UiParts.Label("caption", row, caption, 26, Anchor.Left, Vector2.Zero, new Vector2(width * 0.6f, 44f), GameStyle.Accent,
             TextAlignment.MiddleLeft);
         return UiParts.Label(name, row, value, 34, Anchor.Right, Vector2.Zero, new Vector2(width * 0.4f, 44f), valueColor,
             TextAlignment.MiddleRight);

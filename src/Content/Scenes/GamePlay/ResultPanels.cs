@@ -58,14 +58,14 @@ public static class ResultPanels
     private static void Banners(GameManager m, Transform hud)
     {
         // Under the score popup, clear of the mission line and the frame-rate overlay's corner.
-        var levelUp = UiParts.Image("levelupobj", hud, Anchor.Top, new Vector2(0f, 234f), new Vector2(560f, 62f), SliceStyle.Plate).Transform;
+        var levelUp = UiParts.Image("levelupobj", hud, Anchor.Top, new Vector2(0f, 234f), new Vector2(560f, 62f), GameStyle.Plate).Transform;
         UiParts.Label("levelupTitle", levelUp, "LEVEL UP!", 40, Anchor.Left, new Vector2(20f, 0f), new Vector2(230f, 56f), PanelParts.Coin,
             TextAlignment.MiddleLeft);
         UiParts.Label("levelupText", levelUp, "half the coins in, keep going", 20, Anchor.Right, new Vector2(-20f, 0f),
-            new Vector2(300f, 56f), SliceStyle.Ink, TextAlignment.MiddleRight);
+            new Vector2(300f, 56f), GameStyle.Ink, TextAlignment.MiddleRight);
         m.levelupobj = HidesAfter(levelUp.GameObject, 2.5f);
 
-        var complete = UiParts.Image("_complete", hud, Anchor.Center, new Vector2(0f, -40f), new Vector2(1280f, 150f), SliceStyle.Shadow).Transform;
+        var complete = UiParts.Image("_complete", hud, Anchor.Center, new Vector2(0f, -40f), new Vector2(1280f, 150f), GameStyle.Shadow).Transform;
         UiParts.Label("completeShadow", complete, "LEVEL COMPLETE", 84, Anchor.Center, new Vector2(4f, 4f), new Vector2(1200f, 110f),
             new Color(0f, 0f, 0f, 0.8f));
         UiParts.Label("completeText", complete, "LEVEL COMPLETE", 84, Anchor.Center, Vector2.Zero, new Vector2(1200f, 110f), PanelParts.Coin);
@@ -86,7 +86,7 @@ public static class ResultPanels
 
     private static GameObject Note(string name, Transform hud, string text, Color color)
     {
-        var plate = UiParts.Image(name, hud, Anchor.Left, new Vector2(20f, 140f), new Vector2(300f, 56f), SliceStyle.Plate).Transform;
+        var plate = UiParts.Image(name, hud, Anchor.Left, new Vector2(20f, 140f), new Vector2(300f, 56f), GameStyle.Plate).Transform;
         UiParts.Image("stripe", plate, Anchor.Left, Vector2.Zero, new Vector2(8f, 56f), color);
         UiParts.Label("text", plate, text, 28, Anchor.Left, new Vector2(24f, 0f), new Vector2(270f, 56f), color, TextAlignment.MiddleLeft);
         return HidesAfter(plate.GameObject, 1.4f);
@@ -105,13 +105,13 @@ public static class ResultPanels
         var panel = ResultPanel("WinDialouge", root, menus);
         var card = PanelParts.Box("winCard", panel, Vector2.Zero, new Vector2(700f, 450f));
         PanelParts.Title(card, "VICTORY!", color: PanelParts.Coin);
-        UiParts.Label("winText", card, "The gang is on the run.", 24, Anchor.Top, new Vector2(0f, 100f), new Vector2(620f, 32f), SliceStyle.Ink);
+        UiParts.Label("winText", card, "The gang is on the run.", 24, Anchor.Top, new Vector2(0f, 100f), new Vector2(620f, 32f), GameStyle.Ink);
 
-        var coins = PanelParts.Row(card, "COINS THIS LEVEL", "winCoins", "0", 150f, SliceStyle.Ink);
+        var coins = PanelParts.Row(card, "COINS THIS LEVEL", "winCoins", "0", 150f, GameStyle.Ink);
         var mirror = coins.GameObject.AddComponent<TextMirror>();
         mirror.source = m.currencyText;
         mirror.target = coins;
-        menus.levelreward = PanelParts.Row(card, "LEVEL BONUS", "levelreward", "+" + UIManager.LevelBonus, 200f, SliceStyle.Ink);
+        menus.levelreward = PanelParts.Row(card, "LEVEL BONUS", "levelreward", "+" + UIManager.LevelBonus, 200f, GameStyle.Ink);
         m.TotalcurrencyText = PanelParts.Row(card, "WALLET", "TotalcurrencyText", "0", 250f, PanelParts.Coin);
 
         var target = menus.GameObject;
@@ -142,16 +142,16 @@ public static class ResultPanels
 
         // Missions: what was to be done. Survival and racing: how long the robot lasted.
         var failed = UiParts.Rect("levelfailedobject", card, Anchor.Top, new Vector2(0f, 112f), new Vector2(620f, 170f)).Transform;
-        UiParts.Label("failedCaption", failed, "THE MISSION WAS", 22, Anchor.Top, Vector2.Zero, new Vector2(620f, 28f), SliceStyle.Accent);
+        UiParts.Label("failedCaption", failed, "THE MISSION WAS", 22, Anchor.Top, Vector2.Zero, new Vector2(620f, 28f), GameStyle.Accent);
         UiParts.Label("failedText", failed, m.levelStats.missionText, 24, Anchor.Top, new Vector2(0f, 38f), new Vector2(620f, 120f),
-            SliceStyle.Ink, TextAlignment.UpperCenter);
+            GameStyle.Ink, TextAlignment.UpperCenter);
         menus.levelfailedobject = failed.GameObject;
 
         var survival = UiParts.Rect("survivalModeItems", card, Anchor.Top, new Vector2(0f, 112f), new Vector2(620f, 170f));
         menus.survivalModeItems = survival.GameObject;
         m.timedetails = PanelParts.Row(survival.Transform, "TIME PLAYED", "timedetails", "00 : 00", 40f, PanelParts.Coin);
         UiParts.Label("survivalText", survival.Transform, "Every second counts on the next run.", 24, Anchor.Top, new Vector2(0f, 110f),
-            new Vector2(620f, 32f), SliceStyle.Ink);
+            new Vector2(620f, 32f), GameStyle.Ink);
         menus.survivalModeItems.SetActive(false);
 
         var target = menus.GameObject;

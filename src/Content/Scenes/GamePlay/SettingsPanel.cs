@@ -32,8 +32,8 @@ public static class SettingsPanel
         var row = Row(card, "lookRow", "LOOK", 256f);
         panel.SenstivityVol = UiParts.Slider("SenstivityVol", row, Anchor.Right, Vector2.Zero, new Vector2(260f, 20f), m.SenstivityVol.MinValue,
             m.SenstivityVol.MaxValue, m.SenstivityVol.Value);
-        panel.SenstivityVol.BackgroundColor = SliceStyle.Track;
-        panel.SenstivityVol.FillColor = SliceStyle.Accent;
+        panel.SenstivityVol.BackgroundColor = GameStyle.Track;
+        panel.SenstivityVol.FillColor = GameStyle.Accent;
         Mirror(panel, panel.SenstivityVol, m.SenstivityVol);
         Mirror(panel, m.SenstivityVol, panel.SenstivityVol);
 
@@ -60,7 +60,7 @@ public static class SettingsPanel
     private static Transform Row(Transform card, string name, string caption, float y)
     {
         var row = UiParts.Rect(name, card, Anchor.Top, new Vector2(0f, y), new Vector2(460f, 56f)).Transform;
-        UiParts.Label("caption", row, caption, 28, Anchor.Left, Vector2.Zero, new Vector2(180f, 56f), SliceStyle.Accent, TextAlignment.MiddleLeft);
+        UiParts.Label("caption", row, caption, 28, Anchor.Left, Vector2.Zero, new Vector2(180f, 56f), GameStyle.Accent, TextAlignment.MiddleLeft);
         return row;
     }
 
@@ -90,7 +90,7 @@ public static class SettingsPanel
     {
         const int w = 112, h = 52;
         var t = new Texture2D(on ? "switchOn" : "switchOff", w, h);
-        var track = on ? SliceStyle.Accent : SliceStyle.Track;
+        var track = on ? GameStyle.Accent : GameStyle.Track;
         var knob = on ? Color.White : new Color(0.62f, 0.65f, 0.7f);
         float r = h / 2f;
         float knobX = on ? w - r : r;

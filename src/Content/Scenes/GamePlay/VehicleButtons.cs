@@ -122,7 +122,7 @@ public static class VehicleButtons
     {
         var image = UiParts.Image(name, group, Anchor.BottomRight,
             new Vector2(-20f - column * (ButtonSize.X + Gap), -20f - row * (ButtonSize.Y + Gap)), ButtonSize, colour);
-        UiParts.Label("Caption", image.Transform, caption, 16, Anchor.Stretch, Vector2.Zero, Vector2.Zero, SliceStyle.Ink);
+        UiParts.Label("Caption", image.Transform, caption, 16, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Ink);
         var button = image.GameObject.AddComponent<Button>();
         var to = target ?? image.GameObject;
         button.OnPointerDown.Add(new UIBinding(to, down));

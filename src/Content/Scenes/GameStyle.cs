@@ -2,8 +2,8 @@ using MechShift.Engine;
 
 namespace MechShift.Content;
 
-/// <summary>The slice's colours, shared by both scenes so menu and HUD read as one game.</summary>
-public static class SliceStyle
+/// <summary>The game's colours, shared by both scenes so menu and HUD read as one game.</summary>
+public static class GameStyle
 {
     public static readonly Color Accent = new(0.96f, 0.5f, 0.12f);
     public static readonly Color Ink = new(0.97f, 0.96f, 0.93f);
