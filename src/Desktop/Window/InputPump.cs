@@ -36,6 +36,8 @@ internal sealed class InputPump
         G(Key.GamepadX, Rl.GamepadButton.RightFaceLeft), G(Key.GamepadY, Rl.GamepadButton.RightFaceUp),
         G(Key.GamepadLeftBumper, Rl.GamepadButton.LeftTrigger1), G(Key.GamepadRightBumper, Rl.GamepadButton.RightTrigger1),
         G(Key.GamepadStart, Rl.GamepadButton.MiddleRight), G(Key.GamepadBack, Rl.GamepadButton.MiddleLeft),
+        G(Key.GamepadDpadUp, Rl.GamepadButton.LeftFaceUp), G(Key.GamepadDpadDown, Rl.GamepadButton.LeftFaceDown),
+        G(Key.GamepadDpadLeft, Rl.GamepadButton.LeftFaceLeft), G(Key.GamepadDpadRight, Rl.GamepadButton.LeftFaceRight),
         new(Key.GamepadRightTrigger, Device.Trigger, (int)Rl.GamepadAxis.RightTrigger, (int)Rl.GamepadButton.RightTrigger2),
     ];
 

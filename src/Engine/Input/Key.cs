@@ -11,4 +11,5 @@ public enum Key
     MouseLeft, MouseRight, MouseMiddle,
     GamepadA, GamepadB, GamepadX, GamepadY, GamepadLeftBumper, GamepadRightBumper, GamepadStart, GamepadBack,
     GamepadRightTrigger,
+    GamepadDpadUp, GamepadDpadDown, GamepadDpadLeft, GamepadDpadRight,
 }

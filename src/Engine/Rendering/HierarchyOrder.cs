@@ -1,7 +1,7 @@
 namespace MechShift.Engine;
 
 /// <summary>Compares two objects by their place in the scene's hierarchy order (parent, then its children in order).</summary>
-internal static class HierarchyOrder
+public static class HierarchyOrder
 {
     /// <summary>Negative when a comes first, positive when b does; 0 for the same object.</summary>
     public static int Compare(GameObject a, GameObject b)

@@ -1,0 +1,86 @@
+using System.Numerics;
+using MechShift.Engine;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// The ring around the widget the keys are on: an accent outline a little outside it, on a dark band so it reads
+/// on the light yard and on orange buttons alike, breathing gently in real time (the menu may hold its time).
+/// It lies on the focused widget's own canvas, as that canvas's last child, so it draws over everything there.
+/// </summary>
+public sealed class FocusFrame : Component
+{
+    public const float Thickness = 4f;
+    public const float Band = 2f;
+    public const float Margin = 5f;
+    public const float PulseDepth = 3f;
+    public const float PulseSeconds = 1.1f;
+
+    [NotCopied] private Image[] dark = [];
+    [NotCopied] private Image[] bright = [];
+
+    /// <summary>The outer edge of the accent outline, in the canvas's reference pixels.</summary>
+    public Rect Around { get; private set; }
+
+    public bool Shows => GameObject.ActiveSelf;
+
+    /// <summary>A hidden frame under <paramref name="parent"/>, whose rect fills its canvas.</summary>
+    public static FocusFrame Build(Transform parent)
+    {
+        var root = UiParts.Rect("focusFrame", parent, Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
+        var frame = root.AddComponent<FocusFrame>();
+        frame.dark = Ring(root.Transform, "shade", GameStyle.Shadow);
+        frame.bright = Ring(root.Transform, "edge", GameStyle.Accent);
+        root.SetActive(false);
+        return frame;
+    }
+
+    /// <summary>Puts the frame round <paramref name="widget"/> (a rect of <paramref name="canvas"/>), over all else there.</summary>
+    public void Show(Rect widget, Transform canvas, double realTime)
+    {
+        var t = Transform;
+        var children = canvas.Children;
+        // Something added to the canvas after the frame would draw over it: the frame goes back to the end.
+        if (t.Parent != canvas || children[children.Count - 1] != t)
+        {
+            t.SetParent(null, worldPositionStays: false);
+            t.SetParent(canvas, worldPositionStays: false);
+        }
+        float breath = 0.5f - 0.5f * MathF.Cos((float)(realTime % PulseSeconds / PulseSeconds) * MathF.Tau);
+        float margin = Margin + PulseDepth * breath;
+        var around = Grow(widget, margin + Thickness);
+        Around = around;
+        Lay(dark, Grow(around, Band), Thickness + 2f * Band);
+        Lay(bright, around, Thickness);
+        var edge = GameStyle.Accent.WithAlpha(0.8f + 0.2f * breath);
+        for (int i = 0; i < bright.Length; i++) bright[i].Color = edge;
+        GameObject.SetActive(true);
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+
+    private static Rect Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
+
+    private static Image[] Ring(Transform parent, string name, Color color)
+    {
+        var sides = new Image[4];
+        for (int i = 0; i < sides.Length; i++) sides[i] = UiParts.Image(name + i, parent, Anchor.TopLeft, Vector2.Zero, Vector2.Zero, color);
+        return sides;
+    }
+
+    // Top, bottom, left, right: the sides run the full width, the ends fit between them.
+    private static void Lay(Image[] sides, Rect r, float thick)
+    {
+        Put(sides[0], r.X, r.Y, r.Width, thick);
+        Put(sides[1], r.X, r.Bottom - thick, r.Width, thick);
+        Put(sides[2], r.X, r.Y + thick, thick, r.Height - 2f * thick);
+        Put(sides[3], r.Right - thick, r.Y + thick, thick, r.Height - 2f * thick);
+    }
+
+    private static void Put(Image side, float x, float y, float w, float h)
+    {
+        var rect = side.GetComponent<UIRect>()!;
+        rect.Offset = new Vector2(x, y);
+        rect.Size = new Vector2(w, MathF.Max(h, 0f));
+    }
+}
