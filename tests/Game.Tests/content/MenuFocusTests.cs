@@ -126,6 +126,7 @@ public class MenuFocusTests
         });
         Assert.Equal("outer", m.Focus.Top!.Name);
         m.Tap(Key.Down);
+        Assert.Equal("a", m.FocusedName);
         m.Tap(Key.Tab);
         Assert.Equal("a", m.FocusedName);
     }
