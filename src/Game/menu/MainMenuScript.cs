@@ -496,7 +496,9 @@ public sealed class MainMenuScript : Component
 
     public void _activeLevelSelection()
     {
-        if (Data.getplayerPrefInt(Data._unlockedLevelNo) == 0) Data.setplayerpPrefInt(Data._unlockedLevelNo, 1);
+        // A count below 1 (a fresh install's 0, or a store edited by hand) still opens the first level: with it
+        // locked no level could be won, and so none would ever open.
+        if (Data.getplayerPrefInt(Data._unlockedLevelNo) < 1) Data.setplayerpPrefInt(Data._unlockedLevelNo, 1);
         var entries = _Levels.Transform.Children;
         for (int i = 0; i < entries.Count; i++)
         {
@@ -573,7 +575,8 @@ public sealed class MainMenuScript : Component
         }
     }
 
-    private void ShowWallet() => CurrencyText.Text = CountText.Of(Data.getplayerPrefInt(Data._totoalcurrency));
+    /// <summary>A wallet below zero (only a store edited by hand holds one) shows as the 0 coins there are to spend; the store keeps it.</summary>
+    private void ShowWallet() => CurrencyText.Text = CountText.Of(Math.Max(0, Data.getplayerPrefInt(Data._totoalcurrency)));
 
     private bool AdvertsAreRemoved => Data.getplayerPrefInt(Data._removeAds) == UIManager.AdvertsRemoved;
 }

@@ -22,6 +22,9 @@ public sealed class MenuFixture
 {
     public TestWorld World { get; }
     public MainMenuScript Menu { get; private set; } = null!;
+
+    /// <summary>The daily reward's claim handler, live in the menu scene.</summary>
+    public DailyRewardClaimHandler Claims { get; private set; } = null!;
     public SoundLog Sounds { get; } = new();
     public TimeScaleProbe ShownProbe { get; private set; } = null!;
     public AudioClip Click { get; } = new("click", new float[64]);
@@ -35,6 +38,12 @@ public sealed class MenuFixture
     public AdvertRecorder Adverts => (AdvertRecorder)World.Runtime.Adverts;
     public AnalyticsRecorder Statistics => (AnalyticsRecorder)World.Runtime.Analytics;
     public LinkPrinter Links => (LinkPrinter)World.Runtime.Browser;
+    public DailyRewards Rewards => (DailyRewards)World.Runtime.DailyRewards;
+
+    /// <summary>Where the advert requests stand now, to pass to <see cref="RequestsSince"/>.</summary>
+    public int AdvertMark => Adverts.Requests.Count;
+
+    public AdvertRequest[] RequestsSince(int mark) => Adverts.Requests.Skip(mark).ToArray();
 
     /// <summary>
     /// The menu after its start, with the store as <paramref name="store"/> leaves it; <paramref name="fromStoppedGame"/>
@@ -131,6 +140,7 @@ public sealed class MenuFixture
         m.videoIsNotAvailable = Hidden("videoIsNotAvailable");
         m._rewardCoinsObject = Hidden("_rewardCoinsObject");
         m.cointxtForReward = new GameObject("cointxtForReward").AddComponent<Text>();
+        Claims = new GameObject("DailyRewardClaimHandler").AddComponent<DailyRewardClaimHandler>();
 
         m._Levels = new GameObject("_Levels");
         for (int i = 0; i < EntryCount; i++)
