@@ -25,6 +25,30 @@ public class RewardTests
         public DailyRewardWindow ShowWindow() => inner.ShowWindow();
     }
 
+    /// <summary>An advert service that never has a video ready until the test says one was watched.</summary>
+    private sealed class NoVideoReady : IAdvertService
+    {
+        public List<int> Loads { get; } = new();
+        public event Action? RewardedVideoCompleted;
+        public void Watched() => RewardedVideoCompleted?.Invoke();
+        public bool IsInitialized => true;
+        public void Initialize() { }
+        public void ShowBanner(int placement) { }
+        public void HideBanner(int placement) { }
+        public void ShowInterstitial(int placement) { }
+        public bool IsRewardedVideoReady(int placement) => false;
+        public void LoadRewardedVideo(int placement) => Loads.Add(placement);
+        public void ShowRewardedVideo(int placement) => throw new InvalidOperationException("no video is ready");
+        public void ShowIcon(int placement) { }
+    }
+
+    /// <summary>Notes each time its object is shown.</summary>
+    private sealed class ShowProbe : Component
+    {
+        public int Shown;
+        protected override void OnEnable() => Shown++;
+    }
+
     private static MenuFixture Menu(int wallet = 200, int levelCoins = 30) => new(d =>
     {
         d.setplayerpPrefInt(d.firstTime, 1);
@@ -152,6 +176,30 @@ public class RewardTests
         m.showrewardedvideo();
         UntilCardGone(f);
         Assert.Equal(700, D.getplayerPrefInt(D._totoalcurrency));
+    }
+
+    [Fact]
+    public void Without_a_video_ready_each_press_asks_for_one_and_shows_the_notice_afresh_and_a_late_one_pays_once()
+    {
+        var f = Menu(wallet: 500, levelCoins: 0);
+        var m = f.Menu;
+        var adverts = new NoVideoReady();
+        f.World.Runtime.Adverts = adverts;
+        var notice = m.videoIsNotAvailable.AddComponent<ShowProbe>();
+
+        m.showrewardedvideo();
+        m.showrewardedvideo();
+
+        Assert.Equal(new[] { 0, 0 }, adverts.Loads);
+        Assert.True(m.videoIsNotAvailable.ActiveSelf);
+        Assert.Equal(2, notice.Shown);
+        Assert.Equal(500, D.getplayerPrefInt(D._totoalcurrency));
+
+        adverts.Watched();
+        adverts.Watched();
+        Assert.Equal(600, D.getplayerPrefInt(D._totoalcurrency));
+        Assert.Equal(100, D.getplayerPrefInt(D._currency));
+        Assert.False(m.videoIsNotAvailable.ActiveSelf);
     }
 
     [Fact]
