@@ -3,15 +3,22 @@ using MechShift.Engine;
 namespace MechShift.Content;
 
 /// <summary>
-/// The default skins of the player's forms, drawn in code. Each carries its own colours, so the skin
-/// materials stay white and a garage swap of the texture alone changes the look.
+/// The patterns of the player's forms' skins, drawn in code. Each carries its own colours, so the skin
+/// materials stay white (or a plain shade, for trim) and a garage swap of the texture alone changes the look.
 /// </summary>
 public static class SkinTextures
 {
     /// <summary>Armour plates: noisy paint cut into plates by dark seams, a rivet at each plate's corner.</summary>
     public static Texture2D ArmourPlates(int seed, Color paint, Color seam, int size = 64, int plate = 16)
+        => Seams(Texture2D.Noise(seed, paint, Color.Lerp(paint, Color.White, 0.18f), size, "armourPlates"), seam, plate);
+
+    /// <summary>Camouflaged armour: camouflage blotches cut into riveted plates like <see cref="ArmourPlates"/>.</summary>
+    public static Texture2D CamouflagePlates(int seed, Color[] colours, Color seam, int size = 64, int plate = 16)
+        => Seams(Camouflage(seed, colours, size), seam, plate);
+
+    private static Texture2D Seams(Texture2D t, Color seam, int plate)
     {
-        var t = Texture2D.Noise(seed, paint, Color.Lerp(paint, Color.White, 0.18f), size, "armourPlates");
+        int size = t.Width;
         var rivet = Color.Lerp(seam, Color.White, 0.55f);
         for (int i = 0; i < size; i++)
             for (int line = 0; line < size; line += plate)
@@ -39,18 +46,53 @@ public static class SkinTextures
         return t;
     }
 
+    /// <summary>Racing paint: <see cref="Paint"/> with two bold stripes running down the middle.</summary>
+    public static Texture2D RacingStripes(int seed, Color paint, Color stripe, int size = 32)
+    {
+        var t = Paint(seed, paint, size);
+        t.Name = "racingStripes";
+        int width = size / 8;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < width; x++)
+            {
+                t.SetPixel(size / 2 - width - width / 2 + x, y, stripe);
+                t.SetPixel(size / 2 + width / 2 + x, y, stripe);
+            }
+        return t;
+    }
+
+    /// <summary>A glowing grid on a dark ground: bright lines with a softer halo either side and a lit node at each crossing.</summary>
+    public static Texture2D NeonGrid(int seed, Color ground, Color line, int size = 64, int cell = 16)
+    {
+        var t = Texture2D.Noise(seed, ground, Color.Lerp(ground, line, 0.08f), size, "neonGrid");
+        var halo = Color.Lerp(ground, line, 0.4f);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                int dx = Math.Min(x % cell, cell - x % cell), dy = Math.Min(y % cell, cell - y % cell);
+                int d = Math.Min(dx, dy);
+                if (d == 0) t.SetPixel(x, y, line);
+                else if (d == 1) t.SetPixel(x, y, halo);
+                if (dx <= 2 && dy <= 2) t.SetPixel(x, y, Color.Lerp(line, Color.White, 0.5f));
+            }
+        return t;
+    }
+
     /// <summary>Carbon weave: two greys in small alternating strands.</summary>
     public static Texture2D CarbonWeave(Color dark, Color light) => Texture2D.Checker(dark, light, 32, 2, "carbonWeave");
 
-    /// <summary>Camouflage: soft blotches of the given colours, from value noise on a coarse grid blended up.</summary>
-    public static Texture2D Camouflage(int seed, Color[] colours, int size = 64, int cells = 6)
+    /// <summary>
+    /// Camouflage: blotches of the given colours, from value noise on a coarse grid blended up; a
+    /// <paramref name="pixel"/> above 1 cuts them into square blocks, as digital camouflage is.
+    /// </summary>
+    public static Texture2D Camouflage(int seed, Color[] colours, int size = 64, int cells = 6, int pixel = 1)
     {
         var t = new Texture2D("camouflage", size, size);
         var grid = CoarseNoise(seed, cells);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                float v = Sample(grid, cells, (float)x / size, (float)y / size);
+                float v = Sample(grid, cells, (float)(x / pixel * pixel) / size, (float)(y / pixel * pixel) / size);
                 int band = Math.Clamp((int)(v * colours.Length), 0, colours.Length - 1);
                 t.SetPixel(x, y, colours[band]);
             }

@@ -1,0 +1,26 @@
+using MechShift.Engine;
+using MechShift.Game;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// The garage's skin name: follows the set the menu shows. The names are kept strings, and the label is written
+/// only when the set changes.
+/// </summary>
+public sealed class RobotSkinName : Component
+{
+    public MainMenuScript? menu;
+    public Text? label;
+    public List<string> names = new();
+
+    [NotCopied] private int shown = -1;
+
+    protected override void OnUpdate()
+    {
+        if (menu is null || label is null) return;
+        int k = menu.counterRobo;
+        if (k == shown || (uint)k >= (uint)names.Count) return;
+        shown = k;
+        label.Text = names[k];
+    }
+}
