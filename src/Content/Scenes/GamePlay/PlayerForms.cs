@@ -28,6 +28,8 @@ public static class PlayerForms
         BuildCar(m, start, controls, second: true);
         BuildDrone(m, start, controls);
         BuildGorilla(m, start, controls);
+        // The gun picked in the store sets the stats of every form's gun as the level starts.
+        GunCatalogue.ArmPlayer(m.robotPlayer.GameObject, m.carPlayer.GameObject, m.car2player.GameObject);
         BuildEffects(m);
         FormLinks.Build(m);
         Explosions.Build();

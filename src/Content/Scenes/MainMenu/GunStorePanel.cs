@@ -1,3 +1,4 @@
+using System.Numerics;
 using MechShift.Engine;
 using MechShift.Game;
 
@@ -6,6 +7,17 @@ namespace MechShift.Content;
 /// <summary>The gun store: a display model per gun, its description, the four stat bars, price, buy and select.</summary>
 public static class GunStorePanel
 {
+    private static readonly Vector2 CardSize = new(560f, 640f);
+    private static readonly Vector2 ActionButton = new(250f, 64f);
+    private static readonly Color Buy = new(0.16f, 0.62f, 0.3f);
+
+    /// <summary>How far in front of the camera the display guns turn, in metres, and how much bigger than life.</summary>
+    private const float DisplayDistance = 3f;
+    private const float DisplayScale = 1.5f;
+
+    /// <summary>Where the display stands across the screen: 0 is the middle, 1 the right edge (clear of the card on the left).</summary>
+    private const float DisplayAcross = 0.46f;
+
     /// <summary>
     /// Builds the store panel (hidden) under <paramref name="canvas"/>, wires the store fields of
     /// <paramref name="m"/> and places the five display models where <paramref name="camera"/> sees them
@@ -13,6 +25,118 @@ public static class GunStorePanel
     /// </summary>
     public static GameObject Build(MainMenuScript m, Transform canvas, Camera camera)
     {
-        throw new NotImplementedException();
+        var panel = UiParts.Rect("GunSelection", canvas, Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
+        m.GunSelection = panel;
+        var door = panel.AddComponent<GunStoreDoor>();
+        door.menu = m;
+
+        var card = PanelParts.Box("gunStoreCard", panel.Transform, new Vector2(48f, 0f), CardSize, Anchor.Left);
+        PanelParts.Title(card, "GUN STORE", 22f, 50);
+        var name = UiParts.Label("gunName", card, "", 38, Anchor.Top, new Vector2(0f, 96f), new Vector2(CardSize.X - 40f, 46f), GameStyle.Accent);
+        var naming = panel.AddComponent<GunNameLabel>();
+        naming.menu = m;
+        naming.label = name;
+        m._Descriptiontxt = UiParts.Label("_Descriptiontxt", card, "", 21, Anchor.Top, new Vector2(0f, 148f), new Vector2(CardSize.X - 40f, 64f), GameStyle.Ink);
+        m.power = Bar(card, "POWER", nameof(MainMenuScript.power), 232f);
+        m.damage = Bar(card, "DAMAGE", nameof(MainMenuScript.damage), 278f);
+        m.range = Bar(card, "RANGE", nameof(MainMenuScript.range), 324f);
+        m.grip = Bar(card, "GRIP", nameof(MainMenuScript.grip), 370f);
+        PriceTag(m, card);
+
+        var back = Choice(m, "gunStoreBack", card, "BACK", Anchor.BottomLeft, new Vector2(30f, -28f), new Vector2(200f, 64f), PanelParts.Quiet,
+            panel, nameof(GunStoreDoor.Back));
+        var buy = Choice(m, nameof(MainMenuScript._buyGun), card, "BUY", Anchor.BottomRight, new Vector2(-30f, -28f), ActionButton, Buy,
+            m.GameObject, nameof(MainMenuScript.PurchaseGun));
+        var select = Choice(m, nameof(MainMenuScript._selectGun), card, "SELECT", Anchor.BottomRight, new Vector2(-30f, -28f), ActionButton,
+            GameStyle.Accent, m.GameObject, nameof(MainMenuScript.selectGun));
+        m._buyGun = buy.GameObject;
+        m._selectGun = select.GameObject;
+        // The arrows flank the turning gun.
+        Choice(m, nameof(MainMenuScript._previousGun), panel.Transform, "<", Anchor.Center, new Vector2(70f, 0f), new Vector2(80f, 80f), PanelParts.Quiet,
+            m.GameObject, nameof(MainMenuScript._previousGun), 44);
+        Choice(m, nameof(MainMenuScript._nextGun), panel.Transform, ">", Anchor.Center, new Vector2(540f, 0f), new Vector2(80f, 80f), PanelParts.Quiet,
+            m.GameObject, nameof(MainMenuScript._nextGun), 44);
+
+        var focus = panel.AddComponent<FocusPanel>();
+        focus.back = back;
+        focus.first = select;
+
+        foreach (var gun in GunCatalogue.Guns)
+        {
+            naming.names.Add(gun.Name);
+            m._description.Add(gun.Description);
+            m.Gunprice.Add(gun.Price);
+        }
+        GunCatalogue.FillBars(m.powerVal, m.damageVal, m.rangeVal, m.gripVal);
+        panel.AddComponent<ShownWithPanel>().follower = Display(m, camera);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A button that calls <paramref name="method"/> on <paramref name="target"/> and clicks through the menu's sound.</summary>
+    private static Button Choice(MainMenuScript m, string name, Transform parent, string caption, Anchor anchor, Vector2 offset, Vector2 size,
+        Color color, GameObject target, string method, int fontSize = 30)
+    {
+        var button = UiParts.Button(name, parent, caption, anchor, offset, size, color, target, method, fontSize);
+        button.OnClick.Add(new UIBinding(m.GameObject, nameof(MainMenuScript.PlayClickSound)));
+        return button;
+    }
+
+    /// <summary>A labelled bar: the track, and on it the fill the menu sets.</summary>
+    private static Image Bar(Transform card, string caption, string name, float y)
+    {
+        var row = UiParts.Rect(name + "Row", card, Anchor.Top, new Vector2(0f, y), new Vector2(CardSize.X - 80f, 36f)).Transform;
+        UiParts.Label("caption", row, caption, 24, Anchor.Left, Vector2.Zero, new Vector2(150f, 36f), GameStyle.Ink, TextAlignment.MiddleLeft);
+        var track = UiParts.Image(name + "Track", row, Anchor.Right, Vector2.Zero, new Vector2(310f, 20f), GameStyle.Track);
+        return UiParts.Image(name, track.Transform, Anchor.Stretch, Vector2.Zero, new Vector2(-6f, -6f), GameStyle.Accent);
+    }
+
+    private static void PriceTag(MainMenuScript m, Transform card)
+    {
+        var tag = UiParts.Image(nameof(MainMenuScript.priceBg), card, Anchor.Top, new Vector2(0f, 436f), new Vector2(300f, 60f), GameStyle.Plate);
+        UiParts.Image("coinIcon", tag.Transform, Anchor.Left, new Vector2(18f, 0f), new Vector2(36f, 36f), Color.White, CoinTexture());
+        m._price = UiParts.Label(nameof(MainMenuScript._price), tag.Transform, "", 34, Anchor.Right, new Vector2(-22f, 0f), new Vector2(220f, 60f),
+            PanelParts.Coin, TextAlignment.MiddleRight);
+        m.priceBg = tag.GameObject;
+    }
+
+    /// <summary>A gold coin with a darker rim, clear round it.</summary>
+    private static Texture2D CoinTexture()
+    {
+        const int size = 32;
+        var texture = new Texture2D("coin", size, size);
+        var rim = new Color(0.78f, 0.52f, 0.08f);
+        float centre = (size - 1) / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float r = MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre)) / (size / 2f);
+                texture.SetPixel(x, y, r > 1f ? new Color(0f, 0f, 0f, 0f) : r > 0.78f ? rim : PanelParts.Coin);
+            }
+        return texture;
+    }
+
+    /// <summary>
+    /// The turning display in front of the camera, right of the card: one model per gun, all hidden until the store
+    /// shows the first. It rides on the camera, so it stays in view wherever the menu's camera stands.
+    /// </summary>
+    private static GameObject Display(MainMenuScript m, Camera camera)
+    {
+        float halfHeight = DisplayDistance * MathF.Tan(camera.FieldOfView * 0.5f * Angles.Deg2Rad);
+        float across = DisplayAcross * halfHeight * (16f / 9f);
+        var display = SceneParts.Empty(nameof(MainMenuScript._guns), camera.Transform, new Vector3(across, -0.1f * halfHeight, DisplayDistance));
+        // Tipped toward the camera so the top of each gun shows as it turns.
+        display.Transform.LocalEulerAngles = new Vector3(-18f, 0f, 0f);
+        display.Transform.LocalScale = new Vector3(DisplayScale, DisplayScale, DisplayScale);
+        var turntable = SceneParts.Empty("gunTurntable", display.Transform);
+        turntable.AddComponent<Spinner>().degreesPerSecond = 30f;
+        for (int i = 0; i < GunCatalogue.Guns.Count; i++)
+        {
+            var model = GunCatalogue.Guns[i].Model("gun" + i, turntable.Transform);
+            model.SetActive(false);
+            m._guns.Add(model);
+        }
+        display.SetActive(false);
+        return display;
     }
 }
