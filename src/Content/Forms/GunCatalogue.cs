@@ -15,7 +15,7 @@ public static class GunCatalogue
     public static readonly IReadOnlyList<GunListing> Guns = new GunListing[]
     {
         new("CARBINE", "A steady all-rounder that never lets you down.\nEvery robot leaves the factory with one.",
-            0.5f, 0.25f, 0.4f, 0.6f, 0, GunModels.Carbine),
+            0.5f, 0.25f, 0.4f, 0.5f, 0, GunModels.Carbine),
         new("MINIGUN", "Six spinning barrels spray a wall of lead.\nLoud, hungry and hard to hold on target.",
             1f, 0.2f, 0.3f, 0.35f, 1200, GunModels.Minigun),
         new("LONG RIFLE", "Heavy rounds that fly true across the city.\nSlow to cycle, deadly at any distance.",
@@ -23,7 +23,7 @@ public static class GunCatalogue
         new("PLASMA BLASTER", "Superheated bolts, quick and hard-hitting.\nThe cells hum; the street goes quiet.",
             0.6f, 0.4f, 0.5f, 0.75f, 4500, GunModels.PlasmaBlaster),
         new("ROCKET LAUNCHER", "Every rocket lands like a falling truck.\nSlow to reload: make each one count.",
-            0.2f, 1f, 0.7f, 0.5f, 7000, GunModels.RocketLauncher),
+            0.2f, 1f, 0.7f, 0.4f, 7000, GunModels.RocketLauncher),
     };
 
     /// <summary>Appends the four bars of every gun, in store order, to the four tables.</summary>

@@ -60,17 +60,17 @@ public static class GunModels
     {
         var root = SceneParts.Empty(name, parent);
         var t = root.Transform;
-        Box("Stock", t, Walnut, new Vector3(0f, -0.03f, -0.45f), new Vector3(0.08f, 0.16f, 0.42f));
-        Box("Body", t, Walnut, new Vector3(0f, 0f, 0f), new Vector3(0.09f, 0.11f, 0.5f));
-        Tube("Barrel", t, FormParts.DarkMetal, new Vector3(0f, 0.02f, 0.62f), 0.03f, 0.8f);
-        Tube("Brake", t, FormParts.DarkMetal, new Vector3(0f, 0.02f, 1.04f), 0.055f, 0.08f);
-        Tube("Scope", t, Gunmetal, new Vector3(0f, 0.15f, 0.02f), 0.07f, 0.42f);
-        Tube("ScopeFront", t, Gunmetal, new Vector3(0f, 0.15f, 0.24f), 0.095f, 0.06f);
-        Tube("ScopeLens", t, Lens, new Vector3(0f, 0.15f, 0.275f), 0.08f, 0.01f);
-        Box("Bolt", t, FormParts.Hub, new Vector3(0.07f, 0.03f, -0.1f), new Vector3(0.06f, 0.03f, 0.03f));
+        Box("Stock", t, Walnut, new Vector3(0f, -0.03f, -0.65f), new Vector3(0.08f, 0.16f, 0.42f));
+        Box("Body", t, Walnut, new Vector3(0f, 0f, -0.2f), new Vector3(0.09f, 0.11f, 0.5f));
+        Tube("Barrel", t, FormParts.DarkMetal, new Vector3(0f, 0.02f, 0.42f), 0.03f, 0.8f);
+        Tube("Brake", t, FormParts.DarkMetal, new Vector3(0f, 0.02f, 0.84f), 0.055f, 0.08f);
+        Tube("Scope", t, Gunmetal, new Vector3(0f, 0.15f, -0.18f), 0.07f, 0.42f);
+        Tube("ScopeFront", t, Gunmetal, new Vector3(0f, 0.15f, 0.04f), 0.095f, 0.06f);
+        Tube("ScopeLens", t, Lens, new Vector3(0f, 0.15f, 0.075f), 0.08f, 0.01f);
+        Box("Bolt", t, FormParts.Hub, new Vector3(0.07f, 0.03f, -0.3f), new Vector3(0.06f, 0.03f, 0.03f));
         for (int side = -1; side <= 1; side += 2)
             FormParts.Sized((side < 0 ? "Left" : "Right") + "Leg", t, Mesh.Cylinder, FormParts.DarkMetal,
-                new Vector3(0.05f * side, -0.14f, 0.42f), new Vector3(0.02f, 0.26f, 0.02f), new Vector3(0f, 0f, 18f * side));
+                new Vector3(0.05f * side, -0.14f, 0.22f), new Vector3(0.02f, 0.26f, 0.02f), new Vector3(0f, 0f, 18f * side));
         return root;
     }
 

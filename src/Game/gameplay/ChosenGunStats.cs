@@ -37,7 +37,7 @@ public sealed class ChosenGunStats : Component
     public float mostRange = 260f;
 
     /// <summary>Spread half-angle in degrees at no grip and at full grip.</summary>
-    public float spreadWithoutGrip = 2f;
+    public float spreadWithoutGrip = 1.6f;
     public float spreadWithFullGrip = 0f;
 
     protected override void OnStart()

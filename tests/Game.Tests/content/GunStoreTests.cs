@@ -154,7 +154,7 @@ public class GunStoreTests
     // Never bought, the player's guns are the ones the level always had; the rocket launcher's hit harder and slower.
     [Theory]
     [InlineData(null, 8f, 20, 140f, 0.8f)]
-    [InlineData(19, 4.4f, 65, 200f, 1f)]
+    [InlineData(19, 4.4f, 65, 200f, 0.96f)]
     public void The_levels_guns_fire_as_the_picked_gun(int? stored, float fireRate, int damage, float range, float spread)
     {
         var world = new TestWorld(scenes =>

@@ -13,7 +13,16 @@ public static class GunStorePanel
 
     /// <summary>How far in front of the camera the display guns turn, in metres, and how much bigger than life.</summary>
     private const float DisplayDistance = 3f;
-    private const float DisplayScale = 1.5f;
+    private const float DisplayScale = 0.95f;
+
+    /// <summary>How far behind the guns the showcase wall stands, and from where across the screen it starts.</summary>
+    private const float WallBehind = 1f;
+    private const float WallFrom = -0.04f;
+
+    /// <summary>The canvas's reference shape, 1280 by 720.</summary>
+    private const float ScreenAspect = 16f / 9f;
+
+    private static readonly Material Showcase = new("gunShowcase", new Color(0.34f, 0.38f, 0.46f), ProceduralTextures.Panels(5));
 
     /// <summary>Where the display stands across the screen: 0 is the middle, 1 the right edge (clear of the card on the left).</summary>
     private const float DisplayAcross = 0.46f;
@@ -52,9 +61,9 @@ public static class GunStorePanel
         m._buyGun = buy.GameObject;
         m._selectGun = select.GameObject;
         // The arrows flank the turning gun.
-        Choice(m, nameof(MainMenuScript._previousGun), panel.Transform, "<", Anchor.Center, new Vector2(70f, 0f), new Vector2(80f, 80f), PanelParts.Quiet,
+        Choice(m, nameof(MainMenuScript._previousGun), panel.Transform, "<", Anchor.Center, new Vector2(20f, 0f), new Vector2(80f, 80f), PanelParts.Secondary,
             m.GameObject, nameof(MainMenuScript._previousGun), 44);
-        Choice(m, nameof(MainMenuScript._nextGun), panel.Transform, ">", Anchor.Center, new Vector2(540f, 0f), new Vector2(80f, 80f), PanelParts.Quiet,
+        Choice(m, nameof(MainMenuScript._nextGun), panel.Transform, ">", Anchor.Center, new Vector2(560f, 0f), new Vector2(80f, 80f), PanelParts.Secondary,
             m.GameObject, nameof(MainMenuScript._nextGun), 44);
 
         var focus = panel.AddComponent<FocusPanel>();
@@ -93,10 +102,10 @@ public static class GunStorePanel
 
     private static void PriceTag(MainMenuScript m, Transform card)
     {
-        var tag = UiParts.Image(nameof(MainMenuScript.priceBg), card, Anchor.Top, new Vector2(0f, 436f), new Vector2(300f, 60f), GameStyle.Plate);
-        UiParts.Image("coinIcon", tag.Transform, Anchor.Left, new Vector2(18f, 0f), new Vector2(36f, 36f), Color.White, CoinTexture());
-        m._price = UiParts.Label(nameof(MainMenuScript._price), tag.Transform, "", 34, Anchor.Right, new Vector2(-22f, 0f), new Vector2(220f, 60f),
-            PanelParts.Coin, TextAlignment.MiddleRight);
+        var tag = UiParts.Image(nameof(MainMenuScript.priceBg), card, Anchor.Top, new Vector2(0f, 436f), new Vector2(240f, 60f), GameStyle.Plate);
+        UiParts.Image("coinIcon", tag.Transform, Anchor.Left, new Vector2(26f, 0f), new Vector2(36f, 36f), Color.White, CoinTexture());
+        m._price = UiParts.Label(nameof(MainMenuScript._price), tag.Transform, "", 34, Anchor.Left, new Vector2(78f, 0f), new Vector2(140f, 60f),
+            PanelParts.Coin, TextAlignment.MiddleLeft);
         m.priceBg = tag.GameObject;
     }
 
@@ -118,18 +127,30 @@ public static class GunStorePanel
 
     /// <summary>
     /// The turning display in front of the camera, right of the card: one model per gun, all hidden until the store
-    /// shows the first. It rides on the camera, so it stays in view wherever the menu's camera stands.
+    /// shows the first, before a dark showcase wall that keeps the menu's yard out of the way. It rides on the
+    /// camera, so it stays in view wherever the menu's camera stands.
     /// </summary>
     private static GameObject Display(MainMenuScript m, Camera camera)
     {
-        float halfHeight = DisplayDistance * MathF.Tan(camera.FieldOfView * 0.5f * Angles.Deg2Rad);
-        float across = DisplayAcross * halfHeight * (16f / 9f);
-        var display = SceneParts.Empty(nameof(MainMenuScript._guns), camera.Transform, new Vector3(across, -0.1f * halfHeight, DisplayDistance));
+        var display = SceneParts.Empty(nameof(MainMenuScript._guns), camera.Transform);
+        float tan = MathF.Tan(camera.FieldOfView * 0.5f * Angles.Deg2Rad);
+
+        // The wall fills the screen right of the card, from the top edge to the bottom.
+        float wallDepth = DisplayDistance + WallBehind;
+        float wallHalfHeight = wallDepth * tan, wallHalfWidth = wallHalfHeight * ScreenAspect;
+        var wall = FormParts.Sized("gunShowcase", display.Transform, Mesh.Cube, Showcase,
+            new Vector3(wallHalfWidth * (WallFrom + 1f) / 2f, 0f, wallDepth), new Vector3(wallHalfWidth * (1f - WallFrom), 2.2f * wallHalfHeight, 0.05f));
+        FormParts.Sized("gunShowcaseGlow", display.Transform, Mesh.Cube, FormParts.Glow,
+            new Vector3(wall.Transform.LocalPosition.X, -0.62f * wallHalfHeight, wallDepth - 0.05f), new Vector3(wallHalfWidth * (1f - WallFrom), 0.04f, 0.02f));
+
+        var stand = SceneParts.Empty("gunStand", display.Transform, new Vector3(DisplayAcross * DisplayDistance * tan * ScreenAspect, 0f, DisplayDistance));
         // Tipped toward the camera so the top of each gun shows as it turns.
-        display.Transform.LocalEulerAngles = new Vector3(-18f, 0f, 0f);
-        display.Transform.LocalScale = new Vector3(DisplayScale, DisplayScale, DisplayScale);
-        var turntable = SceneParts.Empty("gunTurntable", display.Transform);
-        turntable.AddComponent<Spinner>().degreesPerSecond = 30f;
+        stand.Transform.LocalEulerAngles = new Vector3(-16f, 0f, 0f);
+        stand.Transform.LocalScale = new Vector3(DisplayScale, DisplayScale, DisplayScale);
+        // It starts side on, muzzle to the right, as the store first comes up.
+        var turntable = SceneParts.Empty("gunTurntable", stand.Transform);
+        turntable.Transform.LocalEulerAngles = new Vector3(0f, 100f, 0f);
+        turntable.AddComponent<Spinner>().degreesPerSecond = 24f;
         for (int i = 0; i < GunCatalogue.Guns.Count; i++)
         {
             var model = GunCatalogue.Guns[i].Model("gun" + i, turntable.Transform);
