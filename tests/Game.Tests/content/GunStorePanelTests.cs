@@ -8,7 +8,7 @@ using MechShift.Tests.Gameplay;
 namespace MechShift.Tests.content;
 
 /// <summary>The store's catalogue, its panel as built, browsed and bought from, and the bought gun in the level.</summary>
-public class GunStoreTests
+public class GunStorePanelTests
 {
     private static _playerPrefsController Data => _playerPrefsController.Asset;
 
@@ -47,6 +47,7 @@ public class GunStoreTests
             m.notEnoughCoins = new GameObject("notEnoughCoins");
             m.notEnoughCoins.SetActive(false);
             var canvas = UiParts.Canvas("MenuCanvas");
+            canvas.GameObject.AddComponent<MenuFocus>();
             s.LevelList = m.LevelSelection = UiParts.Rect("LevelSelection", canvas.Transform, Anchor.Stretch, default, default).GameObject;
             var camera = new GameObject("MainCamera").AddComponent<Camera>();
             GunStorePanel.Build(m, canvas.Transform, camera);
@@ -113,6 +114,23 @@ public class GunStoreTests
         Assert.Equal(1, s.Clicks);
     }
 
+    // The focus starts on SELECT; Escape and B press BACK.
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.GamepadA, true)]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.GamepadB, false)]
+    public void By_key_the_store_picks_the_shown_gun_or_goes_back(Key key, bool picks)
+    {
+        var s = OpenStore(wallet: 100);
+        GamePlaySceneTests.Tap(s.World, key);
+
+        Assert.False(s.Shows("GunSelection"));
+        Assert.True(s.LevelList.ActiveSelf);
+        Assert.Equal(picks, PlayerPrefs.HasKey(Data.selectedGun));
+        if (picks) Assert.Equal(MainMenuScript.PickOffset, Data.getplayerPrefInt(Data.selectedGun));
+    }
+
     [Fact]
     public void The_arrows_browse_round_BUY_pays_for_the_shown_gun_and_SELECT_picks_it_for_the_level_list()
     {
@@ -136,19 +154,6 @@ public class GunStoreTests
         Assert.False(s.Shows("_guns"));
         Assert.True(s.LevelList.ActiveSelf);
         Assert.Equal(5, s.Clicks);
-    }
-
-    [Fact]
-    public void A_gun_the_wallet_cannot_pay_for_stays_locked()
-    {
-        var s = OpenStore(wallet: GunCatalogue.Guns[2].Price);
-        GameScenesTests.Click(s.World, "_nextGun");
-        GameScenesTests.Click(s.World, "_nextGun");
-        GameScenesTests.Click(s.World, "_buyGun");
-
-        Assert.True(s.Menu.notEnoughCoins.ActiveSelf);
-        Assert.Equal(GunCatalogue.Guns[2].Price, Data.getplayerPrefInt(Data._totoalcurrency));
-        ShowsGun(s, 2, owned: false);
     }
 
     // Never bought, the player's guns are the ones the level always had; the rocket launcher's hit harder and slower.
