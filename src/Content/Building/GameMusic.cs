@@ -3,8 +3,8 @@ using MechShift.Engine;
 namespace MechShift.Content;
 
 /// <summary>
-/// The two background tracks of a level, made from tones: a driving bass under a short arpeggio, one in A
-/// minor and one in E minor, each a few bars that loop without a seam.
+/// The background tracks, made from tones: a driving bass under a short arpeggio, a few bars that loop without
+/// a seam. A level has two, in A minor and in E minor; the main menu has its own in D minor.
 /// </summary>
 public static class GameMusic
 {
@@ -14,9 +14,12 @@ public static class GameMusic
     private static readonly int[] Arpeggio = { 0, 7, 12, 7, 3, 7, 12, 15, 0, 7, 12, 7, 5, 8, 12, 17 };
     private static readonly int[] BassLine = { 0, 0, -4, -2 };
 
-    public static AudioClip Track(int variant)
+    public static AudioClip Track(int variant) => variant == 0 ? Loop("gameplayTrack1", 220f) : Loop("gameplayTrack2", 164.81f);
+
+    public static AudioClip MenuTrack() => Loop("menuTrack", 146.83f);
+
+    private static AudioClip Loop(string name, float root)
     {
-        float root = variant == 0 ? 220f : 164.81f;
         var bars = new AudioClip[BassLine.Length];
         for (int bar = 0; bar < BassLine.Length; bar++)
         {
@@ -28,7 +31,7 @@ public static class GameMusic
                 bass[beat] = AudioClip.Tone("bass", Note(root / 2f, BassLine[bar]), Beat * 4f, 0.16f, Waveform.Saw, fadeOut: true);
             bars[bar] = AudioClip.Mix("bar", AudioClip.Concat("leadBar", lead), AudioClip.Concat("bassBar", bass));
         }
-        return AudioClip.Concat(variant == 0 ? "gameplayTrack1" : "gameplayTrack2", bars);
+        return AudioClip.Concat(name, bars);
     }
 
     private static float Note(float root, int semitones) => root * MathF.Pow(2f, semitones / 12f);

@@ -71,8 +71,12 @@ public sealed class gamesettings : Component
     /// <summary>Mutes (<paramref name="val"/> true) or unmutes the music of the scene the panel is in.</summary>
     public void musicdata(bool val)
     {
-        // The menu scene has no music controller to reach yet; its music has nothing to follow.
-        if (InMenu) return;
+        if (InMenu)
+        {
+            var menu = MainMenuScript.instance;
+            if (menu is not null) menu._bg.Mute = val;
+            return;
+        }
         var game = GameManager.instance;
         if (game is null) return;
         game.gpSnd1.GetComponent<AudioSource>()!.Mute = val;

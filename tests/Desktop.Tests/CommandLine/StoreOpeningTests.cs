@@ -19,7 +19,7 @@ public class StoreOpeningTests
         const string saved = "{\"version\": 1, \"entries\": {\"walletCoins\": {\"int\": 4200}}}";
         File.WriteAllText(storeFile, saved);
         File.SetUnixFileMode(storeFile, UnixFileMode.None);
-        File.WriteAllLines(Path.Combine(run.Folder, "spend.txt"), ["set store _totoalcurrency int 750", "wait 3", "expect store _totoalcurrency 750"]);
+        File.WriteAllLines(Path.Combine(run.Folder, "spend.txt"), ["set store firstTime int 1", "set store _totoalcurrency int 750", "wait 3", "expect store _totoalcurrency 750"]);
 
         var (exit, stdout, stderr) = RunProgram(run.Folder, ProgramFolderFor(run), "--headless", "--script", "spend.txt", "--data-dir", "data");
 

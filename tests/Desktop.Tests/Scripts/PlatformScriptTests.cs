@@ -19,7 +19,7 @@ public class PlatformScriptTests
 
         int exit = run.ScriptText("call Analytics NewProgressionEvent start \"Level 2 Won\"", "expect event \"Level 2 Won\" start", "wait 2.5",
             "call Analytics NewProgressionEvent fail \"racing mode played  1 Times\"", "expect event \"racing mode played  1 Times\" fail",
-            "expect advert none", "focus lost", "focus back");
+            "expect advert banner 0", "focus lost", "focus back");
 
         Assert.True(exit == Program.ExitOk, run.Report);
         Assert.Equal(

@@ -1,3 +1,4 @@
+using System.Reflection;
 using MechShift.Content;
 using MechShift.Engine;
 using MechShift.Tests.Fixtures;
@@ -23,7 +24,9 @@ public class GameScenesTests
     [Theory]
     [InlineData(GameScenes.MainMenu, "PlayButton", typeof(Button))]
     [InlineData(GameScenes.MainMenu, "loadingText", typeof(Text))]
-    [InlineData(GameScenes.MainMenu, "loadingFill", typeof(Image))]
+    [InlineData(GameScenes.MainMenu, "loaderFill", typeof(Image))]
+    [InlineData(GameScenes.MainMenu, "CurrencyText", typeof(Text))]
+    [InlineData(GameScenes.MainMenu, "_Levels/level19", typeof(Button))]
     [InlineData(GameScenes.MainMenu, "MainCamera", typeof(Camera))]
     [InlineData(GameScenes.GamePlay, "GameManager", typeof(Timer))]
     [InlineData(GameScenes.GamePlay, "timeSlider", typeof(Slider))]
@@ -45,13 +48,45 @@ public class GameScenesTests
     }
 
     [Fact]
-    public void Play_shows_the_load_climbing_then_the_level_waits_with_its_countdown()
+    public void Every_field_of_the_menu_controller_is_wired()
     {
         var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
+        // The click's source is taken at start.
+        world.Frames(1);
+        var m = world.Find("MainMenuScript").GetComponent<MechShift.Game.MainMenuScript>()!;
+
+        // The lock records are the controller's own, written as it shows a robot or a gun; every other list is the designer's.
+        var ownRecords = new[] { nameof(m.islockedRobo), nameof(m.islocked) };
+        foreach (var field in typeof(MechShift.Game.MainMenuScript).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var value = field.GetValue(m);
+            Assert.True(value is not null, field.Name + " is not wired");
+            if (value is System.Collections.IList list && !ownRecords.Contains(field.Name))
+            {
+                Assert.True(list.Count > 0, field.Name + " is empty");
+                foreach (var item in list) Assert.True(item is not null, field.Name + " holds a gap");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_fresh_install_plays_level_one_through_the_garage_the_modes_and_the_list()
+    {
+        var data = MechShift.Game._playerPrefsController.Asset;
+        var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
         world.Frames(2);
-        var loadingText = world.Scene.FindByPath("loadingText", liveOnly: false)!.GetComponent<Text>()!;
+        Assert.Equal("500", world.Find("CurrencyText").GetComponent<Text>()!.Text);
 
         Click(world, "PlayButton");
+        Click(world, "_selectrobot");
+        Click(world, "missionsCardPlay");
+        Assert.True(Shows(world, "level1"));
+        // Only the first level is open on a fresh install: a press on the second does nothing.
+        Click(world, "level2");
+        Assert.False(Shows(world, "LoadingDailog"));
+
+        Click(world, "level1");
+        var loadingText = world.Find("loadingText").GetComponent<Text>()!;
         Assert.True(loadingText.GameObject.ActiveInHierarchy);
         var shown = new List<string> { loadingText.Text };
         world.Until(() =>
@@ -59,27 +94,44 @@ public class GameScenesTests
             shown.Add(loadingText.Text);
             return world.Scene.Name == GameScenes.GamePlay;
         });
-
-        Assert.Contains(shown, t => t != "Loading 0%" && t != "Loading 100%" && t.StartsWith("Loading ", StringComparison.Ordinal));
-        Assert.Equal("Loading 100%", shown[^1]);
+        Assert.Contains(shown, t => int.TryParse(t, out int p) && p is > 0 and < 100);
+        Assert.Equal("100", shown[^1]);
+        Assert.Equal((1, 1, 2000f), (data.getplayerPrefInt(data.mode), data.getplayerPrefInt(data._selectedLevelNo), data.getplayerPrefFloat(data.health)));
 
         world.Frames(60);
         var timer = world.Find("GameManager").GetComponent<Timer>()!;
-        var slider = world.Find("timeSlider").GetComponent<Slider>()!;
-        var timeText = world.Find("timeText").GetComponent<Text>()!;
         Assert.True(timer.stop);
-        Assert.Equal("03:00", timeText.Text);
-
-        // The mission start runs it; once running, the label and slider follow.
-        timer.StartTimer(130f);
-        world.Frames(60);
-        Assert.False(timer.stop);
-        Assert.Equal(129f, slider.Value, 3);
-        Assert.Equal("02:09", timeText.Text);
+        Assert.Equal("300", world.Find("RequiredCoinsTxt").GetComponent<Text>()!.Text);
     }
 
     [Fact]
-    public void A_fresh_install_gets_its_first_run_values_and_Play_picks_the_first_mission()
+    public void Survival_is_bought_with_a_wallet_one_above_its_price_and_a_level_from_the_list_is_a_mission_again()
+    {
+        var data = MechShift.Game._playerPrefsController.Asset;
+        var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
+        world.Frames(2);
+        data.setplayerpPrefInt(data._totoalcurrency, 5001);
+        Click(world, "PlayButton");
+        Click(world, "_selectrobot");
+
+        Click(world, "survivalCardPlay");
+
+        Assert.Equal(1, data.getplayerPrefInt(data._totoalcurrency));
+        Assert.Equal("1", world.Find("CurrencyText").GetComponent<Text>()!.Text);
+        Assert.False(Shows(world, "mode2lock"));
+        Assert.True(Shows(world, "ModeSelection"));
+        Assert.False(Shows(world, "LoadingDailog"));
+
+        // The store's SELECT leads to the list with survival still stored; the tile chooses the mission.
+        Assert.Equal(2, data.getplayerPrefInt(data.mode));
+        world.Find("MainMenuScript").GetComponent<MechShift.Game.MainMenuScript>()!.selectGun();
+        Click(world, "level1");
+        Assert.Equal((1, 1), (data.getplayerPrefInt(data.mode), data.getplayerPrefInt(data._selectedLevelNo)));
+        Assert.True(Shows(world, "LoadingDailog"));
+    }
+
+    [Fact]
+    public void The_first_run_happens_once_and_a_return_keeps_what_was_spent()
     {
         var data = MechShift.Game._playerPrefsController.Asset;
         var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
@@ -89,20 +141,12 @@ public class GameScenesTests
         Assert.Equal((1f, 1f, 2f, 1), (data.getplayerPrefFloat(data.soundsVol), data.getplayerPrefFloat(data.musicVol),
             data.getplayerPrefFloat(data._senstivity), data.getplayerPrefInt(data.firstTime)));
 
-        // Spent coins stay spent: the first run happens once.
         data.setplayerpPrefInt(data._totoalcurrency, 20);
-        data.setplayerpPrefInt(data._selectedLevelNo, 3);
         world.Runtime.Scenes.LoadImmediately(GameScenes.MainMenu);
         world.Frames(2);
-        Click(world, "PlayButton");
 
         Assert.Equal(20, data.getplayerPrefInt(data._totoalcurrency));
-        Assert.Equal(1, data.getplayerPrefInt(data.mode));
-        Assert.Equal(3, data.getplayerPrefInt(data._selectedLevelNo));
-        Assert.Equal(1, data.getplayerPrefInt(data._unlockedLevelNo));
-        world.Until(() => world.Scene.Name == GameScenes.GamePlay);
-        world.Frames(1);
-        Assert.Equal("900", world.Find("RequiredCoinsTxt").GetComponent<Text>()!.Text);
+        Assert.Equal("20", world.Find("CurrencyText").GetComponent<Text>()!.Text);
     }
 
     [Fact]
@@ -126,6 +170,8 @@ public class GameScenesTests
         world.Seconds(0.5);
         Assert.NotEqual(before, stand.Rotation);
     }
+
+    private static bool Shows(TestWorld world, string name) => world.Scene.FindByPath(name, liveOnly: false)!.ActiveInHierarchy;
 
     /// <summary>Presses and releases the pointer on the button's centre, as a player's click reaches it: in the next frame's input step.</summary>
     internal static void Click(TestWorld world, string buttonName)

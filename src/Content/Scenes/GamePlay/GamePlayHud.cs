@@ -154,7 +154,7 @@ public static class GamePlayHud
 
         var look = UiParts.Image("LookPanel", hud, Anchor.BottomLeft, new Vector2(20f, -90f), new Vector2(380f, 48f), GameStyle.Plate).Transform;
         Caption(look, "LOOK", new Vector2(14f, 0f), 18);
-        var slider = UiParts.Slider("SenstivityVol", look, Anchor.Right, new Vector2(-14f, 0f), new Vector2(250f, 18f), 0.5f, 6f, 2f);
+        var slider = UiParts.Slider("SenstivityVol", look, Anchor.Right, new Vector2(-14f, 0f), new Vector2(250f, 18f), SettingsCard.LookMin, SettingsCard.LookMax, 2f);
         slider.BackgroundColor = GameStyle.Track;
         slider.FillColor = GameStyle.Accent;
         // The settings panel wires its moves: it stores them and hands them to the camera.
