@@ -39,6 +39,7 @@ public static class MainMenuScene
         yield return 0.6f;
 
         var canvas = UiParts.Canvas("MenuCanvas").Transform;
+        canvas.GameObject.AddComponent<MenuFocus>();
         // The store comes first: the buttons that open it are wired to its door. The panels seldom show together,
         // and the wallet and the dialogs come last, over all of them.
         m.GunSelection = GunStorePanel.Build(m, canvas, camera);

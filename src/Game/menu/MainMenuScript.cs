@@ -221,7 +221,8 @@ public sealed class MainMenuScript : Component
 
     public void _no(GameObject obj) => obj.SetActive(false);
 
-    public void PlayClickSound() => myAudio!.Play();
+    // A press in the menu's first frame comes in before the start step has taken the source: it goes unheard.
+    public void PlayClickSound() => myAudio?.Play();
 
     public void _playSound(AudioClip clip) => _audio.PlayOneShot(clip, 1f);
 

@@ -105,6 +105,18 @@ public class GameScenesTests
     }
 
     [Fact]
+    public void A_press_in_the_menus_first_frame_opens_the_garage()
+    {
+        var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
+
+        // The click acts in the frame's input step, before the menu's start step has run.
+        Click(world, "PlayButton");
+
+        Assert.True(Shows(world, "robotSelection"));
+        Assert.False(Shows(world, "MainMenu"));
+    }
+
+    [Fact]
     public void Survival_is_bought_with_a_wallet_one_above_its_price_and_a_level_from_the_list_is_a_mission_again()
     {
         var data = MechShift.Game._playerPrefsController.Asset;

@@ -20,7 +20,7 @@ public static class MainPanel
         Title(at);
 
         // PLAY clicks by itself; the pulse that draws the eye to it starts a second after the menu does.
-        var play = MenuParts.Silent("PlayButton", at, "PLAY", Anchor.TopLeft, new Vector2(ColumnX, 388f), new Vector2(330f, 70f),
+        var play = MenuParts.Silent("PlayButton", at, "PLAY", Anchor.TopLeft, new Vector2(ColumnX, 394f), new Vector2(330f, 70f),
             PanelParts.Primary, menu, nameof(MainMenuScript.PlayButton), fontSize: 42);
         m.unlockanimator = Pulse(play.GameObject);
 
@@ -58,8 +58,8 @@ public static class MainPanel
         return panel;
     }
 
-    // The band between the subtitle and PLAY stays clear: the frame-rate overlay (F3) sits there.
-    private static Vector2 Column(int row) => new(ColumnX, 466f + row * (MenuParts.ColumnButton.Y + 8f));
+    // The band between the subtitle and PLAY, with the focus frame round PLAY, stays clear: the frame-rate overlay (F3) sits there.
+    private static Vector2 Column(int row) => new(ColumnX, 472f + row * (MenuParts.ColumnButton.Y + 8f));
 
     private static void Link(string name, Transform at, string caption, int fromRight, GameObject menu, string method)
     {
