@@ -15,9 +15,13 @@ public sealed class RobotSkinName : Component
 
     [NotCopied] private int shown = -1;
 
-    protected override void OnUpdate()
+    protected override void OnEnable() => Refresh();
+
+    protected override void OnUpdate() => Refresh();
+
+    private void Refresh()
     {
-        if (menu is null || label is null) return;
+        if (menu is null || !menu || label is null) return;
         int k = menu.counterRobo;
         if (k == shown || (uint)k >= (uint)names.Count) return;
         shown = k;

@@ -33,7 +33,7 @@ public static class GaragePanel
         WireSkins(m);
         DisplayForms(stand);
 
-        var panel = UiParts.Rect("robotSelection", canvas, Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
+        var panel = UiParts.Rect(nameof(MainMenuScript.robotSelection), canvas, Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
         var t = panel.Transform;
         var title = new Vector2(86f, 56f);
         UiParts.Label("garageTitleShadow", t, "GARAGE", 80, Anchor.TopLeft, title + new Vector2(4f, 4f), new Vector2(520f, 96f), GameStyle.Shadow,
@@ -42,31 +42,29 @@ public static class GaragePanel
         UiParts.Image("garageTitleBar", t, Anchor.TopLeft, new Vector2(92f, 156f), new Vector2(200f, 6f), GameStyle.Accent);
         SkinName(m, t);
 
-        var priceTag = UiParts.Image("robotpriceBg", t, Anchor.TopLeft, new Vector2(86f, 250f), new Vector2(ActionButton.X, 60f), GameStyle.Plate);
-        UiParts.Image("coinIcon", priceTag.Transform, Anchor.Left, new Vector2(18f, 0f), new Vector2(34f, 34f), PanelParts.Coin);
-        m._roboprice = UiParts.Label("_roboprice", priceTag.Transform, "0", 34, Anchor.Right, new Vector2(-18f, 0f), new Vector2(220f, 50f),
+        var priceTag = UiParts.Image(nameof(MainMenuScript.robotpriceBg), t, Anchor.TopLeft, new Vector2(86f, 250f), new Vector2(ActionButton.X, 60f), GameStyle.Plate);
+        MenuParts.CoinIcon("coinIcon", priceTag.Transform, Anchor.Left, new Vector2(18f, 0f), 36f);
+        m._roboprice = UiParts.Label(nameof(MainMenuScript._roboprice), priceTag.Transform, "0", 34, Anchor.Right, new Vector2(-18f, 0f), new Vector2(220f, 50f),
             PanelParts.Coin, TextAlignment.MiddleRight);
         m.robotpriceBg = priceTag.GameObject;
 
         var actions = new Vector2(86f, 326f);
-        var buy = Button(m, "_buyrobot", t, "BUY", Anchor.TopLeft, actions, ActionButton, PanelParts.Primary, nameof(MainMenuScript.PurchaseRobot));
-        var select = Button(m, "_selectrobot", t, "SELECT", Anchor.TopLeft, actions, ActionButton, Select, nameof(MainMenuScript.selectRobot));
+        var buy = Button(m, nameof(MainMenuScript._buyrobot), t, "BUY", Anchor.TopLeft, actions, ActionButton, PanelParts.Primary, nameof(MainMenuScript.PurchaseRobot));
+        var select = Button(m, nameof(MainMenuScript._selectrobot), t, "SELECT", Anchor.TopLeft, actions, ActionButton, Select, nameof(MainMenuScript.selectRobot));
         m._buyrobot = buy.GameObject;
         m._selectrobot = select.GameObject;
         // The badge rides on the select button, so it shows exactly when an owned set does: where the price tag would be.
         var owned = UiParts.Image("ownedBadge", select.Transform, Anchor.Top, new Vector2(0f, -76f), new Vector2(ActionButton.X, 60f), GameStyle.Plate);
         UiParts.Label("ownedText", owned.Transform, "OWNED", 32, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Select with { A = 1f });
 
-        Button(m, "previousRobot", t, "< PREV", Anchor.Bottom, new Vector2(PrevX, ArrowsY), ArrowButton, PanelParts.Quiet,
+        Button(m, nameof(MainMenuScript._previousRobot), t, "< PREV", Anchor.Bottom, new Vector2(PrevX, ArrowsY), ArrowButton, PanelParts.Quiet,
             nameof(MainMenuScript._previousRobot));
-        Button(m, "nextRobot", t, "NEXT >", Anchor.Bottom, new Vector2(NextX, ArrowsY), ArrowButton, PanelParts.Quiet,
+        Button(m, nameof(MainMenuScript._nextrobot), t, "NEXT >", Anchor.Bottom, new Vector2(NextX, ArrowsY), ArrowButton, PanelParts.Quiet,
             nameof(MainMenuScript._nextrobot));
         var back = Button(m, "robotBack", t, "BACK", Anchor.BottomLeft, new Vector2(40f, -36f), new Vector2(170f, 56f), PanelParts.Quiet,
             nameof(MainMenuScript._backToMainFromRobotSelection));
 
-        var focus = panel.AddComponent<FocusPanel>();
-        focus.first = select;
-        focus.back = back;
+        MenuParts.Focus(panel, select, back, MenuParts.PanelLayer);
 
         m.robotSelection = panel;
         panel.SetActive(false);
@@ -128,12 +126,8 @@ public static class GaragePanel
         form.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
     }
 
-    /// <summary>A garage button: its operation, then the menu's click.</summary>
+    /// <summary>A garage button: its operation on the menu controller, then the menu's click.</summary>
     private static Button Button(MainMenuScript m, string name, Transform parent, string caption, Anchor anchor, Vector2 offset, Vector2 size,
         Color color, string method)
-    {
-        var button = UiParts.Button(name, parent, caption, anchor, offset, size, color, m.GameObject, method);
-        button.OnClick.Add(new UIBinding(m.GameObject, nameof(MainMenuScript.PlayClickSound)));
-        return button;
-    }
+        => MenuParts.Button(m, name, parent, caption, anchor, offset, size, color, m.GameObject, method, fontSize: 30);
 }

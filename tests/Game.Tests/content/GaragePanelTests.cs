@@ -16,7 +16,7 @@ public sealed class SkinMaterialsCollection
 }
 
 [Collection(SkinMaterialsCollection.Name)]
-public sealed class GarageTests : IDisposable
+public sealed class GaragePanelTests : IDisposable
 {
     private static readonly Material[] Skins =
     {
@@ -62,7 +62,9 @@ public sealed class GarageTests : IDisposable
             m.CurrencyText = new GameObject("CurrencyText").AddComponent<Text>();
             g.Menu = m;
             g.Stand = new GameObject("stand").Transform;
-            g.Panel = GaragePanel.Build(m, UiParts.Canvas("canvas").Transform, g.Stand);
+            var canvas = UiParts.Canvas("canvas");
+            canvas.GameObject.AddComponent<MenuFocus>();
+            g.Panel = GaragePanel.Build(m, canvas.Transform, g.Stand);
         });
         Data.setplayerpPrefInt(Data._totoalcurrency, wallet);
         return g;
@@ -164,7 +166,7 @@ public sealed class GarageTests : IDisposable
 
         // Every button clicks through the menu's sound, and its own operation resolves on the controller.
         var buttons = Below<Button>(g.Panel.Transform).ToList();
-        Assert.Equal(new[] { "_buyrobot", "_selectrobot", "nextRobot", "previousRobot", "robotBack" }, buttons.Select(b => b.GameObject.Name).Order());
+        Assert.Equal(new[] { "_buyrobot", "_nextrobot", "_previousRobot", "_selectrobot", "robotBack" }, buttons.Select(b => b.GameObject.Name).Order());
         foreach (var button in buttons)
         {
             Assert.All(button.OnClick, b => Assert.True(b.TryResolve(out var c, out _) && c == m, $"{button.GameObject.Name}: {b.Method}"));
@@ -190,7 +192,7 @@ public sealed class GarageTests : IDisposable
 
         Assert.Equal((RobotSkins.Sets[0].Name, true, false), (name.Text, Shows("ownedBadge"), Shows("robotpriceBg")));
 
-        GameScenesTests.Click(g.World, "previousRobot");
+        GameScenesTests.Click(g.World, "_previousRobot");
         Assert.Same(RobotSkins.Sets[6].Robot, SkinMaterials.robotmat.MainTexture);
         Assert.Same(RobotSkins.Sets[6].Car, SkinMaterials.carmat2.MainTexture);
         Assert.Equal(RobotSkins.Sets[6].BikeAccent, SkinMaterials.bikemat2.Color);
@@ -202,10 +204,28 @@ public sealed class GarageTests : IDisposable
         Assert.Equal((true, false, true), (Shows("ownedBadge"), Shows("robotpriceBg"), Shows("_selectrobot")));
         Assert.Equal(1, Data.getplayerPrefInt(Data._totoalcurrency));
 
-        GameScenesTests.Click(g.World, "nextRobot");
-        GameScenesTests.Click(g.World, "nextRobot");
+        GameScenesTests.Click(g.World, "_nextrobot");
+        GameScenesTests.Click(g.World, "_nextrobot");
         Assert.Same(RobotSkins.Sets[1].Gorilla, SkinMaterials.gorillamat.MainTexture);
         Assert.Same(RobotSkins.Sets[1].Bus, SkinMaterials.busmat2.MainTexture);
         Assert.Equal(RobotSkins.Sets[1].Name, name.Text);
+    }
+
+    // Without a mouse: Enter takes SELECT on an owned set and BUY on a locked one, Escape goes back to the main panel.
+    [Theory]
+    [InlineData(0, Key.Enter, "ModeSelection")]
+    [InlineData(1, Key.Enter, "_selectrobot")]
+    [InlineData(1, Key.Escape, "MainMenu")]
+    public void The_keys_select_buy_and_go_back(int set, Key key, string shownAfter)
+    {
+        var g = Build(wallet: RobotSkins.Sets[1].Price + 1);
+        g.Menu.PlayButton();
+        for (int k = 0; k < set; k++) g.Menu._nextrobot();
+        g.World.Frames(1);
+
+        GamePlaySceneTests.Tap(g.World, key);
+
+        Assert.True(g.World.Scene.FindByPath(shownAfter, liveOnly: false)!.ActiveInHierarchy, $"{shownAfter} is hidden");
+        Assert.Equal(key == Key.Escape, g.Menu.MainMenu.ActiveSelf);
     }
 }
