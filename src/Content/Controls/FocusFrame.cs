@@ -10,11 +10,14 @@ namespace MechShift.Content;
 /// </summary>
 public sealed class FocusFrame : Component
 {
-    public const float Thickness = 4f;
-    public const float Band = 2f;
-    public const float Margin = 5f;
-    public const float PulseDepth = 3f;
+    public const float Thickness = 5f;
+    public const float Band = 3f;
+    public const float Margin = 7f;
+    public const float PulseDepth = 4f;
     public const float PulseSeconds = 1.1f;
+
+    // The accent lit up: on an orange button the plain accent would read as the button's own border.
+    private static readonly Color Lit = new(1f, 0.8f, 0.35f);
 
     [NotCopied] private Image[] dark = [];
     [NotCopied] private Image[] bright = [];
@@ -30,7 +33,7 @@ public sealed class FocusFrame : Component
         var root = UiParts.Rect("focusFrame", parent, Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
         var frame = root.AddComponent<FocusFrame>();
         frame.dark = Ring(root.Transform, "shade", GameStyle.Shadow);
-        frame.bright = Ring(root.Transform, "edge", GameStyle.Accent);
+        frame.bright = Ring(root.Transform, "edge", Lit);
         root.SetActive(false);
         return frame;
     }
@@ -52,7 +55,7 @@ public sealed class FocusFrame : Component
         Around = around;
         Lay(dark, Grow(around, Band), Thickness + 2f * Band);
         Lay(bright, around, Thickness);
-        var edge = GameStyle.Accent.WithAlpha(0.8f + 0.2f * breath);
+        var edge = Lit.WithAlpha(0.8f + 0.2f * breath);
         for (int i = 0; i < bright.Length; i++) bright[i].Color = edge;
         GameObject.SetActive(true);
     }
