@@ -152,6 +152,20 @@ public class GameSettingsTests
         Assert.Equal((4.25f, 4.25f), (look.xMouseSensitivity, look.yMouseSensitivity));
     }
 
+    [Fact]
+    public void In_the_menu_the_music_toggle_mutes_and_unmutes_the_menu_music_and_leaves_the_effects_alone()
+    {
+        var f = new MechShift.Tests.Menu.MenuFixture();
+        var m = f.Menu;
+        f.World.Frames(1);
+
+        m._gamesettings!.setMusic();
+        Assert.Equal((true, 0f, 1f), (m._bg.Mute, Data.getplayerPrefFloat(Data.musicVol), Audio.GlobalVolume));
+
+        m._gamesettings.setMusic();
+        Assert.Equal((false, 1f), (m._bg.Mute, Data.getplayerPrefFloat(Data.musicVol)));
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
