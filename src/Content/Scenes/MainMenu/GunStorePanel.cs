@@ -52,23 +52,20 @@ public static class GunStorePanel
         m.grip = Bar(card, "GRIP", nameof(MainMenuScript.grip), 370f);
         PriceTag(m, card);
 
-        var back = Choice(m, "gunStoreBack", card, "BACK", Anchor.BottomLeft, new Vector2(30f, -28f), new Vector2(200f, 64f), PanelParts.Quiet,
-            panel, nameof(GunStoreDoor.Back));
-        var buy = Choice(m, nameof(MainMenuScript._buyGun), card, "BUY", Anchor.BottomRight, new Vector2(-30f, -28f), ActionButton, Buy,
-            m.GameObject, nameof(MainMenuScript.PurchaseGun));
-        var select = Choice(m, nameof(MainMenuScript._selectGun), card, "SELECT", Anchor.BottomRight, new Vector2(-30f, -28f), ActionButton,
-            GameStyle.Accent, m.GameObject, nameof(MainMenuScript.selectGun));
+        var back = MenuParts.Button(m, "gunStoreBack", card, "BACK", Anchor.BottomLeft, new Vector2(30f, -28f), new Vector2(200f, 64f), PanelParts.Quiet,
+            panel, nameof(GunStoreDoor.Back), fontSize: 30);
+        var buy = MenuParts.Button(m, nameof(MainMenuScript._buyGun), card, "BUY", Anchor.BottomRight, new Vector2(-30f, -28f), ActionButton, Buy,
+            m.GameObject, nameof(MainMenuScript.PurchaseGun), fontSize: 30);
+        var select = MenuParts.Button(m, nameof(MainMenuScript._selectGun), card, "SELECT", Anchor.BottomRight, new Vector2(-30f, -28f), ActionButton,
+            GameStyle.Accent, m.GameObject, nameof(MainMenuScript.selectGun), fontSize: 30);
         m._buyGun = buy.GameObject;
         m._selectGun = select.GameObject;
         // The arrows flank the turning gun.
-        Choice(m, nameof(MainMenuScript._previousGun), panel.Transform, "<", Anchor.Center, new Vector2(20f, 0f), new Vector2(80f, 80f), PanelParts.Secondary,
-            m.GameObject, nameof(MainMenuScript._previousGun), 44);
-        Choice(m, nameof(MainMenuScript._nextGun), panel.Transform, ">", Anchor.Center, new Vector2(560f, 0f), new Vector2(80f, 80f), PanelParts.Secondary,
-            m.GameObject, nameof(MainMenuScript._nextGun), 44);
-
-        var focus = panel.AddComponent<FocusPanel>();
-        focus.back = back;
-        focus.first = select;
+        MenuParts.Button(m, nameof(MainMenuScript._previousGun), panel.Transform, "<", Anchor.Center, new Vector2(20f, 0f), new Vector2(80f, 80f),
+            PanelParts.Secondary, m.GameObject, nameof(MainMenuScript._previousGun), fontSize: 44);
+        MenuParts.Button(m, nameof(MainMenuScript._nextGun), panel.Transform, ">", Anchor.Center, new Vector2(560f, 0f), new Vector2(80f, 80f),
+            PanelParts.Secondary, m.GameObject, nameof(MainMenuScript._nextGun), fontSize: 44);
+        MenuParts.Focus(panel, select, back, MenuParts.PanelLayer);
 
         foreach (var gun in GunCatalogue.Guns)
         {
@@ -80,15 +77,6 @@ public static class GunStorePanel
         panel.AddComponent<ShownWithPanel>().follower = Display(m, camera);
         panel.SetActive(false);
         return panel;
-    }
-
-    /// <summary>A button that calls <paramref name="method"/> on <paramref name="target"/> and clicks through the menu's sound.</summary>
-    private static Button Choice(MainMenuScript m, string name, Transform parent, string caption, Anchor anchor, Vector2 offset, Vector2 size,
-        Color color, GameObject target, string method, int fontSize = 30)
-    {
-        var button = UiParts.Button(name, parent, caption, anchor, offset, size, color, target, method, fontSize);
-        button.OnClick.Add(new UIBinding(m.GameObject, nameof(MainMenuScript.PlayClickSound)));
-        return button;
     }
 
     /// <summary>A labelled bar: the track, and on it the fill the menu sets.</summary>
@@ -103,26 +91,8 @@ public static class GunStorePanel
     private static void PriceTag(MainMenuScript m, Transform card)
     {
         var tag = UiParts.Image(nameof(MainMenuScript.priceBg), card, Anchor.Top, new Vector2(0f, 436f), new Vector2(240f, 60f), GameStyle.Plate);
-        UiParts.Image("coinIcon", tag.Transform, Anchor.Left, new Vector2(26f, 0f), new Vector2(36f, 36f), Color.White, CoinTexture());
-        m._price = UiParts.Label(nameof(MainMenuScript._price), tag.Transform, "", 34, Anchor.Left, new Vector2(78f, 0f), new Vector2(140f, 60f),
-            PanelParts.Coin, TextAlignment.MiddleLeft);
+        m._price = MenuParts.Price(nameof(MainMenuScript._price), tag.Transform, "", Anchor.Center, Vector2.Zero, 34);
         m.priceBg = tag.GameObject;
-    }
-
-    /// <summary>A gold coin with a darker rim, clear round it.</summary>
-    private static Texture2D CoinTexture()
-    {
-        const int size = 32;
-        var texture = new Texture2D("coin", size, size);
-        var rim = new Color(0.78f, 0.52f, 0.08f);
-        float centre = (size - 1) / 2f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float r = MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre)) / (size / 2f);
-                texture.SetPixel(x, y, r > 1f ? new Color(0f, 0f, 0f, 0f) : r > 0.78f ? rim : PanelParts.Coin);
-            }
-        return texture;
     }
 
     /// <summary>
