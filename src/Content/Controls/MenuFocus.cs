@@ -22,6 +22,8 @@ public sealed class MenuFocus : Component
     public const float RepeatInterval = 0.12f;
     /// <summary>A focused slider moves this share of its range per press.</summary>
     public const float SliderStep = 1f / 20f;
+    /// <summary>Pointer moves this soon after the menu comes up are where the mouse rests, not the player's.</summary>
+    public const float PointerSettleSeconds = 0.25f;
     /// <summary>The platform's windows lie over every menu panel.</summary>
     public const int WindowLayer = 1000;
 
@@ -38,6 +40,8 @@ public sealed class MenuFocus : Component
     [NotCopied] private FocusFrame? frame;
     [NotCopied] private DailyRewardWindow? seenWindow;
     [NotCopied] private SponsorCard? seenCard;
+    [NotCopied] private Vector2 lastPointer;
+    [NotCopied] private double settledAt;
 
     /// <summary>The panel that takes the keys, or null when none shows.</summary>
     public FocusPanel? Top => top;
@@ -57,6 +61,8 @@ public sealed class MenuFocus : Component
 
     protected override void OnEnable()
     {
+        settledAt = Time.RealTimeSinceStart + PointerSettleSeconds;
+        lastPointer = Runtime.Current.Input.Pointer;
         // Panels that came up before the navigator did could not find it.
         var live = GameObject.Scene.FindLive<FocusPanel>();
         for (int i = 0; i < live.Count; i++) Join(live[i]);
@@ -73,7 +79,7 @@ public sealed class MenuFocus : Component
     protected override void OnUpdate()
     {
         AdoptPlatformWindows();
-        if (Runtime.Current.Input.PointerEvents.Count > 0) showing = false;
+        if (MouseUsed()) showing = false;
 
         var now = FindTop();
         if (now != top)
@@ -124,6 +130,24 @@ public sealed class MenuFocus : Component
         // A platform window takes the frame down with it when it closes: a new one is made then.
         if (!frame) frame = FocusFrame.Build(Transform);
         frame!.Show(focused.GetCanvasRect(), canvas.Transform, Time.RealTimeSinceStart);
+    }
+
+    /// <summary>
+    /// True when the mouse moved or pressed since the last frame. Where the pointer goes as the menu comes up is
+    /// no move: the window learns where the mouse rests a frame or two late, and that jump from the corner would
+    /// hide the frame before anyone touched the mouse.
+    /// </summary>
+    private bool MouseUsed()
+    {
+        var input = Runtime.Current.Input;
+        var at = input.Pointer;
+        bool moved = at != lastPointer && Time.RealTimeSinceStart >= settledAt;
+        lastPointer = at;
+        if (moved) return true;
+        var events = input.PointerEvents;
+        for (int i = 0; i < events.Count; i++)
+            if (events[i].Kind == PointerEventKind.Down) return true;
+        return false;
     }
 
     /// <summary>Shows the frame; true when it showed already, so the key may act.</summary>

@@ -29,7 +29,8 @@ public class MenuFocusTests
         public Transform Canvas { get; private set; } = null!;
         public Presses Presses { get; private set; } = null!;
 
-        public Menu(Action<Menu> build)
+        /// <param name="pointerAtStart">Where the mouse rests as the menu comes up.</param>
+        public Menu(Action<Menu> build, Vector2? pointerAtStart = null)
         {
             World = new TestWorld(_ =>
             {
@@ -38,6 +39,9 @@ public class MenuFocusTests
                 Canvas.GameObject.AddComponent<MenuFocus>();
                 build(this);
             });
+            World.Frames(1);
+            // As in the window, which learns where the mouse is a frame late.
+            if (pointerAtStart is { } at) Input.FeedPointerMove(at);
             World.Frames(1);
         }
 
@@ -83,7 +87,7 @@ public class MenuFocusTests
     }
 
     /// <summary>Six buttons in two rows of three, 200 px apart across and 150 px down; b01 sits a little high.</summary>
-    private static Menu Grid(string? first = null) => new(m =>
+    private static Menu Grid(string? first = null, Vector2? pointerAtStart = null) => new(m =>
     {
         var grid = m.Panel("grid");
         for (int row = 0; row < 2; row++)
@@ -92,7 +96,7 @@ public class MenuFocusTests
                 var b = m.Button($"b{row}{col}", grid, (col - 1) * 200f, row * 150f - (row == 0 && col == 1 ? 20f : 0f));
                 if (b.Name == first) grid.first = b;
             }
-    });
+    }, pointerAtStart);
 
     [Theory]
     [InlineData(0, 0, true, "second")]   // the same layer: the later in hierarchy order
@@ -315,7 +319,8 @@ public class MenuFocusTests
     [Fact]
     public void The_frame_rings_the_focus_over_everything_on_its_canvas_and_steps_aside_for_the_mouse()
     {
-        var m = Grid();
+        // Where the mouse rests when the menu comes up is not a move: the frame shows from the start.
+        var m = Grid(pointerAtStart: new Vector2(640f, 700f));
         var frame = m.Focus.Frame!;
         Assert.True(frame.Shows);
         AssertRings(frame, m.Named("b00"));
@@ -325,6 +330,7 @@ public class MenuFocusTests
         AssertRings(frame, m.Named("b01"));
 
         // A pointer move: the mouse player needs no frame, and the next key only brings it back where it was.
+        m.World.Seconds(MenuFocus.PointerSettleSeconds);
         m.Input.FeedPointerMove(new Vector2(5f, 5f));
         m.World.Frames(1);
         Assert.False(frame.Shows);
