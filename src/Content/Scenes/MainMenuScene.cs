@@ -81,7 +81,7 @@ public static class MainMenuScene
     /// </summary>
     private static GameObject IntroShot()
     {
-        var shot = SceneParts.Empty("IntroShot");
+        var shot = SceneParts.Empty("_cutScene");
         var pivot = SceneParts.Empty("introPivot", shot.Transform, CameraTarget);
         var camera = SceneParts.Empty("IntroCamera", pivot.Transform, (CameraPosition - CameraTarget) * 1.12f).AddComponent<Camera>();
         camera.FieldOfView = 50f;

@@ -77,7 +77,10 @@ public class GameScenesTests
         world.Frames(2);
         Assert.Equal("500", world.Find("CurrencyText").GetComponent<Text>()!.Text);
 
+        Assert.Equal((true, false), (Shows(world, "IntroCamera"), Shows(world, "MainCamera")));
         Click(world, "PlayButton");
+        // The intro shot ends for the menu camera, which the garage's stand and the store are set out for.
+        Assert.Equal((false, true), (Shows(world, "IntroCamera"), Shows(world, "MainCamera")));
         Click(world, "_selectrobot");
         Click(world, "missionsCardPlay");
         Assert.True(Shows(world, "level1"));

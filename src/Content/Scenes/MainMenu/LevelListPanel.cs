@@ -16,8 +16,8 @@ namespace MechShift.Content;
 /// </remarks>
 public static class LevelListPanel
 {
-    public const int LevelCount = 19;
-    public const int PageSize = 10;
+    private const int LevelCount = 19;
+    private const int PageSize = 10;
     private const int Columns = 5;
     private static readonly Vector2 TileSize = new(112f, 112f);
     private static readonly Vector2 Spacing = new(138f, 138f);

@@ -10,7 +10,7 @@ namespace MechShift.Content;
 /// </summary>
 public static class MenuDialogs
 {
-    public static readonly Vector2 DialogButton = new(200f, 60f);
+    private static readonly Vector2 DialogButton = new(200f, 60f);
 
     /// <summary>The wallet, up in the right-hand corner over every panel: the garage, the modes and the store all spend from it.</summary>
     public static void Wallet(MainMenuScript m, Transform canvas)
