@@ -22,6 +22,9 @@ public sealed class FocusPanel : Component
     // The navigator this panel told it shows; found when the panel comes up, since most panels start hidden.
     [NotCopied] private MenuFocus? joined;
 
+    /// <summary>Where the focus was when a dialog came over this panel; forgotten when the panel goes.</summary>
+    [NotCopied] internal UIWidget? covered;
+
     protected override void OnEnable()
     {
         joined = GameObject.Scene.FindFirstLive<MenuFocus>();
@@ -32,5 +35,6 @@ public sealed class FocusPanel : Component
     {
         joined?.Leave(this);
         joined = null;
+        covered = null;
     }
 }

@@ -84,8 +84,10 @@ public sealed class MenuFocus : Component
         var now = FindTop();
         if (now != top)
         {
+            // A panel a dialog covered takes the focus back where it was; one that comes up starts at its first.
+            if (top is not null && top.IsLive) top.covered = focused;
             top = now;
-            focused = null;
+            focused = now?.covered;
             // A direction still held from the last panel waits out the repeat delay: it does not run on here at once.
             heldFor = 0f;
             nextRepeat = RepeatDelay;

@@ -244,25 +244,36 @@ public class MenuFocusTests
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.GamepadB)]
-    public void Back_presses_the_panels_back_button_and_the_panel_below_takes_over_at_its_first(Key key)
+    public void Back_presses_the_panels_back_button_and_the_panel_it_covered_takes_the_focus_back_where_it_was(Key key)
     {
         var m = new Menu(m =>
         {
             var main = m.Panel("main");
-            m.Button("play", main, 0f, -100f);
-            main.first = m.Button("open", main, 0f, 0f);
+            main.first = m.Button("play", main, 0f, -100f);
+            m.Button("open", main, 0f, 0f);
             var dialog = m.Panel("dialog", layer: 1);
-            m.Button("yes", dialog, 0f, 100f);
+            dialog.first = m.Button("yes", dialog, 0f, 100f);
             dialog.back = m.Button("close", dialog, 0f, 200f);
             m.Presses.dialog = dialog.GameObject;
+            dialog.GameObject.SetActive(false);
         });
+        m.Tap(Key.Down);
+        m.Tap(Key.Enter);
         Assert.Equal("yes", m.FocusedName);
 
         m.Tap(key);
 
-        Assert.Equal(["close"], m.Presses.Log);
+        Assert.Equal(["open", "close"], m.Presses.Log);
         Assert.Equal("main", m.Focus.Top!.Name);
         Assert.Equal("open", m.FocusedName);
+
+        // A panel that goes and comes up again starts at its first.
+        var main = m.World.Find("main");
+        main.SetActive(false);
+        m.World.Frames(1);
+        main.SetActive(true);
+        m.World.Frames(1);
+        Assert.Equal("play", m.FocusedName);
     }
 
     [Theory]
