@@ -98,7 +98,7 @@ public static class GaragePanel
     {
         var label = UiParts.Label("robotName", panel, RobotSkins.Sets[0].Name, 40, Anchor.TopLeft, new Vector2(90f, 176f), new Vector2(520f, 52f),
             GameStyle.Accent, TextAlignment.MiddleLeft);
-        var name = label.GameObject.AddComponent<RobotSkinName>();
+        var name = label.GameObject.AddComponent<MenuPickName>();
         name.menu = m;
         name.label = label;
         foreach (var set in RobotSkins.Sets) name.names.Add(set.Name);

@@ -42,9 +42,10 @@ public static class GunStorePanel
         var card = PanelParts.Box("gunStoreCard", panel.Transform, new Vector2(48f, 0f), CardSize, Anchor.Left);
         PanelParts.Title(card, "GUN STORE", 22f, 50);
         var name = UiParts.Label("gunName", card, "", 38, Anchor.Top, new Vector2(0f, 96f), new Vector2(CardSize.X - 40f, 46f), GameStyle.Accent);
-        var naming = panel.AddComponent<GunNameLabel>();
+        var naming = panel.AddComponent<MenuPickName>();
         naming.menu = m;
         naming.label = name;
+        naming.gun = true;
         m._Descriptiontxt = UiParts.Label("_Descriptiontxt", card, "", 21, Anchor.Top, new Vector2(0f, 148f), new Vector2(CardSize.X - 40f, 64f), GameStyle.Ink);
         m.power = Bar(card, "POWER", nameof(MainMenuScript.power), 232f);
         m.damage = Bar(card, "DAMAGE", nameof(MainMenuScript.damage), 278f);
