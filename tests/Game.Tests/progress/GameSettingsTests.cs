@@ -90,6 +90,24 @@ public class GameSettingsTests
         Assert.Equal(3.5f, panel.SenstivityVol.Value);
     }
 
+    [Fact]
+    public void Only_the_first_showing_loads_the_store_into_the_panel()
+    {
+        var (f, panel) = Level(1f, 1f, sensitivity: 3.5f);
+        Show(f, panel);
+        panel._disableSettings();
+
+        // Written behind the panel's back while it is away: a later showing leaves it as it is.
+        Data.setplayerpPrefFloat(Data.musicVol, 0.5f);
+        Data.setplayerpPrefFloat(Data._senstivity, 5f);
+        Show(f, panel);
+
+        Assert.Equal(0.5f, Data.getplayerPrefFloat(Data.musicVol));
+        Assert.Equal(1f, Music(f.Manager));
+        Assert.Equal("_off", Picture(panel._music));
+        Assert.Equal(3.5f, panel.SenstivityVol.Value);
+    }
+
     [Theory]
     [InlineData(1f, 0f, "_on")]
     [InlineData(0f, 1f, "_off")]
