@@ -141,9 +141,7 @@ public sealed class MainMenuScript : Component
 
     protected override void OnStart()
     {
-        // The service here succeeds at once, so its notification of success is the return of Initialize.
         Advertising.Service.Initialize();
-        if (Advertising.Service.IsInitialized) showbanner();
         Time.TimeScale = 1f;
         instance = this;
         obj1.SetActive(true);
@@ -171,6 +169,10 @@ public sealed class MainMenuScript : Component
         _gamesettings?.ShowStoredToggles();
         Audio.GlobalVolume = Data.getplayerPrefFloat(Data.soundsVol);
         // The screen is kept awake by the desktop host, which never lets it sleep.
+
+        // The service here succeeds at once; its notice of success comes after the start, as a real service's
+        // would, so the banner is never asked for while a stopped game's time scale still stands.
+        if (Advertising.Service.IsInitialized) showbanner();
     }
 
     protected override void OnDestroy()

@@ -78,12 +78,30 @@ public class MenuStartTests
         Assert.Equal(bgMuted ? 0f : 0.5f, f.Menu._bg.EffectiveVolume);
     }
 
+    /// <summary>An advert service that notes the time scale when the banner is asked for.</summary>
+    private sealed class BannerTimeScale : IAdvertService
+    {
+        public float? SeenAtBanner;
+        public bool IsInitialized { get; private set; }
+        public void Initialize() => IsInitialized = true;
+        public void ShowBanner(int placement) => SeenAtBanner ??= Time.TimeScale;
+        public void HideBanner(int placement) { }
+        public void ShowInterstitial(int placement) { }
+        public bool IsRewardedVideoReady(int placement) => false;
+        public void LoadRewardedVideo(int placement) { }
+        public void ShowRewardedVideo(int placement) { }
+        public event Action? RewardedVideoCompleted { add { } remove { } }
+        public void ShowIcon(int placement) { }
+    }
+
     [Fact]
     public void Returning_from_a_stopped_game_runs_time_before_anything_shows()
     {
-        var f = new MenuFixture(fromStoppedGame: true);
+        var adverts = new BannerTimeScale();
+        var f = new MenuFixture(_ => Runtime.Current.Adverts = adverts, fromStoppedGame: true);
 
         Assert.Equal(1f, f.ShownProbe.SeenOnShow);
+        Assert.Equal(1f, adverts.SeenAtBanner);
         Assert.Equal(1f, Time.TimeScale);
     }
 
