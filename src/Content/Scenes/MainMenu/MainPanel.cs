@@ -20,7 +20,7 @@ public static class MainPanel
         Title(at);
 
         // PLAY clicks by itself; the pulse that draws the eye to it starts a second after the menu does.
-        var play = MenuParts.Silent("PlayButton", at, "PLAY", Anchor.TopLeft, new Vector2(ColumnX, 394f), new Vector2(330f, 70f),
+        var play = MenuParts.Silent("PlayButton", at, "PLAY", Anchor.TopLeft, new Vector2(ColumnX, PlayTop), new Vector2(330f, PlayHeight),
             PanelParts.Primary, menu, nameof(MainMenuScript.PlayButton), fontSize: 42);
         m.unlockanimator = Pulse(play.GameObject);
 
@@ -58,8 +58,19 @@ public static class MainPanel
         return panel;
     }
 
-    // The band between the subtitle and PLAY, with the focus frame round PLAY, stays clear: the frame-rate overlay (F3) sits there.
-    private static Vector2 Column(int row) => new(ColumnX, 472f + row * (MenuParts.ColumnButton.Y + 8f));
+    // The band between the subtitle and PLAY stays clear: the frame-rate overlay (F3) sits there, and only the focus frame
+    // round PLAY reaches into it.
+    private const float PlayTop = 380f;
+    private const float PlayHeight = 66f;
+
+    /// <summary>
+    /// The gaps leave room for the focus frame, which stands out round its button and breathes (PLAY swells
+    /// too): with less, it covers the next button's edge. SETTINGS' foot lines up with the links' along the bottom.
+    /// </summary>
+    private const float PlayGap = 14f;
+    private const float ColumnGap = 12f;
+
+    private static Vector2 Column(int row) => new(ColumnX, PlayTop + PlayHeight + PlayGap + row * (MenuParts.ColumnButton.Y + ColumnGap));
 
     private static void Link(string name, Transform at, string caption, int fromRight, GameObject menu, string method)
     {
