@@ -68,7 +68,7 @@ public class GunStorePanelTests
         Assert.Equal(listing.Description, s.Text("_Descriptiontxt"));
         Assert.Equal((listing.Power, listing.Damage, listing.Range, listing.Grip),
             (s.Menu.power.FillAmount, s.Menu.damage.FillAmount, s.Menu.range.FillAmount, s.Menu.grip.FillAmount));
-        Assert.Equal((!owned, !owned, owned), (s.Shows("_buyGun"), s.Shows("priceBg"), s.Shows("_selectGun")));
+        Assert.Equal((!owned, !owned, owned, owned), (s.Shows("_buyGun"), s.Shows("priceBg"), s.Shows("_selectGun"), s.Shows("gunOwnedBadge")));
         if (!owned) Assert.Equal(listing.Price.ToString(), s.Text("_price"));
     }
 

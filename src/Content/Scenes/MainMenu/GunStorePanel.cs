@@ -9,6 +9,8 @@ public static class GunStorePanel
 {
     private static readonly Vector2 CardSize = new(560f, 640f);
     private static readonly Vector2 ActionButton = new(250f, 64f);
+    /// <summary>BUY and SELECT share the card's bottom right corner.</summary>
+    private static readonly Vector2 ActionAt = new(-30f, -28f);
     private static readonly Color Buy = new(0.16f, 0.62f, 0.3f);
 
     /// <summary>How far in front of the camera the display guns turn, in metres, and how much bigger than life.</summary>
@@ -55,12 +57,13 @@ public static class GunStorePanel
 
         var back = MenuParts.Button(m, "gunStoreBack", card, "BACK", Anchor.BottomLeft, new Vector2(30f, -28f), new Vector2(200f, 64f), PanelParts.Quiet,
             panel, nameof(GunStoreDoor.Back), fontSize: 30);
-        var buy = MenuParts.Button(m, nameof(MainMenuScript._buyGun), card, "BUY", Anchor.BottomRight, new Vector2(-30f, -28f), ActionButton, Buy,
+        var buy = MenuParts.Button(m, nameof(MainMenuScript._buyGun), card, "BUY", Anchor.BottomRight, ActionAt, ActionButton, Buy,
             m.GameObject, nameof(MainMenuScript.PurchaseGun), fontSize: 30);
-        var select = MenuParts.Button(m, nameof(MainMenuScript._selectGun), card, "SELECT", Anchor.BottomRight, new Vector2(-30f, -28f), ActionButton,
+        var select = MenuParts.Button(m, nameof(MainMenuScript._selectGun), card, "SELECT", Anchor.BottomRight, ActionAt, ActionButton,
             GameStyle.Accent, m.GameObject, nameof(MainMenuScript.selectGun), fontSize: 30);
         m._buyGun = buy.GameObject;
         m._selectGun = select.GameObject;
+        OwnedBadge(select.Transform);
         // The arrows flank the turning gun.
         MenuParts.Button(m, nameof(MainMenuScript._previousGun), panel.Transform, "<", Anchor.Center, new Vector2(20f, 0f), new Vector2(80f, 80f),
             PanelParts.Secondary, m.GameObject, nameof(MainMenuScript._previousGun), fontSize: 44);
@@ -89,11 +92,27 @@ public static class GunStorePanel
         return UiParts.Image(name, track.Transform, Anchor.Stretch, Vector2.Zero, new Vector2(-6f, -6f), GameStyle.Accent);
     }
 
+    private static readonly Vector2 TagAt = new(0f, 436f);
+    private static readonly Vector2 TagSize = new(240f, 60f);
+
     private static void PriceTag(MainMenuScript m, Transform card)
     {
-        var tag = UiParts.Image(nameof(MainMenuScript.priceBg), card, Anchor.Top, new Vector2(0f, 436f), new Vector2(240f, 60f), GameStyle.Plate);
+        var tag = UiParts.Image(nameof(MainMenuScript.priceBg), card, Anchor.Top, TagAt, TagSize, GameStyle.Plate);
         m._price = MenuParts.Price(nameof(MainMenuScript._price), tag.Transform, "", Anchor.Center, Vector2.Zero, 34);
         m.priceBg = tag.GameObject;
+    }
+
+    /// <summary>
+    /// "OWNED" where the price tag stands, riding on SELECT so it shows exactly when an owned gun does, as the
+    /// garage marks an owned set: without it an owned gun's card has a bare gap where the price was.
+    /// </summary>
+    private static void OwnedBadge(Transform select)
+    {
+        // From SELECT's top middle (bottom right of the card) across to the tag's top middle (the card's middle).
+        var selectTop = new Vector2(CardSize.X / 2f + ActionAt.X - ActionButton.X / 2f, CardSize.Y + ActionAt.Y - ActionButton.Y);
+        var fromSelect = TagAt - selectTop;
+        var badge = UiParts.Image("gunOwnedBadge", select, Anchor.Top, fromSelect, TagSize, GameStyle.Plate);
+        UiParts.Label("ownedText", badge.Transform, "OWNED", 32, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Buy with { A = 1f });
     }
 
     /// <summary>
