@@ -136,6 +136,8 @@ public static class Program
         // Reminders reach the desktop only in play; a script checks the schedule the runtime keeps in memory.
         using var notifications = new DesktopNotifications(() => runtime.LocalNow, () => runtime.ApplicationPaused, stderr);
         runtime.Notifications = notifications;
+        using var screenSaver = new DesktopScreenSaver(Tmds.DBus.Protocol.DBusAddress.Session, stderr);
+        runtime.Screen = screenSaver;
         runtime.Scenes.LoadImmediately(firstScene);
         Play(window, runtime);
         return ExitOk;

@@ -63,6 +63,9 @@ public sealed class Runtime
     /// <summary>The daily reward on this runtime's local clock; in memory unless the program gives it its file.</summary>
     public IDailyRewardService DailyRewards { get; set; }
 
+    /// <summary>Keeps the screen awake when the game asks; in memory unless the program gives it the desktop's screen saver.</summary>
+    public IScreenKeeper Screen { get; set; } = new ScreenSetting();
+
     /// <summary>Local notifications; kept in memory, on this runtime's local clock, unless the program gives it the desktop's notifier.</summary>
     public ILocalNotificationService Notifications { get; set; }
 

@@ -168,7 +168,7 @@ public sealed class MainMenuScript : Component
         _bg.Mute = Data.getplayerPrefFloat(Data.musicVol) != 1f;
         _gamesettings?.ShowStoredToggles();
         Audio.GlobalVolume = Data.getplayerPrefFloat(Data.soundsVol);
-        // Keeping the screen awake has no call in the engine: on the desktop the machine's own power settings decide.
+        Screen.SleepTimeout = SleepTimeout.NeverSleep;
 
         // The service here succeeds at once; its notice of success comes after the start, as a real service's
         // would, so the banner is never asked for while a stopped game's time scale still stands.

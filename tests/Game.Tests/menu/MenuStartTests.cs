@@ -27,6 +27,7 @@ public class MenuStartTests
         Assert.True(m.city.ActiveSelf && m.obj1.ActiveSelf && m.obj2.ActiveSelf);
         Assert.False(m._selectLevelButton.ActiveSelf);
         Assert.Same(m, MainMenuScript.instance);
+        Assert.Equal(SleepTimeout.NeverSleep, Screen.SleepTimeout);
         Assert.Empty(f.Statistics.Events);
         Assert.Equal(new[] { AdvertKind.Initialize, AdvertKind.Banner }, f.Adverts.Requests.Select(r => r.Kind).ToArray());
     }
