@@ -146,6 +146,22 @@ public class GameScenesTests
     }
 
     [Fact]
+    public void The_garage_reached_back_from_the_store_road_shows_either_buy_or_select_for_its_set()
+    {
+        var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
+        world.Frames(2);
+        Click(world, "gunStoreButton");
+        Click(world, "_selectGun");
+        Click(world, "levelBackButton");
+
+        Click(world, "modeBackButton");
+
+        Assert.True(Shows(world, "robotSelection"));
+        Assert.NotEqual(Shows(world, "_buyrobot"), Shows(world, "_selectrobot"));
+        Assert.Equal(Shows(world, "_buyrobot"), Shows(world, "robotpriceBg"));
+    }
+
+    [Fact]
     public void The_first_run_happens_once_and_a_return_keeps_what_was_spent()
     {
         var data = MechShift.Game._playerPrefsController.Asset;

@@ -35,6 +35,9 @@ public static class GaragePanel
 
         var panel = UiParts.Rect(nameof(MainMenuScript.robotSelection), canvas, Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
         var t = panel.Transform;
+        // BACK from the modes also opens the garage on a road that never passed PLAY (the gun store first), so the
+        // panel shows its set's buy or select state whenever it comes up.
+        panel.AddComponent<ShowCalls>().onShow.Add(new UIBinding(m.GameObject, nameof(MainMenuScript._checkLockedUnLockedrobot)));
         var title = new Vector2(86f, 56f);
         UiParts.Label("garageTitleShadow", t, "GARAGE", 80, Anchor.TopLeft, title + new Vector2(4f, 4f), new Vector2(520f, 96f), GameStyle.Shadow,
             TextAlignment.MiddleLeft);
