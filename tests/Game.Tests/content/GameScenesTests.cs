@@ -202,6 +202,28 @@ public class GameScenesTests
         Assert.NotEqual(before, stand.Rotation);
     }
 
+    [Fact]
+    public void Tab_reads_the_main_panel_as_it_is_laid_out_down_the_column_then_along_the_bottom_row_left_to_right()
+    {
+        var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
+        world.Frames(2);
+        var focus = world.Find("MenuCanvas").GetComponent<MenuFocus>()!;
+        string[] order = ["PlayButton", "gunStoreButton", "rewardsButton", "videoButton", "menuSettingsButton",
+            "moreGamesButton", "privacyButton", "rateUsButton", "exitButton", "PlayButton"];
+
+        var seen = new List<string?> { focus.Focused?.Name };
+        for (int i = 1; i < order.Length; i++)
+        {
+            world.Runtime.Input.FeedKey(Key.Tab, true);
+            world.Frames(1);
+            world.Runtime.Input.FeedKey(Key.Tab, false);
+            world.Frames(1);
+            seen.Add(focus.Focused?.Name);
+        }
+
+        Assert.Equal(order, seen);
+    }
+
     private static bool Shows(TestWorld world, string name) => world.Scene.FindByPath(name, liveOnly: false)!.ActiveInHierarchy;
 
     /// <summary>Presses and releases the pointer on the button's centre, as a player's click reaches it: in the next frame's input step.</summary>

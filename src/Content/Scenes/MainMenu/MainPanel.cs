@@ -46,12 +46,13 @@ public static class MainPanel
         MenuParts.Button(m, "menuSettingsButton", at, "SETTINGS", Anchor.TopLeft, Column(3), MenuParts.ColumnButton,
             PanelParts.Quiet, menu, nameof(MainMenuScript.settingsEnable));
 
-        // The links open their pages with a click of their own; EXIT asks first.
+        // The links open their pages with a click of their own; EXIT asks first. Tab follows the order they are
+        // made in, so they are made as the row reads, left to right.
+        Link("moreGamesButton", at, "MORE GAMES", 3, menu, nameof(MainMenuScript.MoreGamesButton));
+        Link("privacyButton", at, "PRIVACY", 2, menu, nameof(MainMenuScript.PrivacyPolicyBtn));
+        Link("rateUsButton", at, "RATE US", 1, menu, nameof(MainMenuScript.RateUsButton));
         var exit = MenuParts.Button(m, "exitButton", at, "EXIT", Anchor.BottomRight, new Vector2(-24f, -24f), MenuParts.SmallButton,
             new Color(0.62f, 0.14f, 0.14f, 0.96f), menu, nameof(MainMenuScript._exit), fontSize: 22);
-        Link("rateUsButton", at, "RATE US", 1, menu, nameof(MainMenuScript.RateUsButton));
-        Link("privacyButton", at, "PRIVACY", 2, menu, nameof(MainMenuScript.PrivacyPolicyBtn));
-        Link("moreGamesButton", at, "MORE GAMES", 3, menu, nameof(MainMenuScript.MoreGamesButton));
 
         Banner(at);
         MenuParts.Focus(panel, play, exit, MenuParts.PanelLayer);
