@@ -17,9 +17,12 @@ public static class GunStorePanel
     private const float DisplayDistance = 3f;
     private const float DisplayScale = 0.95f;
 
-    /// <summary>How far behind the guns the showcase wall stands, and from where across the screen it starts.</summary>
+    /// <summary>
+    /// How far behind the guns the showcase wall stands, and from where across the screen it starts (−1 is the left
+    /// edge): a little beyond it, so no sliver of the yard shows round the card.
+    /// </summary>
     private const float WallBehind = 1f;
-    private const float WallFrom = -0.04f;
+    private const float WallFrom = -1.05f;
 
     /// <summary>The canvas's reference shape, 1280 by 720.</summary>
     private const float ScreenAspect = 16f / 9f;
@@ -125,7 +128,7 @@ public static class GunStorePanel
         var display = SceneParts.Empty(nameof(MainMenuScript._guns), camera.Transform);
         float tan = MathF.Tan(camera.FieldOfView * 0.5f * Angles.Deg2Rad);
 
-        // The wall fills the screen right of the card, from the top edge to the bottom.
+        // The wall fills the screen, edge to edge and top to bottom; the card stands before it.
         float wallDepth = DisplayDistance + WallBehind;
         float wallHalfHeight = wallDepth * tan, wallHalfWidth = wallHalfHeight * ScreenAspect;
         var wall = FormParts.Sized("gunShowcase", display.Transform, Mesh.Cube, Showcase,
