@@ -224,6 +224,36 @@ public class GameScenesTests
         Assert.Equal(order, seen);
     }
 
+    [Fact]
+    public void With_every_level_won_the_place_after_the_last_stays_locked_and_the_keys_pass_it_by()
+    {
+        var data = MechShift.Game._playerPrefsController.Asset;
+        var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
+        world.Frames(2);
+        data.setplayerpPrefInt(data._unlockedLevelNo, 20);
+        var m = world.Find("MainMenuScript").GetComponent<MechShift.Game.MainMenuScript>()!;
+        m._activeLevelSelection();
+        Click(world, "PlayButton");
+        Click(world, "_selectrobot");
+        Click(world, "missionsCardPlay");
+        Click(world, "_nextButtonForLevels");
+        var focus = world.Find("MenuCanvas").GetComponent<MenuFocus>()!;
+
+        var seen = new HashSet<string?>();
+        for (int i = 0; i < 16; i++)
+        {
+            world.Runtime.Input.FeedKey(Key.Tab, true);
+            world.Frames(1);
+            world.Runtime.Input.FeedKey(Key.Tab, false);
+            world.Frames(1);
+            seen.Add(focus.Focused?.Name);
+        }
+
+        Assert.True(Shows(world, "comingSoon/lock"));
+        Assert.Contains("level19", seen);
+        Assert.DoesNotContain("comingSoon", seen);
+    }
+
     private static bool Shows(TestWorld world, string name) => world.Scene.FindByPath(name, liveOnly: false)!.ActiveInHierarchy;
 
     /// <summary>Presses and releases the pointer on the button's centre, as a player's click reaches it: in the next frame's input step.</summary>

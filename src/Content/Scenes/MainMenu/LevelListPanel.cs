@@ -12,7 +12,7 @@ namespace MechShift.Content;
 /// </summary>
 /// <remarks>
 /// A tile passes its level number, one more than its place in the list, and the controller looks at the tile
-/// after the chosen one: the twentieth tile, "comingSoon", is that tile for level 19, always locked.
+/// after the chosen one: the twentieth tile, "comingSoon", is that tile for level 19.
 /// </remarks>
 public static class LevelListPanel
 {
@@ -101,12 +101,17 @@ public static class LevelListPanel
         UiParts.Image("padlock", cover.Transform, Anchor.TopRight, new Vector2(-6f, 6f), new Vector2(34f, 34f), Color.White, MenuParts.PadlockPicture);
     }
 
-    /// <summary>The twentieth place: more to come, locked for good; it takes no press.</summary>
+    /// <summary>
+    /// The twentieth place: more to come, locked for good; it takes no press, and the keys pass it by. The lock
+    /// display opens every place up to the count of open levels, and winning level 19 takes the count to this
+    /// place too: so its child 1, which the display switches, is an empty slot, and its padlock comes after it.
+    /// </summary>
     private static GameObject ComingSoon(Transform levels)
     {
         var tile = UiParts.Image("comingSoon", levels, Anchor.Center, Place(LevelCount), TileSize, PanelParts.Quiet);
-        tile.GameObject.AddComponent<Button>();
+        tile.GameObject.AddComponent<Button>().Interactable = false;
         UiParts.Label("caption", tile.Transform, "SOON", 26, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Ink);
+        UiParts.Rect("lockSlot", tile.Transform, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         Padlock(tile.Transform);
         tile.GameObject.AddComponent<_glidorControllerForUi>();
         return tile.GameObject;
