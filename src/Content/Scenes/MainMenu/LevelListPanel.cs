@@ -109,7 +109,10 @@ public static class LevelListPanel
     private static GameObject ComingSoon(Transform levels)
     {
         var tile = UiParts.Image("comingSoon", levels, Anchor.Center, Place(LevelCount), TileSize, PanelParts.Quiet);
-        tile.GameObject.AddComponent<Button>().Interactable = false;
+        // The lock display needs a button on every place; this one is shut, and drawn as it is, not greyed.
+        var shut = tile.GameObject.AddComponent<Button>();
+        shut.Interactable = false;
+        shut.Colors = shut.Colors with { Disabled = shut.Colors.Normal };
         UiParts.Label("caption", tile.Transform, "SOON", 26, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Ink);
         UiParts.Rect("lockSlot", tile.Transform, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         Padlock(tile.Transform);
