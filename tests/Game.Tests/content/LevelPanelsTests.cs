@@ -299,6 +299,46 @@ public class LevelPanelsTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    // Without a mouse: the arrows or the D-pad choose among a stopped panel's buttons, round the ends, from its main one.
+    [Theory]
+    [InlineData("pause", new[] { Key.Down, Key.Down, Key.Down }, "menuButton", "MainMenu")]
+    [InlineData("pause", new[] { Key.GamepadDpadUp }, "menuButton", "MainMenu")]
+    [InlineData("pause", new[] { Key.Down }, "pauseRestartButton", "GamePlay")]
+    [InlineData("pause", new[] { Key.Down, Key.Up }, "resumeButton", "play")]
+    [InlineData("lose", new[] { Key.Right }, "loseHome", "MainMenu")]
+    [InlineData("lose", new[] { Key.GamepadDpadRight, Key.GamepadDpadRight }, "loseRestart", "GamePlay")]
+    [InlineData("last win", new[] { Key.Right }, "home", "MainMenu")]
+    [InlineData("last win", new[] { Key.Left, Key.Left }, "restart", "GamePlay")]
+    public void On_a_stopped_panel_the_arrows_choose_a_button_the_frame_marks_it_and_Enter_presses_it(string panel, Key[] keys, string chosen, string leadsTo)
+    {
+        var world = Level(level: panel == "last win" ? 19 : 2);
+        var m = GameManager.instance!;
+        Click(world, "startButton");
+        if (panel == "pause") Tap(world, Key.Escape);
+        else
+        {
+            if (panel == "lose") m.callLevelFailed();
+            else m.ondeathAddScore(m.requiredCoins, 4);
+            world.Seconds(4.5);
+        }
+
+        foreach (var key in keys) Tap(world, key);
+        var frame = world.Find("focusFrame").GetComponent<FocusFrame>()!;
+        var marked = world.Find(chosen).GetComponent<Button>()!.GetCanvasRect();
+        Assert.True(frame.Shows);
+        Assert.True(frame.Around.X < marked.X && frame.Around.Right > marked.Right && frame.Around.Y < marked.Y && frame.Around.Bottom > marked.Bottom,
+            $"the frame at {frame.Around} is not round {chosen} at {marked}");
+
+        Tap(world, Key.Enter);
+        if (leadsTo == "play")
+        {
+            Assert.False(Shows(world, "PauseDialouge"));
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.False(frame.Shows);
+        }
+        else Assert.Equal(leadsTo, world.Runtime.Scenes.Loading?.SceneName);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(19, true)]

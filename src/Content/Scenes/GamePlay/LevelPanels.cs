@@ -117,18 +117,20 @@ public static class LevelPanels
         var target = menus.GameObject;
         var resume = PanelParts.Choice(m, "resumeButton", card, "RESUME", Anchor.Top, new Vector2(0f, 118f), PanelParts.WideButton,
             PanelParts.Primary, target, nameof(UIManager.Resume));
-        PanelParts.Choice(m, "pauseRestartButton", card, "RESTART", Anchor.Top, new Vector2(0f, 202f), PanelParts.WideButton,
+        var restart = PanelParts.Choice(m, "pauseRestartButton", card, "RESTART", Anchor.Top, new Vector2(0f, 202f), PanelParts.WideButton,
             PanelParts.Secondary, target, nameof(UIManager.Restart));
         var settings = PanelParts.Choice(m, "settingsButton", card, "SETTINGS", Anchor.Top, new Vector2(0f, 286f), PanelParts.WideButton,
             PanelParts.Secondary, panel.GameObject, nameof(SettingsKeys.Open));
-        PanelParts.Choice(m, "menuButton", card, "MENU", Anchor.Top, new Vector2(0f, 370f), PanelParts.WideButton,
+        var menu = PanelParts.Choice(m, "menuButton", card, "MENU", Anchor.Top, new Vector2(0f, 370f), PanelParts.WideButton,
             PanelParts.Quiet, target, nameof(UIManager.Menu));
         PanelParts.Hint(card, "ESC  or  START  resumes     TAB  or  BACK  settings", -16f);
         SettingsPanel.Build(m, panel.Transform, settings, menus, out settingsChoice);
 
         menus.PauseDialouge = panel.GameObject;
         menus.PauseDialouge.SetActive(false);
-        return Stopped(menus.PauseDialouge, resume);
+        var choice = Stopped(menus.PauseDialouge, resume);
+        choice.steps.AddRange([resume, restart, settings, menu]);
+        return choice;
     }
 
     private static PanelChoice Loading(Transform root, UIManager menus)

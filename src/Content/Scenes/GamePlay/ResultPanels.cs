@@ -131,7 +131,9 @@ public static class ResultPanels
         menus.home = home.Transform;
         menus.WinDialouge = panel.GameObject;
         menus.WinDialouge.SetActive(false);
-        return LevelPanels.Stopped(menus.WinDialouge, next, restart);
+        var choice = LevelPanels.Stopped(menus.WinDialouge, next, restart);
+        choice.steps.AddRange([next, restart, home]);
+        return choice;
     }
 
     private static PanelChoice Lose(GameManager m, UIManager menus, Transform root)
@@ -157,13 +159,15 @@ public static class ResultPanels
         var target = menus.GameObject;
         var restart = PanelParts.Choice(m, "loseRestart", card, "RESTART", Anchor.Bottom, new Vector2(-110f, -56f), PanelParts.RowButton,
             PanelParts.Primary, target, nameof(UIManager.Restart));
-        PanelParts.Choice(m, "loseHome", card, "HOME", Anchor.Bottom, new Vector2(110f, -56f), PanelParts.RowButton,
+        var home = PanelParts.Choice(m, "loseHome", card, "HOME", Anchor.Bottom, new Vector2(110f, -56f), PanelParts.RowButton,
             PanelParts.Quiet, target, nameof(UIManager.Menu));
         PanelParts.Hint(card, "ENTER  or  gamepad A  tries again");
 
         menus.LoseDialouge = panel.GameObject;
         menus.LoseDialouge.SetActive(false);
-        return LevelPanels.Stopped(menus.LoseDialouge, restart);
+        var choice = LevelPanels.Stopped(menus.LoseDialouge, restart);
+        choice.steps.AddRange([restart, home]);
+        return choice;
     }
 
     /// <summary>A result's backdrop: as it comes up, the on-screen controls go, for good.</summary>
