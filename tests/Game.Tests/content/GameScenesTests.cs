@@ -214,7 +214,7 @@ public class GameScenesTests
         var seen = new List<string?> { focus.Focused?.Name };
         for (int i = 1; i < order.Length; i++)
         {
-            Tap(world, Key.Tab);
+            GamePlaySceneTests.Tap(world, Key.Tab);
             seen.Add(focus.Focused?.Name);
         }
 
@@ -239,7 +239,7 @@ public class GameScenesTests
         var seen = new HashSet<string?>();
         for (int i = 0; i < 16; i++)
         {
-            Tap(world, Key.Tab);
+            GamePlaySceneTests.Tap(world, Key.Tab);
             seen.Add(focus.Focused?.Name);
         }
 
@@ -249,14 +249,6 @@ public class GameScenesTests
     }
 
     private static bool Shows(TestWorld world, string name) => world.Scene.FindByPath(name, liveOnly: false)!.ActiveInHierarchy;
-
-    private static void Tap(TestWorld world, Key key)
-    {
-        world.Runtime.Input.FeedKey(key, true);
-        world.Frames(1);
-        world.Runtime.Input.FeedKey(key, false);
-        world.Frames(1);
-    }
 
     /// <summary>Presses and releases the pointer on the button's centre, as a player's click reaches it: in the next frame's input step.</summary>
     internal static void Click(TestWorld world, string buttonName)
