@@ -197,6 +197,43 @@ public class LevelPanelsTests
     }
 
     [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    public void The_mission_card_and_then_the_briefing_leave_every_control_in_sight(int mode, int level)
+    {
+        var world = Level(mode, level);
+        AssertCoversNoControl(world, "objectivePanel");
+        Click(world, "startButton");
+        // Racing hands the player the truck, and its controls, as the mission starts.
+        world.Seconds(0.5);
+        AssertCoversNoControl(world, "missionInstructionBox");
+    }
+
+    /// <summary>No button, slider or stick drawn outside <paramref name="panelName"/> lies under it.</summary>
+    private static void AssertCoversNoControl(TestWorld world, string panelName)
+    {
+        var panel = world.Scene.FindByPath(panelName, liveOnly: false)!;
+        Assert.True(panel.ActiveInHierarchy, panelName + " is not up");
+        var card = UIRect.RectOf(panel);
+        var list = new UIDrawList();
+        list.Build(world.Scene);
+        int controls = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            var go = e.Widget.GameObject;
+            bool control = e.Widget is Slider or TouchWidget || go.GetComponent<Button>() is not null;
+            if (!control || go.Transform.IsChildOf(panel.Transform)) continue;
+            controls++;
+            var r = e.Rect;
+            bool under = r.X < card.Right && card.X < r.Right && r.Y < card.Bottom && card.Y < r.Bottom;
+            Assert.False(under, $"{go.Name} at {r} lies under {panelName} at {card}");
+        }
+        Assert.True(controls > 5, $"only {controls} controls drawn: the level's controls did not come up");
+    }
+
+    [Theory]
     [InlineData("click")]
     [InlineData("Enter")]
     [InlineData("GamepadA")]
@@ -377,9 +414,9 @@ public class LevelPanelsTests
     }
 
     [Theory]
-    [InlineData(1, "levelfailedobject", "survivalModeItems")]
-    [InlineData(2, "survivalModeItems", "levelfailedobject")]
-    public void A_loss_brings_up_the_lose_panel_with_its_mode_part_and_RESTART_plays_again(int mode, string shown, string hidden)
+    [InlineData(1, "levelfailedobject", "survivalModeItems", "MISSION FAILED")]
+    [InlineData(2, "survivalModeItems", "levelfailedobject", "GAME OVER")]
+    public void A_loss_brings_up_the_lose_panel_with_its_mode_part_and_RESTART_plays_again(int mode, string shown, string hidden, string title)
     {
         var world = Level(mode: mode, level: 2);
         var m = GameManager.instance!;
@@ -392,6 +429,7 @@ public class LevelPanelsTests
         Assert.True(Shows(world, "LoseDialouge"));
         Assert.True(Shows(world, shown));
         Assert.False(Shows(world, hidden));
+        Assert.Equal(title, world.Scene.FindByPath("loseCard/title", liveOnly: true)!.GetComponent<Text>()!.Text);
         if (mode == 2) Assert.Equal("00 : 05", m.timedetails.Text);
         Assert.All(UIManager.instance!.Controls, c => Assert.False(c.ActiveInHierarchy, c.Name + " still shows"));
 

@@ -14,8 +14,6 @@ namespace MechShift.Content;
 /// </summary>
 public static class GamePlayHud
 {
-    private static readonly Color Coin = new(1f, 0.8f, 0.2f);
-    private static readonly Color Gem = new(0.35f, 0.9f, 1f);
     private static readonly Color ChangeButton = new(0.85f, 0.42f, 0.1f, 0.92f);
     private static readonly Color MoveButton = new(0.12f, 0.45f, 0.75f, 0.92f);
     private static readonly Color PedalButton = new(0.2f, 0.22f, 0.26f, 0.9f);
@@ -87,7 +85,7 @@ public static class GamePlayHud
 
         m.objectPanelTextLevelMode = Objective("objectPanelTextLevelMode", hud, "MISSION: reach the coin target before time runs out");
         m.objectPanelTextsurvivalMode = Objective("objectPanelTextsurvivalMode", hud, "SURVIVAL: wreck what you can and stay alive");
-        m.objectPanelTextsurvivalMode3 = Objective("objectPanelTextsurvivalMode3", hud, "RACING: tear through the city in your truck");
+        m.objectPanelTextsurvivalMode3 = Objective("objectPanelTextsurvivalMode3", hud, "RACING: tear through the city in your armoured truck");
         // The mode shows its own panel; a scene opened without a mode shows the mission's.
         m.objectPanelTextsurvivalMode.SetActive(false);
         m.objectPanelTextsurvivalMode3.SetActive(false);
@@ -97,14 +95,18 @@ public static class GamePlayHud
     private static GameObject CoinPanel(string name, Transform hud, string labelName, out Text label)
     {
         var panel = Plate(name, hud, new Vector2(20f, 144f), new Vector2(200f, 48f));
-        UiParts.Image("coinIcon", panel, Anchor.Left, new Vector2(12f, 0f), new Vector2(28f, 28f), Coin);
+        UiParts.Image("coinIcon", panel, Anchor.Left, new Vector2(12f, 0f), new Vector2(32f, 32f), Color.White, UiPictures.Coin);
         label = Value(labelName, panel, "0", new Vector2(-14f, 0f), TextAlignment.MiddleRight);
         return panel.GameObject;
     }
 
+    /// <remarks>
+    /// No wider than the plates above it: the score popup's lines come down the middle at this height, and a line
+    /// that ran on would print under them. A longer line wraps.
+    /// </remarks>
     private static GameObject Objective(string name, Transform hud, string text)
-        => UiParts.Label(name, hud, text, 20, Anchor.TopLeft, new Vector2(22f, 200f), new Vector2(520f, 28f), GameStyle.Ink,
-            TextAlignment.MiddleLeft).GameObject;
+        => UiParts.Label(name, hud, text, 18, Anchor.TopLeft, new Vector2(22f, 200f), new Vector2(330f, 50f), GameStyle.Ink,
+            TextAlignment.UpperLeft).GameObject;
 
     /// <remarks>
     /// A level without a time limit never starts its countdown, so its plate says so instead of showing a time
@@ -136,8 +138,7 @@ public static class GamePlayHud
     private static void Diamonds(GameManager m, Transform hud)
     {
         var panel = UiParts.Image("DiamondsPanel", hud, Anchor.TopRight, new Vector2(-20f, 20f), new Vector2(170f, 56f), GameStyle.Plate).Transform;
-        UiParts.Image("gemIcon", panel, Anchor.Left, new Vector2(14f, 0f), new Vector2(24f, 24f), Gem).Transform.LocalEulerAngles =
-            new Vector3(0f, 0f, 45f);
+        UiParts.Image("gemIcon", panel, Anchor.Left, new Vector2(12f, 0f), new Vector2(34f, 34f), Color.White, UiPictures.Diamond);
         m.Diamonds = Value("Diamonds", panel, "0", new Vector2(-14f, 0f), TextAlignment.MiddleRight);
     }
 
@@ -185,7 +186,7 @@ public static class GamePlayHud
         for (int i = 0; i < PopupEntries.Length; i++)
         {
             var entry = UiParts.Label("entry" + i, panel.Transform, PopupEntries[i], 30, Anchor.Top, new Vector2(0f, i * PopupLine),
-                new Vector2(420f, PopupLine), Coin);
+                new Vector2(420f, PopupLine), PanelParts.Coin);
             entry.GameObject.SetActive(false);
             popup.obj.Add(entry.GameObject);
         }

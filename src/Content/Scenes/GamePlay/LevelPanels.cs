@@ -36,7 +36,7 @@ public static class LevelPanels
         m.extrapanel.GetComponent<Image>()!.BlocksPointer = true;
         var objective = Objective(m, root, coinTarget);
         var briefing = Briefing(m, root);
-        var results = ResultPanels.Build(m, menus, hud, root);
+        var results = ResultPanels.Build(m, menus, hud, root, coinTarget);
         var pause = Pause(m, root, menus, out var settings);
         var loading = Loading(root, menus);
 
@@ -67,20 +67,22 @@ public static class LevelPanels
     /// <summary>What the level is about and the START that begins it, in every mode.</summary>
     private static PanelChoice Objective(GameManager m, Transform root, bool coinTarget)
     {
-        // Low on the screen, under the countdown and clear of the frame-rate overlay's corner.
-        var card = PanelParts.Box("objectivePanel", root, new Vector2(0f, -24f), new Vector2(700f, 286f), Anchor.Bottom);
-        PanelParts.Title(card, "YOUR MISSION", top: 16f, size: 44);
+        // Where the briefing comes up after it: between the joystick and the move buttons, above the look panel and
+        // below the frame-rate overlay's place, so the level's controls stay in sight, dimmed, while the player reads.
+        var card = PanelParts.Box("objectivePanel", root, new Vector2(0f, -140f), new Vector2(600f, 200f), Anchor.Bottom);
+        PanelParts.Title(card, "YOUR MISSION", top: 12f, size: 36);
         UiParts.Label("objectiveText", card, "Wreck the gang's cars, drones and robots, grab the pickups, and keep your robot in one piece.",
-            22, Anchor.Top, new Vector2(0f, 76f), new Vector2(620f, 56f), GameStyle.Ink);
-        m.RequiredCoinsTxtDummy = PanelParts.Row(card, "COINS TO COLLECT", "RequiredCoinsTxtDummy", "0", 136f, PanelParts.Coin);
+            20, Anchor.Top, new Vector2(0f, 62f), new Vector2(552f, 52f), GameStyle.Ink);
+        m.RequiredCoinsTxtDummy = PanelParts.Row(card, Anchor.BottomLeft, new Vector2(28f, -36f), 300f, "COIN TARGET", "RequiredCoinsTxtDummy",
+            "0", PanelParts.Coin, UiPictures.Coin);
         m.RequiredCoinsTxtDummy.Transform.Parent!.GameObject.SetActive(coinTarget);
 
-        var start = PanelParts.Choice(m, "startButton", card, "START", Anchor.Bottom, new Vector2(0f, -40f), PanelParts.WideButton,
-            PanelParts.Primary, m.GameObject, nameof(GameManager._startmission), 34);
+        var start = PanelParts.Choice(m, "startButton", card, "START", Anchor.BottomRight, new Vector2(-24f, -30f), new Vector2(220f, 56f),
+            PanelParts.Primary, m.GameObject, nameof(GameManager._startmission), 32);
         var briefing = start.GameObject.AddComponent<RoutineStarter>();
         briefing.host = m;
         start.OnClick.Insert(1, new UIBinding(start.GameObject, nameof(RoutineStarter.Begin), nameof(GameManager.LevelAnims)));
-        PanelParts.Hint(card, "ENTER  or  gamepad A", -10f);
+        PanelParts.Hint(card, "ENTER  or  gamepad A", -6f);
 
         m.objectivePanel = card.GameObject;
         return Choices(m.objectivePanel, start);
@@ -90,7 +92,7 @@ public static class LevelPanels
     private static PanelChoice Briefing(GameManager m, Transform root)
     {
         // Between the health panels and the move buttons, so no control lies under it.
-        var box = PanelParts.Box("missionInstructionBox", root, new Vector2(0f, -130f), new Vector2(600f, 210f), Anchor.Bottom);
+        var box = PanelParts.Box("missionInstructionBox", root, new Vector2(0f, -140f), new Vector2(600f, 200f), Anchor.Bottom);
         UiParts.Label("briefingCaption", box, "BRIEFING", 20, Anchor.TopLeft, new Vector2(24f, 16f), new Vector2(200f, 26f), GameStyle.Accent,
             TextAlignment.MiddleLeft);
         m.missionText = UiParts.Label("missionText", box, "", 24, Anchor.TopLeft, new Vector2(24f, 46f), new Vector2(552f, 96f),

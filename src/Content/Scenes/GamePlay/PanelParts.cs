@@ -52,14 +52,30 @@ public static class PanelParts
         return button;
     }
 
-    /// <summary>A label and a figure on one row of a card.</summary>
-    public static Text Row(Transform card, string caption, string name, string value, float y, Color valueColor)
+    private const float RowIcon = 34f;
+
+    /// <summary>
+    /// A label and a figure on one row across a card; with a <paramref name="picture"/> (the coin) the figure stands
+    /// just left of it, so the amounts of a column line up on their pictures.
+    /// </summary>
+    public static Text Row(Transform card, string caption, string name, string value, float y, Color valueColor, Texture2D? picture = null)
+        => Row(card, Anchor.Top, new Vector2(0f, y), card.GameObject.GetComponent<UIRect>()!.Size.X - 80f, caption, name, value, valueColor,
+            picture);
+
+    /// <summary>As the row across a card, <paramref name="width"/> wide at <paramref name="anchor"/> and <paramref name="offset"/>.</summary>
+    public static Text Row(Transform card, Anchor anchor, Vector2 offset, float width, string caption, string name, string value, Color valueColor,
+        Texture2D? picture = null)
     {
-        float width = card.GameObject.GetComponent<UIRect>()!.Size.X - 80f;
-        var row = UiParts.Rect(name + "Row", card, Anchor.Top, new Vector2(0f, y), new Vector2(width, 44f)).Transform;
+        var row = UiParts.Rect(name + "Row", card, anchor, offset, new Vector2(width, 44f)).Transform;
         UiParts.Label("caption", row, caption, 26, Anchor.Left, Vector2.Zero, new Vector2(width * 0.6f, 44f), GameStyle.Accent,
             TextAlignment.MiddleLeft);
-        return UiParts.Label(name, row, value, 34, Anchor.Right, Vector2.Zero, new Vector2(width * 0.4f, 44f), valueColor,
+        float valueRight = 0f;
+        if (picture is not null)
+        {
+            UiParts.Image("picture", row, Anchor.Right, Vector2.Zero, new Vector2(RowIcon, RowIcon), Color.White, picture);
+            valueRight = -(RowIcon + 10f);
+        }
+        return UiParts.Label(name, row, value, 34, Anchor.Right, new Vector2(valueRight, 0f), new Vector2(width * 0.4f, 44f), valueColor,
             TextAlignment.MiddleRight);
     }
 

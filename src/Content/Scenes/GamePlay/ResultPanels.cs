@@ -16,12 +16,13 @@ public static class ResultPanels
     private static readonly Color Gem = new(0.35f, 0.9f, 1f);
     private static readonly Color Gun = new(0.95f, 0.6f, 0.25f);
 
-    public static ResultChoices Build(GameManager m, UIManager menus, Transform hud, Transform root)
+    /// <param name="mission">Whether a mission is played; survival and racing have no mission to fail, they simply end.</param>
+    public static ResultChoices Build(GameManager m, UIManager menus, Transform hud, Transform root, bool mission)
     {
         Sounds(m, menus);
         Banners(m, hud);
         PickupNotes(m, hud);
-        return new ResultChoices(Win(m, menus, root), Lose(m, menus, root));
+        return new ResultChoices(Win(m, menus, root), Lose(m, menus, root, mission));
     }
 
     private static void Sounds(GameManager m, UIManager menus)
@@ -107,12 +108,12 @@ public static class ResultPanels
         PanelParts.Title(card, "VICTORY!", color: PanelParts.Coin);
         UiParts.Label("winText", card, "The gang is on the run.", 24, Anchor.Top, new Vector2(0f, 100f), new Vector2(620f, 32f), GameStyle.Ink);
 
-        var coins = PanelParts.Row(card, "COINS THIS LEVEL", "winCoins", "0", 150f, GameStyle.Ink);
+        var coins = PanelParts.Row(card, "COINS THIS LEVEL", "winCoins", "0", 150f, GameStyle.Ink, UiPictures.Coin);
         var mirror = coins.GameObject.AddComponent<TextMirror>();
         mirror.source = m.currencyText;
         mirror.target = coins;
-        menus.levelreward = PanelParts.Row(card, "LEVEL BONUS", "levelreward", "+" + UIManager.LevelBonus, 200f, GameStyle.Ink);
-        m.TotalcurrencyText = PanelParts.Row(card, "WALLET", "TotalcurrencyText", "0", 250f, PanelParts.Coin);
+        menus.levelreward = PanelParts.Row(card, "LEVEL BONUS", "levelreward", "+" + UIManager.LevelBonus, 200f, GameStyle.Ink, UiPictures.Coin);
+        m.TotalcurrencyText = PanelParts.Row(card, "WALLET", "TotalcurrencyText", "0", 250f, PanelParts.Coin, UiPictures.Coin);
 
         var target = menus.GameObject;
         var next = PanelParts.Choice(m, "Next", card, "NEXT", Anchor.Bottom, new Vector2(-210f, -56f), PanelParts.RowButton,
@@ -136,11 +137,11 @@ public static class ResultPanels
         return choice;
     }
 
-    private static PanelChoice Lose(GameManager m, UIManager menus, Transform root)
+    private static PanelChoice Lose(GameManager m, UIManager menus, Transform root, bool mission)
     {
         var panel = ResultPanel("LoseDialouge", root, menus);
         var card = PanelParts.Box("loseCard", panel, Vector2.Zero, new Vector2(700f, 430f));
-        PanelParts.Title(card, "MISSION FAILED", color: Lost);
+        PanelParts.Title(card, mission ? "MISSION FAILED" : "GAME OVER", color: Lost);
 
         // Missions: what was to be done. Survival and racing: how long the robot lasted.
         var failed = UiParts.Rect("levelfailedobject", card, Anchor.Top, new Vector2(0f, 112f), new Vector2(620f, 170f)).Transform;
