@@ -77,8 +77,9 @@ public static class LevelPanels
             "0", PanelParts.Coin, UiPictures.Coin);
         m.RequiredCoinsTxtDummy.Transform.Parent!.GameObject.SetActive(coinTarget);
 
-        var start = PanelParts.Choice(m, "startButton", card, "START", Anchor.BottomRight, new Vector2(-24f, -30f), new Vector2(220f, 56f),
-            PanelParts.Primary, m.GameObject, nameof(GameManager._startmission), 32);
+        // Beside the target where there is one, else in the middle on its own.
+        var start = PanelParts.Choice(m, "startButton", card, "START", coinTarget ? Anchor.BottomRight : Anchor.Bottom,
+            new Vector2(coinTarget ? -24f : 0f, -30f), new Vector2(220f, 56f), PanelParts.Primary, m.GameObject, nameof(GameManager._startmission), 32);
         var briefing = start.GameObject.AddComponent<RoutineStarter>();
         briefing.host = m;
         start.OnClick.Insert(1, new UIBinding(start.GameObject, nameof(RoutineStarter.Begin), nameof(GameManager.LevelAnims)));

@@ -13,7 +13,8 @@ public static class TouchControls
 {
     private static readonly Color Rest = new(1f, 1f, 1f, 0.22f);
     private static readonly Color KnobColor = new(1f, 1f, 1f, 0.7f);
-    private static readonly Color PadColor = new(1f, 1f, 1f, 0.08f);
+    private static readonly Color PadColor = new(1f, 1f, 1f, 0.03f);
+    private static readonly Color PadMark = new(1f, 1f, 1f, 0.4f);
     private static readonly Color DroneButton = new(0.12f, 0.45f, 0.75f, 0.85f);
     private static readonly Color DroneButtonHeld = new(0.35f, 0.75f, 1f, 0.95f);
 
@@ -42,7 +43,20 @@ public static class TouchControls
         var face = UiParts.Image("lookPad", hud, Anchor.Right, new Vector2(-200f, -110f), new Vector2(380f, 220f), PadColor);
         UiParts.Label("caption", face.Transform, "DRAG TO LOOK", 18, Anchor.Bottom, new Vector2(0f, -8f), new Vector2(380f, 24f),
             new Color(1f, 1f, 1f, 0.45f));
+        // Marks at the corners show where the pad reaches without laying a pale sheet over the middle of the view.
+        Corner(face.Transform, Anchor.TopLeft, 1f);
+        Corner(face.Transform, Anchor.TopRight, 1f);
+        Corner(face.Transform, Anchor.BottomLeft, -1f);
+        Corner(face.Transform, Anchor.BottomRight, -1f);
         face.GameObject.AddComponent<LookPad>();
+    }
+
+    /// <summary>An L of two strokes flush in one corner; <paramref name="down"/> is 1 at the top, −1 at the bottom.</summary>
+    private static void Corner(Transform pad, Anchor corner, float down)
+    {
+        const float length = 26f, stroke = 3f;
+        UiParts.Image("corner", pad, corner, Vector2.Zero, new Vector2(length, stroke), PadMark);
+        UiParts.Image("corner", pad, corner, new Vector2(0f, down * stroke), new Vector2(stroke, length - stroke), PadMark);
     }
 
     /// <summary>Two rows of two over the drone's ROBOT button, at the bottom right.</summary>
