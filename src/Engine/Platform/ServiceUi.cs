@@ -12,9 +12,10 @@ internal static class ServiceUi
     public const int SortOrder = 1000;
 
     public static Color Backdrop => new(0f, 0f, 0f, 0.75f);
-    public static Color Panel => new(0.13f, 0.15f, 0.2f);
-    public static Color RaisedPanel => new(0.2f, 0.23f, 0.3f);
-    public static Color Accent => new(0.95f, 0.6f, 0.1f);
+    // The game's own card and accent colours, so these windows read as part of the menu they lie over.
+    public static Color Panel => new(0.05f, 0.07f, 0.11f, 0.97f);
+    public static Color RaisedPanel => new(0.1f, 0.13f, 0.19f, 0.98f);
+    public static Color Accent => new(0.96f, 0.5f, 0.12f);
     public static Color Claimed => new(0.15f, 0.45f, 0.25f);
 
     /// <summary>A full-screen canvas in the running scene with a backdrop that takes every click not on its widgets.</summary>
@@ -44,6 +45,15 @@ internal static class ServiceUi
         var image = Rect(name, parent, Anchor.Center, offset, size).GameObject.AddComponent<Image>();
         image.Color = color;
         return image;
+    }
+
+    /// <summary>A window's card: a box with the accent strip along its top edge, as the menu's cards have.</summary>
+    public static Image Card(string name, Transform parent, Vector2 offset, Vector2 size, Color color)
+    {
+        var card = Box(name, parent, offset, size, color);
+        var strip = Rect("AccentStrip", card.Transform, Anchor.Top, new Vector2(0f, 3f), new Vector2(size.X, 6f)).GameObject.AddComponent<Image>();
+        strip.Color = Accent;
+        return card;
     }
 
     public static Text Label(string name, Transform parent, string text, int fontSize, Vector2 offset, Vector2 size)

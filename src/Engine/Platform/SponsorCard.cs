@@ -32,11 +32,11 @@ public sealed class SponsorCard : Component
         var card = root.AddComponent<SponsorCard>();
         card.completed = completed;
         card.remaining = Math.Clamp(seconds, 1, CountdownTexts.Length - 1);
-        var panel = ServiceUi.Box("Panel", root.Transform, Vector2.Zero, new Vector2(760f, 420f), ServiceUi.Panel).Transform;
-        ServiceUi.Label("Title", panel, "Sponsored", 30, new Vector2(0f, -160f), new Vector2(700f, 50f));
+        var panel = ServiceUi.Card("Panel", root.Transform, Vector2.Zero, new Vector2(760f, 420f), ServiceUi.Panel).Transform;
+        ServiceUi.Label("Title", panel, "SPONSORED", 30, new Vector2(0f, -160f), new Vector2(700f, 50f));
         ServiceUi.Label("Message", panel, "Mech Shift: nineteen levels, four forms, one robot.", 32, new Vector2(0f, -60f), new Vector2(700f, 100f));
         card.Countdown = ServiceUi.Label("Countdown", panel, "", 40, new Vector2(0f, 40f), new Vector2(700f, 60f));
-        ServiceUi.Button("CloseButton", panel, "Close", new Vector2(0f, 140f), new Vector2(200f, 64f), root, nameof(Close));
+        ServiceUi.Button("CloseButton", panel, "CLOSE", new Vector2(0f, 140f), new Vector2(200f, 64f), root, nameof(Close));
         card.ShowCountdown();
         return card;
     }
