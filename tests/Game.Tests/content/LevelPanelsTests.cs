@@ -159,7 +159,13 @@ public class LevelPanelsTests
 
         Assert.Equal(levelUp, m.levelupobj.ActiveSelf);
         Assert.Equal(complete, m._complete.ActiveSelf);
+        // The kill's popup line is up with the banner: the two must not print over each other.
+        var line = m.RobotCamScript.obj[4];
+        Assert.True(line.ActiveInHierarchy || complete);
+        Assert.False(Overlap(UIRect.RectOf(m.levelupobj), UIRect.RectOf(line)), $"the banner lies over the popup's {line.Name}");
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     [Theory]
     [InlineData(1, true)]
@@ -226,9 +232,7 @@ public class LevelPanelsTests
             bool control = e.Widget is Slider or TouchWidget || go.GetComponent<Button>() is not null;
             if (!control || go.Transform.IsChildOf(panel.Transform)) continue;
             controls++;
-            var r = e.Rect;
-            bool under = r.X < card.Right && card.X < r.Right && r.Y < card.Bottom && card.Y < r.Bottom;
-            Assert.False(under, $"{go.Name} at {r} lies under {panelName} at {card}");
+            Assert.False(Overlap(e.Rect, card), $"{go.Name} at {e.Rect} lies under {panelName} at {card}");
         }
         Assert.True(controls > 5, $"only {controls} controls drawn: the level's controls did not come up");
     }
@@ -398,6 +402,7 @@ public class LevelPanelsTests
         Assert.Equal((1000 + m.requiredCoins + 500).ToString(), m.TotalcurrencyText.Text);
         // The result clears the screen of controls, pause and fire included.
         Assert.All(UIManager.instance!.Controls, c => Assert.False(c.ActiveInHierarchy, c.Name + " still shows"));
+        Assert.False(Shows(world, "joystick") || Shows(world, "lookPad"));
         Assert.Equal(!last, Shows(world, "Next"));
         var menus = UIManager.instance!;
         if (last) Assert.Equal(menus.restartPos.Position, menus.restart.Position);
@@ -432,6 +437,7 @@ public class LevelPanelsTests
         Assert.Equal(title, world.Scene.FindByPath("loseCard/title", liveOnly: true)!.GetComponent<Text>()!.Text);
         if (mode == 2) Assert.Equal("00 : 05", m.timedetails.Text);
         Assert.All(UIManager.instance!.Controls, c => Assert.False(c.ActiveInHierarchy, c.Name + " still shows"));
+        Assert.False(Shows(world, "joystick") || Shows(world, "lookPad"));
 
         var menus = UIManager.instance!;
         Click(world, "loseRestart");
@@ -483,7 +489,7 @@ public class LevelPanelsTests
         var m = GameManager.instance!;
 
         m.pickupsWork(pickup);
-        Assert.True(Shows(world, note));
+        AssertCoversNoControl(world, note);
         world.Seconds(2);
         Assert.False(Shows(world, note));
     }

@@ -45,6 +45,7 @@ public static class LevelPanels
         menus.Controls.Add(controls.Car2);
         menus.Controls.Add(controls.Drone);
         menus.Controls.Add(controls.Gorilla);
+        menus.Controls.AddRange(controls.Sticks);
         menus.Controls.Add(fire.GameObject);
         menus.Controls.Add(m.pauseButton);
         menus.qornCan = controls.Car;

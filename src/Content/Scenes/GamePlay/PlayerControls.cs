@@ -5,7 +5,7 @@ namespace MechShift.Content;
 
 /// <summary>
 /// The on-screen controls of each form, one group of buttons per form that is shown and hidden with the
-/// form, and the cars' pedals the car controllers read.
+/// form, the cars' pedals the car controllers read, and the sticks all forms share.
 /// </summary>
 public sealed class PlayerControls
 {
@@ -20,4 +20,6 @@ public sealed class PlayerControls
     public required OnScreenPedal CarBrake { get; init; }
     public required OnScreenPedal Car2Gas { get; init; }
     public required OnScreenPedal Car2Brake { get; init; }
+    /// <summary>The joystick and the look pad, which every form shares; the level's end takes them away with the buttons.</summary>
+    public List<GameObject> Sticks { get; } = new();
 }

@@ -58,8 +58,9 @@ public static class ResultPanels
     /// <summary>The half-target banner and the level-complete banner, over the play but under the panels.</summary>
     private static void Banners(GameManager m, Transform hud)
     {
-        // Under the score popup, clear of the mission line and the frame-rate overlay's corner.
-        var levelUp = UiParts.Image("levelupobj", hud, Anchor.Top, new Vector2(0f, 234f), new Vector2(560f, 62f), GameStyle.Plate).Transform;
+        // Just below the aiming mark: above it the score popup's lines come down the middle, and an enemy's popup
+        // would print over the banner.
+        var levelUp = UiParts.Image("levelupobj", hud, Anchor.Top, new Vector2(0f, 398f), new Vector2(560f, 62f), GameStyle.Plate).Transform;
         UiParts.Label("levelupTitle", levelUp, "LEVEL UP!", 40, Anchor.Left, new Vector2(20f, 0f), new Vector2(230f, 56f), PanelParts.Coin,
             TextAlignment.MiddleLeft);
         UiParts.Label("levelupText", levelUp, "half the coins in, keep going", 20, Anchor.Right, new Vector2(-20f, 0f),
@@ -85,11 +86,15 @@ public static class ResultPanels
         m.gunRepObject = Note("gunRepObject", hud, "GUN POWER-UP", Gun);
     }
 
+    /// <remarks>
+    /// In the left column under the mission line and above the frame-rate overlay's place: lower down it would lie
+    /// over the joystick just as the player steers onto the pickup.
+    /// </remarks>
     private static GameObject Note(string name, Transform hud, string text, Color color)
     {
-        var plate = UiParts.Image(name, hud, Anchor.Left, new Vector2(20f, 140f), new Vector2(300f, 56f), GameStyle.Plate).Transform;
-        UiParts.Image("stripe", plate, Anchor.Left, Vector2.Zero, new Vector2(8f, 56f), color);
-        UiParts.Label("text", plate, text, 28, Anchor.Left, new Vector2(24f, 0f), new Vector2(270f, 56f), color, TextAlignment.MiddleLeft);
+        var plate = UiParts.Image(name, hud, Anchor.TopLeft, new Vector2(20f, 254f), new Vector2(300f, 44f), GameStyle.Plate).Transform;
+        UiParts.Image("stripe", plate, Anchor.Left, Vector2.Zero, new Vector2(8f, 44f), color);
+        UiParts.Label("text", plate, text, 24, Anchor.Left, new Vector2(24f, 0f), new Vector2(270f, 44f), color, TextAlignment.MiddleLeft);
         return HidesAfter(plate.GameObject, 1.4f);
     }
 

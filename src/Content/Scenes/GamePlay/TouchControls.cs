@@ -25,20 +25,21 @@ public static class TouchControls
 
     public static void Build(Transform hud, PlayerControls controls)
     {
-        Joystick(hud);
-        LookPad(hud);
+        controls.Sticks.Add(Joystick(hud));
+        controls.Sticks.Add(LookPad(hud));
         DroneButtons(controls.Drone.Transform);
     }
 
-    private static void Joystick(Transform hud)
+    private static GameObject Joystick(Transform hud)
     {
         var face = UiParts.Image("joystick", hud, Anchor.BottomLeft, new Vector2(40f, -150f), new Vector2(180f, 180f), Rest, Disc());
         var stick = face.GameObject.AddComponent<VirtualJoystick>();
         stick.Knob = UiParts.Image("knob", face.Transform, Anchor.Center, Vector2.Zero, new Vector2(76f, 76f), KnobColor, Disc())
             .GameObject.GetComponent<UIRect>();
+        return face.GameObject;
     }
 
-    private static void LookPad(Transform hud)
+    private static GameObject LookPad(Transform hud)
     {
         var face = UiParts.Image("lookPad", hud, Anchor.Right, new Vector2(-200f, -110f), new Vector2(380f, 220f), PadColor);
         UiParts.Label("caption", face.Transform, "DRAG TO LOOK", 18, Anchor.Bottom, new Vector2(0f, -8f), new Vector2(380f, 24f),
@@ -49,6 +50,7 @@ public static class TouchControls
         Corner(face.Transform, Anchor.BottomLeft, -1f);
         Corner(face.Transform, Anchor.BottomRight, -1f);
         face.GameObject.AddComponent<LookPad>();
+        return face.GameObject;
     }
 
     /// <summary>An L of two strokes flush in one corner; <paramref name="down"/> is 1 at the top, −1 at the bottom.</summary>
