@@ -172,7 +172,7 @@ public static class GamePlayHud
         m.gorillaCamScript = Popup("gorillaCamScript", hud);
     }
 
-    private static readonly string[] PopupEntries = { "+5 COIN", "+10 RING", "+50 CAR WRECKED", "AIR KILL!", "+200 ENEMY DOWN" };
+    private static readonly string[] PopupEntries = { "+5 COINS", "+10 RING", "+50 CAR WRECKED", "AIR KILL!", "+200 ENEMY DOWN" };
 
     private const float PopupLine = 38f;
 

@@ -79,8 +79,8 @@ public static class ResultPanels
     /// <summary>The notes a pickup leaves on the left of the screen.</summary>
     private static void PickupNotes(GameManager m, Transform hud)
     {
-        m.coinColObject = Note("coinColObject", hud, "+5 COINS", PanelParts.Coin);
-        m.gemColObject = Note("gemColObject", hud, "+5 DIAMONDS", Gem);
+        m.coinColObject = Note("coinColObject", hud, "+5 COINS", PanelParts.Coin, UiPictures.Coin);
+        m.gemColObject = Note("gemColObject", hud, "+5 DIAMONDS", Gem, UiPictures.Diamond);
         m.hpColObject = Note("hpColObject", hud, "+200 HEALTH", Heal);
         m.gunColObject = Note("gunColObject", hud, "ROOF GUNS UP", Gun);
         m.gunRepObject = Note("gunRepObject", hud, "GUN POWER-UP", Gun);
@@ -90,11 +90,18 @@ public static class ResultPanels
     /// In the left column under the mission line and above the frame-rate overlay's place: lower down it would lie
     /// over the joystick just as the player steers onto the pickup.
     /// </remarks>
-    private static GameObject Note(string name, Transform hud, string text, Color color)
+    private static GameObject Note(string name, Transform hud, string text, Color color, Texture2D? picture = null)
     {
         var plate = UiParts.Image(name, hud, Anchor.TopLeft, new Vector2(20f, 254f), new Vector2(300f, 44f), GameStyle.Plate).Transform;
         UiParts.Image("stripe", plate, Anchor.Left, Vector2.Zero, new Vector2(8f, 44f), color);
-        UiParts.Label("text", plate, text, 24, Anchor.Left, new Vector2(24f, 0f), new Vector2(270f, 44f), color, TextAlignment.MiddleLeft);
+        float textLeft = 24f;
+        if (picture is not null)
+        {
+            UiParts.Image("picture", plate, Anchor.Left, new Vector2(20f, 0f), new Vector2(30f, 30f), Color.White, picture);
+            textLeft = 60f;
+        }
+        UiParts.Label("text", plate, text, 24, Anchor.Left, new Vector2(textLeft, 0f), new Vector2(300f - textLeft - 6f, 44f), color,
+            TextAlignment.MiddleLeft);
         return HidesAfter(plate.GameObject, 1.4f);
     }
 
