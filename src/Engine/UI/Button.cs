@@ -14,12 +14,18 @@ public sealed class Button : UIWidget
     public ButtonColors Colors { get; set; } = ButtonColors.Default;
 
     [NotCopied] private bool pressed;
+    [NotCopied] private bool hovered;
 
     /// <summary>True between a pointer press and its release.</summary>
     public bool IsPressed => pressed;
 
+    /// <summary>True while the mouse rests on the button with no press held.</summary>
+    public bool IsHovered => hovered;
+
     /// <summary>The tint for the image on this object right now.</summary>
-    public Color CurrentTint => !Interactable ? Colors.Disabled : pressed ? Colors.Pressed : Colors.Normal;
+    public Color CurrentTint => !Interactable ? Colors.Disabled : pressed ? Colors.Pressed : hovered ? Colors.Highlighted : Colors.Normal;
+
+    internal void SetHovered(bool value) => hovered = value;
 
     /// <summary>Runs the click bindings if the button is interactable and live; returns whether it did.</summary>
     public bool Click()

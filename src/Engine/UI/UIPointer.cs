@@ -22,6 +22,7 @@ public sealed class UIPointer
     private Canvas? dragCanvas;
     private TouchWidget? heldTouch;
     private Canvas? heldCanvas;
+    private Button? hoveredButton;
 
     /// <param name="drawList">The draw list to pick from.</param>
     /// <param name="runtime">The runtime whose active scene it picks in; the current one when null.</param>
@@ -64,6 +65,7 @@ public sealed class UIPointer
     {
         if (IsDown) PointerUp(point);
         IsDown = true;
+        Unhover();
         Position = point;
         drawList.Build(ActiveScene);
         switch (PickBuilt(point, out var rect, out var canvas))
@@ -92,15 +94,38 @@ public sealed class UIPointer
         Position = point;
         if (draggedSlider is not null) Drag(point);
         if (heldTouch is { } t) t.Drag(Input, heldCanvas is null ? point : OnCanvas(point, heldCanvas));
+        if (!IsDown) Hover(point);
+    }
+
+    /// <summary>
+    /// The button under a free pointer is lit. Picked again at every move the window feeds (one a frame), so a
+    /// panel that opens under a still mouse lights what is under it now.
+    /// </summary>
+    private void Hover(Vector2 point)
+    {
+        drawList.Build(ActiveScene);
+        var over = PickBuilt(point, out _, out _) as Button;
+        if (over is { Interactable: false }) over = null;
+        if (ReferenceEquals(over, hoveredButton)) return;
+        hoveredButton?.SetHovered(false);
+        over?.SetHovered(true);
+        hoveredButton = over;
     }
 
     public void PointerUp(Vector2 point) => Release(point, null);
+
+    private void Unhover()
+    {
+        hoveredButton?.SetHovered(false);
+        hoveredButton = null;
+    }
 
     /// <summary>A press that goes to this button whatever is over it.</summary>
     private void PressOn(Button button, Vector2 point)
     {
         if (IsDown) PointerUp(point);
         IsDown = true;
+        Unhover();
         Position = point;
         if (button.PointerDown()) pressedButton = button;
     }

@@ -10,8 +10,10 @@ public class SteadyFrameTests
 {
     // What the desktop does every frame on the engine side: feed the pointer's move over a held slider, step (the
     // slider follows in the input step), pick the camera, list the UI in draw order, and read the particles. None of it may make garbage once warmed up.
-    [Fact]
-    public void Drawing_data_and_pointer_moves_allocate_nothing_in_a_steady_frame()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Drawing_data_and_pointer_moves_allocate_nothing_in_a_steady_frame(bool held)
     {
         Slider? slider = null;
         var w = new TestWorld(_ =>
@@ -31,12 +33,13 @@ public class SteadyFrameTests
         });
         var input = w.Runtime.Input;
         var drawList = w.Runtime.UIPointer.DrawList;
-        input.FeedPointerDown(new Vector2(640, 360));
+        // Held, the pointer drags the slider; free, it wanders between two buttons and lights each in turn.
+        if (held) input.FeedPointerDown(new Vector2(640, 360));
         var receiver = GameObject.Find("receiver")!.GetComponent<Receiver>()!;
 
         void Frame(int i)
         {
-            input.FeedPointerMove(new Vector2(i % 2 == 0 ? 500 : 700, 360));
+            input.FeedPointerMove(held ? new Vector2(i % 2 == 0 ? 500 : 700, 360) : new Vector2(i % 2 == 0 ? 40 : 90, 100));
             w.Runtime.Step(TestWorld.Frame);
             _ = Camera.Current;
             drawList.Build(w.Runtime.Scenes.Active);
@@ -50,7 +53,8 @@ public class SteadyFrameTests
         for (int i = 0; i < 120; i++) Frame(i);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(120, receiver.Tallied);
+        Assert.Equal(held ? 120 : 0, receiver.Tallied);
+        if (!held) Assert.True(GameObject.Find("b1")!.GetComponent<Button>()!.IsHovered);
         Assert.Equal(0, allocated);
     }
 

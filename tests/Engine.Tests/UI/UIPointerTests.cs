@@ -88,6 +88,37 @@ public class UIPointerTests
     }
 
     [Fact]
+    public void A_free_pointer_lights_the_topmost_button_under_it_and_only_that_one()
+    {
+        var s = Build();
+        Button[] all = [s.Hud, s.Menu, s.MenuTop];
+        string Lit() => string.Join(",", all.Where(b => b.IsHovered).Select(b => b.GameObject.Name));
+
+        s.Pointer.PointerMove(Middle);
+        Assert.Equal("menuTop", Lit());
+        Assert.Equal(s.MenuTop.Colors.Highlighted, s.MenuTop.CurrentTint);
+        Assert.Equal(s.Menu.Colors.Normal, s.Menu.CurrentTint);
+
+        s.Pointer.PointerMove(new Vector2(800, 360));
+        Assert.Equal("hud", Lit());
+
+        // A press shows the pressed tint, not the light; the light comes back with the next free move.
+        s.Pointer.PointerDown(new Vector2(800, 360));
+        Assert.Equal(("", s.Hud.Colors.Pressed), (Lit(), s.Hud.CurrentTint));
+        s.Pointer.PointerUp(new Vector2(800, 360));
+        s.Pointer.PointerMove(new Vector2(800, 360));
+        Assert.Equal("hud", Lit());
+
+        // What goes out of reach under a still pointer loses the light at the next move the window feeds.
+        s.Pointer.PointerMove(Middle);
+        s.MenuTop.Interactable = false;
+        s.Pointer.PointerMove(Middle);
+        Assert.Equal("menu", Lit());
+        s.Pointer.PointerMove(new Vector2(1000, 360));
+        Assert.Equal("", Lit());
+    }
+
+    [Fact]
     public void A_held_button_switched_off_while_pressed_is_still_let_go()
     {
         var s = Build();
