@@ -74,13 +74,13 @@ public static class LevelPanels
         PanelParts.Title(card, "YOUR MISSION", top: 12f, size: 36);
         UiParts.Label("objectiveText", card, "Wreck the gang's cars, drones and robots, grab the pickups, and keep your robot in one piece.",
             20, Anchor.Top, new Vector2(0f, 62f), new Vector2(552f, 52f), GameStyle.Ink);
-        m.RequiredCoinsTxtDummy = PanelParts.Row(card, Anchor.BottomLeft, new Vector2(28f, -36f), 300f, "COIN TARGET", "RequiredCoinsTxtDummy",
+        m.RequiredCoinsTxtDummy = PanelParts.Row(card, Anchor.BottomLeft, new Vector2(28f, -36f), 330f, "COIN TARGET", "RequiredCoinsTxtDummy",
             "0", PanelParts.Coin, UiPictures.Coin);
         m.RequiredCoinsTxtDummy.Transform.Parent!.GameObject.SetActive(coinTarget);
 
         // Beside the target where there is one, else in the middle on its own.
         var start = PanelParts.Choice(m, "startButton", card, "START", coinTarget ? Anchor.BottomRight : Anchor.Bottom,
-            new Vector2(coinTarget ? -24f : 0f, -30f), new Vector2(220f, 56f), PanelParts.Primary, m.GameObject, nameof(GameManager._startmission), 32);
+            new Vector2(coinTarget ? -24f : 0f, -30f), new Vector2(200f, 56f), PanelParts.Primary, m.GameObject, nameof(GameManager._startmission), 32);
         var briefing = start.GameObject.AddComponent<RoutineStarter>();
         briefing.host = m;
         start.OnClick.Insert(1, new UIBinding(start.GameObject, nameof(RoutineStarter.Begin), nameof(GameManager.LevelAnims)));
