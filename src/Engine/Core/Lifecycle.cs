@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace MechShift.Engine;
 
 /// <summary>
@@ -43,7 +41,7 @@ internal static class Lifecycle
                 if (childGo.activeInHierarchy != childActive) Propagate(childGo, childActive);
             }
         }
-        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
+        finally { SnapshotPool.Return(children); }
     }
 
     /// <summary>The component's object is (now) active in a running scene.</summary>
@@ -171,7 +169,7 @@ internal static class Lifecycle
     private static Transform[] Snapshot(Transform parent, out int count)
     {
         count = parent.children.Count;
-        var copy = ArrayPool<Transform>.Shared.Rent(Math.Max(count, 1));
+        var copy = SnapshotPool.Rent(count);
         parent.children.CopyTo(copy);
         return copy;
     }
