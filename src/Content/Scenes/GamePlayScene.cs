@@ -126,13 +126,11 @@ public static class GamePlayScene
         yield return 1f;
     }
 
-    /// <summary>One plate under the countdown for the briefing shots' captions, shown by whichever shot is up.</summary>
+    /// <summary>The one plate under the countdown for the briefing shots' captions, shown by whichever shot is up.</summary>
     private static void ShotCaptions(GameManager m)
     {
-        var hud = m.missionInstructionBox.Transform.Parent!;
-        var plate = UiParts.Image("shotCaption", hud, Anchor.Top, new Vector2(0f, 124f), new Vector2(500f, 58f), GameStyle.Plate);
-        var label = UiParts.Label("shotCaptionText", plate.Transform, "", 26, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Accent);
-        plate.GameObject.SetActive(false);
+        var plate = SceneParts.FindInChildren(m.missionInstructionBox.Transform.Parent!, "shotCaption")!;
+        var label = plate.GetChild(0).GetComponent<Text>()!;
         foreach (var shot in m.levelStats.animScene)
         {
             var caption = shot.GetComponent<ShotCaption>()!;

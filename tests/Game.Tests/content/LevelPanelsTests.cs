@@ -275,6 +275,28 @@ public class LevelPanelsTests
         Assert.Equal(m.levelStats.time - 1f, timer.timeLeft, 0.05f);
     }
 
+    [Fact]
+    public void A_pause_during_the_briefing_shots_covers_the_shot_caption()
+    {
+        var world = Level();
+        Click(world, "startButton");
+        world.Until(() => Shows(world, "shotCaption"));
+        Tap(world, Key.Escape);
+        Assert.True(Shows(world, "PauseDialouge"));
+
+        var list = new UIDrawList();
+        list.Build(world.Scene);
+        int caption = -1, pause = -1;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var go = list[i].Widget.GameObject;
+            if (go.Name == "shotCaption") caption = i;
+            if (go.Transform.IsChildOf(world.Scene.FindByPath("PauseDialouge", liveOnly: false)!.Transform) && pause < 0) pause = i;
+        }
+        Assert.True(caption >= 0 && pause >= 0, $"caption {caption}, pause {pause}");
+        Assert.True(caption < pause, "the shot caption is drawn over the pause panel");
+    }
+
     [Theory]
     [InlineData("Escape", 1f)]
     [InlineData("GamepadStart", 1f)]

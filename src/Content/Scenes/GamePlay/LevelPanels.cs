@@ -108,6 +108,12 @@ public static class LevelPanels
             new Color(0.7f, 0.72f, 0.78f), TextAlignment.MiddleRight);
         m.levelStats.okbtn = ok.GameObject;
 
+        // The briefing shots' caption lies with the briefing, under the panels that stop the level: a pause during
+        // the shots covers it instead of printing it over its title.
+        var plate = UiParts.Image("shotCaption", root, Anchor.Top, new Vector2(0f, 124f), new Vector2(500f, 58f), GameStyle.Plate);
+        UiParts.Label("shotCaptionText", plate.Transform, "", 26, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Accent);
+        plate.GameObject.SetActive(false);
+
         m.missionInstructionBox = box.GameObject;
         m.missionInstructionBox.SetActive(false);
         return Choices(m.missionInstructionBox, ok);
