@@ -27,7 +27,7 @@ public static class ModePanel
         var survival = Card(m, at, "survivalCard", 0f, "SURVIVAL", "Wave after wave of the gang. Hold out as long as the robot lasts.", 2, "READY", Ready, out _);
         m.mode2lock = Lock(survival, "mode2lock", price, null);
 
-        var racing = Card(m, at, "racingCard", 380f, "RACING", "The second car on the race route: ramps, props to smash, traffic.", 3, "READY", Ready, out _);
+        var racing = Card(m, at, "racingCard", 380f, "RACING", "The armoured truck on the race route: ramps, props to smash, traffic.", 3, "READY", Ready, out _);
         m.mode3lock = Lock(racing, "mode3lock", price,
             "NEEDS " + CountText.Of(MainMenuScript.RacingThreshold) + "+ IN WALLET");
 
