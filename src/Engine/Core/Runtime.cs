@@ -141,6 +141,8 @@ public sealed class Runtime
     public void Step(float realDeltaSeconds)
     {
         MakeCurrent();
+        // A step that throws leaves this set: whatever waits for a frame's end then does its own work, the safe side.
+        Stepping = true;
 
         // 1. Clock
         Frame++;
@@ -179,7 +181,11 @@ public sealed class Runtime
         RunDestroys();
         Scenes.EndOfFrame();
         Store.Tick(real);
+        Stepping = false;
     }
+
+    /// <summary>True from the start of <see cref="Step"/> to its end: the scene may be changing.</summary>
+    internal bool Stepping { get; private set; }
 
     /// <summary>Makes this the thread's current runtime: whatever steps or builds it reaches it through the facades.</summary>
     internal void MakeCurrent() => current = this;

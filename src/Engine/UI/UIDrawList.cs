@@ -13,8 +13,16 @@ public sealed class UIDrawList
     public int Count => entries.Count;
     public UIDrawEntry this[int index] => entries[index];
 
+    /// <summary>
+    /// The frame after whose end the list was last built (the desktop builds it to draw); <see cref="long.MinValue"/>
+    /// when it never was, or was built during a frame, while the scene could still change.
+    /// </summary>
+    public long BuiltAfterFrame { get; private set; } = long.MinValue;
+
     public void Build(Scene scene)
     {
+        var runtime = Runtime.Current;
+        BuiltAfterFrame = runtime.Stepping ? long.MinValue : runtime.Frame;
         entries.Clear();
         canvases.Clear();
         var live = Canvas.Live;

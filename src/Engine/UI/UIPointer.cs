@@ -99,11 +99,13 @@ public sealed class UIPointer
 
     /// <summary>
     /// The button under a free pointer is lit. Picked again at every move the window feeds (one a frame), so a
-    /// panel that opens under a still mouse lights what is under it now.
+    /// panel that opens under a still mouse lights what is under it now. In the window the list was built to draw
+    /// the last frame, and nothing has changed since; it is built again only where nobody drew it.
     /// </summary>
     private void Hover(Vector2 point)
     {
-        drawList.Build(ActiveScene);
+        var frames = runtime ?? Runtime.Current;
+        if (drawList.BuiltAfterFrame != frames.Frame - 1) drawList.Build(ActiveScene);
         var over = PickBuilt(point, out _, out _) as Button;
         if (over is { Interactable: false }) over = null;
         if (ReferenceEquals(over, hoveredButton)) return;
