@@ -98,7 +98,7 @@ public static class LevelListPanel
     {
         // The number stays readable under the shade; the padlock sits in the corner, clear of it.
         var cover = UiParts.Image("lock", tile, Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.03f, 0.04f, 0.07f, 0.6f));
-        UiParts.Image("padlock", cover.Transform, Anchor.TopRight, new Vector2(-6f, 6f), new Vector2(34f, 34f), Color.White, MenuParts.PadlockPicture);
+        UiParts.Image("padlock", cover.Transform, Anchor.TopRight, new Vector2(-6f, 6f), new Vector2(34f, 34f), Color.White, UiPictures.Padlock);
     }
 
     /// <summary>

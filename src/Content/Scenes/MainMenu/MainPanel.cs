@@ -32,7 +32,7 @@ public static class MainPanel
         var reward = MenuParts.Button(m, "rewardsButton", at, "DAILY REWARD", Anchor.TopLeft, Column(1), MenuParts.ColumnButton,
             PanelParts.Secondary, rewards.GameObject, nameof(DailyRewardClaimHandler.ShowWindow));
         var badge = UiParts.Image("rewardBadge", reward.Transform, Anchor.TopRight, new Vector2(14f, -14f), new Vector2(38f, 38f),
-            new Color(0.9f, 0.16f, 0.14f), MenuParts.DiscPicture);
+            new Color(0.9f, 0.16f, 0.14f), UiPictures.Disc);
         UiParts.Label("mark", badge.Transform, "!", 28, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.White);
         reward.GameObject.AddComponent<DailyRewardBadge>().badge = badge.GameObject;
 

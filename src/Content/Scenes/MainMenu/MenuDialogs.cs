@@ -54,7 +54,7 @@ public static class MenuDialogs
     {
         var card = MenuParts.Dialog("_rewardCoinsObject", canvas, "REWARD!", new Vector2(520f, 420f), out var screen);
         var shine = UiParts.Image("rewardShine", card, Anchor.Top, new Vector2(0f, 100f), new Vector2(120f, 120f), PanelParts.Coin.WithAlpha(0.3f),
-            MenuParts.DiscPicture);
+            UiPictures.Disc);
         MenuParts.CoinIcon("rewardCoin", card, Anchor.Top, new Vector2(0f, 120f), 80f);
         UiParts.Label("plus", card, "+", 60, Anchor.Top, new Vector2(-56f, 214f), new Vector2(40f, 64f), PanelParts.Coin, TextAlignment.MiddleRight);
         m.cointxtForReward = UiParts.Label("cointxtForReward", card, "100", 60, Anchor.Top, new Vector2(36f, 214f), new Vector2(140f, 64f),

@@ -18,15 +18,6 @@ public static class MenuParts
     public static readonly Vector2 ColumnButton = new(330f, 50f);
     public static readonly Vector2 SmallButton = new(150f, 46f);
 
-    /// <summary>A round gold coin with a rim, for wallets and prices.</summary>
-    public static Texture2D CoinPicture => UiPictures.Coin;
-
-    /// <summary>A padlock, for what is still to be bought or won.</summary>
-    public static Texture2D PadlockPicture => UiPictures.Padlock;
-
-    /// <summary>A plain white disc, tinted for round badges.</summary>
-    public static Texture2D DiscPicture => UiPictures.Disc;
-
     /// <summary>
     /// A button that calls <paramref name="method"/> on <paramref name="target"/> (with <paramref name="argument"/> if
     /// given), then plays the menu's click.
@@ -72,7 +63,7 @@ public static class MenuParts
     }
 
     public static Image CoinIcon(string name, Transform parent, Anchor anchor, Vector2 offset, float size)
-        => UiParts.Image(name, parent, anchor, offset, new Vector2(size, size), Color.White, CoinPicture);
+        => UiParts.Image(name, parent, anchor, offset, new Vector2(size, size), Color.White, UiPictures.Coin);
 
     /// <summary>A coin and an amount beside it, as one line.</summary>
     public static Text Price(string name, Transform parent, string amount, Anchor anchor, Vector2 offset, int fontSize = 30)

@@ -56,7 +56,7 @@ public static class ModePanel
         var strip = UiParts.Image(name, card, Anchor.Top, new Vector2(0f, 210f), new Vector2(CardSize.X - 24f, needs is null ? 76f : 104f),
             new Color(0.1f, 0.12f, 0.17f));
         var s = strip.Transform;
-        UiParts.Image("padlock", s, Anchor.TopLeft, new Vector2(18f, 12f), new Vector2(52f, 52f), Color.White, MenuParts.PadlockPicture);
+        UiParts.Image("padlock", s, Anchor.TopLeft, new Vector2(18f, 12f), new Vector2(52f, 52f), Color.White, UiPictures.Padlock);
         UiParts.Label("unlock", s, "UNLOCK", 26, Anchor.TopLeft, new Vector2(84f, 12f), new Vector2(110f, 52f), GameStyle.Ink, TextAlignment.MiddleLeft);
         MenuParts.Price("price", s, price, Anchor.TopLeft, new Vector2(196f, 16f), 30);
         if (needs is not null)
