@@ -183,8 +183,10 @@ public sealed class PhysicsWorld
 
         for (int s = 0; s < steps; s++)
         {
+            // Exact for the constant pull of gravity, so an arc or a fall is the same at any frame rate and any
+            // number of sub-steps: a jump peaks at the height its speed was chosen for.
+            var move = v * h + g * (0.5f * h * h);
             v += g * h;
-            var move = v * h;
             if (move != Vector3.Zero) MoveBody(rb, move);
             PushOut(rb, ref v);
             // A fast body may cross a thin trigger between two frames: look on the way too.
