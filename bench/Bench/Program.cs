@@ -19,6 +19,7 @@ public static class Program
         if (Array.IndexOf(args, "--window") >= 0) return WindowBench.Run(args);
         FrameLoop(objects: 10_000, routines: 10_000);
         StoreSave(keys: 1_000);
+        StoreFrameWrite.Run();
         GamePlayLoad();
         GamePlayFrames();
         BusiestFight.Run();

@@ -134,7 +134,7 @@ public sealed class Runtime
     /// 1 clock (real delta, clamped; scaled = real × time scale) → 2 input (keys and axes, then the pointer
     /// events fed since the last frame, delivered to the UI in order) → 3 start steps →
     /// 4 physics and trigger events → 5 per-frame steps → 6 routines, then delayed calls that are due →
-    /// 7 tweens → 8 late per-frame steps → 9 end of frame: destruction, scene build step or swap, store autosave.
+    /// 7 tweens → 8 late per-frame steps → 9 end of frame: destruction, scene build step or swap, the store written if the frame changed it.
     /// Components that went live or stopped being live since the last commit join or leave the per-frame and late
     /// lists at one point, just before the per-frame steps; both lists keep the order components first went live in.
     /// </summary>

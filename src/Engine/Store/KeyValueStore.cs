@@ -7,20 +7,21 @@ namespace MechShift.Engine;
 /// <summary>
 /// The persistent key-value store: 32-bit ints, floats and strings under string keys. A missing key, or a
 /// key read as another type than it holds, reads 0, 0f or "". Reads never allocate. Changes stay in memory
-/// until <see cref="Save"/>, or until <see cref="Tick"/> has seen them wait <see cref="AutosaveDelaySeconds"/>.
+/// until <see cref="Save"/> or the end of the frame (<see cref="Tick"/>), so a frame writes the file once however
+/// many keys it changed, and nothing a player was shown is lost to a kill after that frame.
 /// </summary>
 /// <remarks>
 /// The file is JSON, one object per key naming its type, so a player can read and edit it:
 /// <c>{ "version": 1, "entries": { "walletCoins": { "int": 500 }, "soundVolume": { "float": 1 } } }</c>.
-/// It is always written to a temporary file beside it, flushed to the disk and renamed over the old one,
-/// so a crash at any moment leaves the old file or the new one, never a mix. The store reads only a regular
+/// It is always written through <see cref="AtomicFile"/> (a temporary file beside it, flushed to the disk and
+/// renamed over the old one), so a crash at any moment leaves the old file or the new one, never a mix. The store reads only a regular
 /// file (or a link to one, which it then writes through) of at most <see cref="MaxFileBytes"/>; what it
 /// cannot read or must not replace it leaves where it is, and its changes then last only while the game runs.
 /// </remarks>
 public sealed class KeyValueStore
 {
-    /// <summary>How long a change may sit unsaved before <see cref="Tick"/> writes it.</summary>
-    public const float AutosaveDelaySeconds = 2f;
+    /// <summary>How long <see cref="Tick"/> waits after a failed write before it tries again, so a full disk is not hammered every frame.</summary>
+    public const float RetryDelaySeconds = 2f;
 
     /// <summary>The store's file name inside its data folder.</summary>
     public const string FileName = "store.json";
@@ -32,7 +33,6 @@ public sealed class KeyValueStore
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
     private const int FormatVersion = 1;
-    private const string TempSuffix = ".tmp";
     private const string CorruptInfix = ".corrupt-";
     private const int ProblemsNamed = 10;
     private const int ShownTextLength = 60;
@@ -48,7 +48,7 @@ public sealed class KeyValueStore
     private readonly TextWriter warnings;
     // The file saves go to: the store's own path, or the file a link there points to; null keeps changes in memory.
     private string? writePath;
-    private float unsavedSeconds;
+    private float sinceFailedSave;
     private bool saveFailing;
 
     private KeyValueStore(string? filePath, TextWriter warnings)
@@ -127,17 +127,24 @@ public sealed class KeyValueStore
         return list;
     }
 
-    /// <summary>Called once per frame with the real (unscaled) frame time; saves once a change has waited long enough.</summary>
+    /// <summary>
+    /// Called at the end of every frame with the real (unscaled) frame time: writes what the frame changed, or,
+    /// while writes fail, tries again every <see cref="RetryDelaySeconds"/>.
+    /// </summary>
     public void Tick(float realSeconds)
     {
         if (!IsDirty) return;
-        unsavedSeconds += realSeconds;
-        if (unsavedSeconds >= AutosaveDelaySeconds) Save();
+        if (saveFailing)
+        {
+            sinceFailedSave += realSeconds;
+            if (sinceFailedSave < RetryDelaySeconds) return;
+        }
+        Save();
     }
 
     /// <summary>
     /// Writes the store if it has changes. A failed write keeps the changes, warns once until a write
-    /// succeeds again, and is retried by <see cref="Tick"/> after another delay: the game goes on either way.
+    /// succeeds again, and is retried by <see cref="Tick"/> after <see cref="RetryDelaySeconds"/>: the game goes on either way.
     /// </summary>
     public void Save()
     {
@@ -156,7 +163,7 @@ public sealed class KeyValueStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            unsavedSeconds = 0f;
+            sinceFailedSave = 0f;
             if (!saveFailing) warnings.WriteLine($"mech-shift: could not write the store file {writePath} ({OneLine(ex.Message)}); will try again");
             saveFailing = true;
         }
@@ -170,30 +177,13 @@ public sealed class KeyValueStore
         MarkDirty();
     }
 
-    private void MarkDirty()
-    {
-        if (IsDirty) return;
-        IsDirty = true;
-        unsavedSeconds = 0f;
-    }
+    private void MarkDirty() => IsDirty = true;
 
-    private void WriteFile(string path)
+    private void WriteFile(string path) => AtomicFile.Write(path, this, static (stream, store) =>
     {
-        var temp = path + TempSuffix;
-        ClearTemp(temp);
-        // CreateNew never follows a link nor waits on a FIFO that appeared under the temp name.
-        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-        {
-            using (var json = new Utf8JsonWriter(stream, WriterOptions))
-            {
-                WriteJson(json);
-            }
-            // The bytes must be on the disk before the rename makes them the store, or a power cut could
-            // leave the new name pointing at an empty file.
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
+        using var json = new Utf8JsonWriter(stream, WriterOptions);
+        store.WriteJson(json);
+    });
 
     private void WriteJson(Utf8JsonWriter json)
     {
@@ -428,29 +418,10 @@ public sealed class KeyValueStore
         return aside;
     }
 
-    private static void ClearTemp(string temp)
-    {
-        // Only a save that died leaves something here, and it is the store's own scratch name: whatever it is
-        // goes, except a real directory, which may hold someone's files and is named instead.
-        var existing = new FileInfo(temp);
-        if ((existing.Attributes & (FileAttributes.Directory | FileAttributes.ReparsePoint)) == FileAttributes.Directory)
-            throw new IOException($"{temp}, where each save is written first, is a directory; the game saves again once it is gone");
-        File.Delete(temp);
-    }
-
     private void DeleteStaleTemp()
     {
-        if (writePath is null) return;
         // A temp file only outlives a save when the program died mid-write; the real file is still whole.
-        var temp = writePath + TempSuffix;
-        try
-        {
-            File.Delete(temp);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Harmless: the next save clears it before it writes, and names a directory in its way.
-        }
+        if (writePath is not null) AtomicFile.DeleteStaleTemp(writePath);
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");

@@ -6,13 +6,13 @@ namespace MechShift.Tests.Core;
 /// <summary>The runtime writes the store at the moments a player could lose progress.</summary>
 public class RuntimeSaveTests
 {
-    public enum Moment { SceneSwap, ApplicationPause, Quit, AutosaveDelay }
+    public enum Moment { SceneSwap, ApplicationPause, Quit, EndOfFrame }
 
     [Theory]
     [InlineData(Moment.SceneSwap)]
     [InlineData(Moment.ApplicationPause)]
     [InlineData(Moment.Quit)]
-    [InlineData(Moment.AutosaveDelay)]
+    [InlineData(Moment.EndOfFrame)]
     public void A_change_reaches_the_file(Moment moment)
     {
         using var folder = new TempFolder();
@@ -23,8 +23,7 @@ public class RuntimeSaveTests
         runtime.Scenes.LoadImmediately("A");
 
         PlayerPrefs.SetInt("coins", 42);
-        runtime.Step(1 / 60f);
-        Assert.Equal(0, KeyValueStore.Open(folder.Path).GetInt("coins")); // not yet: saves are batched
+        Assert.Equal(0, KeyValueStore.Open(folder.Path).GetInt("coins")); // not yet: a frame's changes go together
 
         switch (moment)
         {
@@ -34,9 +33,7 @@ public class RuntimeSaveTests
                 break;
             case Moment.ApplicationPause: runtime.SetApplicationPaused(true); break;
             case Moment.Quit: runtime.Quit(); break;
-            case Moment.AutosaveDelay:
-                for (int i = 0; i < (int)(KeyValueStore.AutosaveDelaySeconds * 60) + 1; i++) runtime.Step(1 / 60f);
-                break;
+            case Moment.EndOfFrame: runtime.Step(1 / 60f); break;
         }
         Assert.Equal(42, KeyValueStore.Open(folder.Path).GetInt("coins"));
     }

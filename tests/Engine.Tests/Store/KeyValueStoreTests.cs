@@ -206,34 +206,31 @@ public class KeyValueStoreTests
     }
 
     [Fact]
-    public void TickSavesTheDelayAfterTheFirstUnsavedChange()
+    public void TickWritesTheFramesChangesOnceAtItsEnd()
     {
         using var folder = new TempFolder();
         var store = KeyValueStore.Open(folder.Path);
         const float frame = 1f / 60f;
-        // A tenth of a second either side of the delay, in 60 fps frames.
-        var framesShort = (int)((KeyValueStore.AutosaveDelaySeconds - 0.1f) * 60f);
-        const int framesOver = 12;
 
-        store.SetInt("a", 1);
-        for (var i = 0; i < framesShort; i++)
-        {
-            store.Tick(frame);
-            // Later changes must not push the save back.
-            store.SetInt("a", i + 2);
-        }
+        // A frame's changes wait for its end, however many there are.
+        store.SetInt("coins", 1500);
+        store.SetString("robot3", "true");
         Assert.False(File.Exists(folder.StoreFile));
-        Assert.True(store.IsDirty);
-
-        for (var i = 0; i < framesOver; i++) store.Tick(frame);
-        Assert.False(store.IsDirty);
-        Assert.Equal(framesShort + 1, KeyValueStore.Open(folder.Path).GetInt("a"));
-
-        // Time spent clean does not count towards the next change.
-        for (var i = 0; i < framesShort * 2; i++) store.Tick(frame);
-        store.SetInt("a", -1);
         store.Tick(frame);
-        Assert.True(store.IsDirty);
+        Assert.False(store.IsDirty);
+        var back = KeyValueStore.Open(folder.Path);
+        Assert.Equal((1500, "true"), (back.GetInt("coins"), back.GetString("robot3")));
+
+        // A frame with nothing new leaves the file alone: a quiet game does not write at all.
+        var written = File.GetLastWriteTimeUtc(folder.StoreFile);
+        File.SetLastWriteTimeUtc(folder.StoreFile, written.AddHours(-1));
+        store.SetInt("coins", 1500);
+        store.Tick(frame);
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(folder.StoreFile));
+
+        store.SetInt("coins", 1400);
+        store.Tick(frame);
+        Assert.Equal(1400, KeyValueStore.Open(folder.Path).GetInt("coins"));
     }
 
     [Theory]
@@ -294,14 +291,17 @@ public class KeyValueStoreTests
         store.SetInt("coins", 10);
         store.Save();
         store.Save();
-        store.Tick(KeyValueStore.AutosaveDelaySeconds);
+        store.Tick(KeyValueStore.RetryDelaySeconds);
         Assert.True(store.IsDirty);
         var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         // The real cause, not the "access denied" the failed create reports.
         Assert.Contains(folder.StoreFile + ".tmp, where each save is written first, is a directory", line);
 
+        // A failing disk is not tried every frame, only again after the retry delay.
         Directory.Delete(folder.StoreFile + ".tmp");
-        store.Tick(KeyValueStore.AutosaveDelaySeconds);
+        store.Tick(KeyValueStore.RetryDelaySeconds / 2);
+        Assert.True(store.IsDirty);
+        store.Tick(KeyValueStore.RetryDelaySeconds / 2);
         Assert.False(store.IsDirty);
         Assert.Equal(10, KeyValueStore.Open(folder.Path).GetInt("coins"));
     }

@@ -58,7 +58,7 @@ public class StoreFileSafetyTests
         store.SetInt("coins", 650);
         store.Save();
         store.SetInt("coins", 700);
-        store.Tick(KeyValueStore.AutosaveDelaySeconds * 2);
+        store.Tick(KeyValueStore.RetryDelaySeconds * 2);
         Assert.Equal(700, store.GetInt("coins"));
         Assert.False(store.IsDirty);
         Assert.Equal(before, Describe(path));

@@ -309,7 +309,7 @@ public class GameOverTests
         {
             var f = Level(mode: won ? 1 : 2, level: 6, unlocked: 6, store: d => d.setplayerpPrefInt(d.countSurvival, 2), storeFolder: dir);
             // Whatever the level start changed has gone to the file by now; the result's changes are the only news.
-            f.Seconds(KeyValueStore.AutosaveDelaySeconds + 0.5);
+            f.Seconds(0.5);
             Assert.False(f.World.Runtime.Store.IsDirty);
 
             if (won) f.Manager.UpdateObjective();
