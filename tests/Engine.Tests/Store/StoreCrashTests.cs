@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using MechShift.Engine;
 using MechShift.StoreCrashProbe;
@@ -16,17 +15,13 @@ public class StoreCrashTests
     public void KillingTheProgramMidSaveLeavesTheOldOrTheNewFileNeverAMix()
     {
         using var folder = new TempFolder();
-        // Where a kill lands also depends on the machine's speed, so a seed replays the delays, not the outcome;
-        // MECHSHIFT_CRASH_SEED fixes it to re-run a red result under the same delays.
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("MECHSHIFT_CRASH_SEED"), out var fixedSeed) ? fixedSeed : Environment.TickCount;
+        var seed = ProbeProcess.CrashSeed();
         var random = new Random(seed);
-        var probe = Path.Combine(AppContext.BaseDirectory, "StoreCrashProbe.dll");
-        Assert.True(File.Exists(probe), probe);
 
         for (var round = 0; round < Kills; round++)
         {
             var context = $"round {round}, seed {seed}";
-            using var process = StartProbe(probe, folder.Path);
+            using var process = ProbeProcess.Start("StoreCrashProbe", folder.Path, Keys.ToString(CultureInfo.InvariantCulture));
             // Wait for the first save so the kill lands among saves rather than in the runtime's start-up.
             var first = process.StandardOutput.ReadLine();
             if (first is null) Assert.Fail($"{context}: the probe ended early: {process.StandardError.ReadToEnd()}");
@@ -46,22 +41,6 @@ public class StoreCrashTests
             // The save after the last reported one may have finished its rename before the kill.
             Assert.InRange(generation, lastReported, lastReported + 1);
         }
-    }
-
-    private static Process StartProbe(string probe, string folder)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        // A killed runtime cannot remove its diagnostic pipes from the temp folder; with diagnostics off it makes none.
-        start.Environment["DOTNET_EnableDiagnostics"] = "0";
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add(Keys.ToString(CultureInfo.InvariantCulture));
-        return Process.Start(start)!;
     }
 
     private static int LastSavedGeneration(string output)
