@@ -8,19 +8,33 @@ namespace MechShift.Tests;
 
 /// <summary>
 /// The kits' movement is the same game at any frame rate: each figure, measured in a fresh world stepped at one
-/// frame length, is within 1 % of the 60 fps figure and of what the controller was asked for. Distances have no
-/// asked figure: a controller's speed reaches the body in the next frame's physics, so a path runs half a frame
-/// behind the ideal one, a lag that does not grow.
+/// frame length, is within 1 % of the 60 fps figure and of the exact one (the height a jump was asked for, the
+/// speed a controller's rates give). Distances a controller drives have no exact figure: its speed reaches the
+/// body in the next frame's physics, so the path runs half a frame behind the ideal one, a lag that does not grow.
 /// </summary>
 public class FrameLengthTests
 {
     private const float Tolerance = 0.01f;
     private static readonly float Gravity = -PhysicsWorld.DefaultGravity.Y;
 
+    private sealed record Figure(Func<float, float> Measure, float? Exact);
+
+    private static readonly Dictionary<string, Figure> Table = new()
+    {
+        ["jump peak"] = new(JumpPeak, 1.6f),
+        ["fall in 2 s"] = new(frame => Fall(frame, 2f), 0.5f * Gravity * 2f * 2f),
+        ["car km/h after 3 s"] = new(frame => Car(frame, 3f).speed, 45f * 3f),
+        ["car metres in 3 s"] = new(frame => Car(frame, 3f).distance, null),
+        ["drone speed after 1 s"] = new(frame => Drone(frame, 1f).speed, 16f * (1f - MathF.Exp(-3f))),
+        ["drone climb speed after 1 s"] = new(frame => Drone(frame, 1f).climbSpeed, 7f * (1f - MathF.Exp(-3f))),
+        ["drone climb in 2 s"] = new(frame => Drone(frame, 2f).climb, null),
+        ["debris height after 0.5 s"] = new(frame => Debris(frame, 0.5f).Y, 3f + 5f * 0.5f - 0.5f * Gravity * 0.5f * 0.5f),
+    };
+
     public static TheoryData<string, int> Figures()
     {
         var data = new TheoryData<string, int>();
-        foreach (var figure in new[] { "jump peak", "fall in 2 s", "car km/h after 3 s", "car metres in 3 s", "drone speed after 1 s", "drone climb speed after 1 s", "drone climb in 2 s" })
+        foreach (var figure in Table.Keys)
             foreach (int fps in new[] { 30, 60, 144, 240 })
                 data.Add(figure, fps);
         return data;
@@ -28,37 +42,15 @@ public class FrameLengthTests
 
     [Theory]
     [MemberData(nameof(Figures))]
-    public void A_movement_figure_is_within_one_percent_of_the_60_fps_figure_and_of_the_asked_one(string figure, int fps)
+    public void A_movement_figure_is_within_one_percent_of_the_60_fps_figure_and_of_the_exact_one(string figure, int fps)
     {
-        float reference = Measure(figure, 1f / 60f);
-        float measured = Measure(figure, 1f / fps);
+        var f = Table[figure];
+        float reference = f.Measure(1f / 60f);
+        float measured = f.Measure(1f / fps);
         Assert.True(MathF.Abs(measured - reference) <= Tolerance * reference, $"{figure} at {fps} fps: {measured}, at 60 fps {reference}");
-        if (Asked(figure) is float asked)
-            Assert.True(MathF.Abs(measured - asked) <= Tolerance * asked, $"{figure} at {fps} fps: {measured}, asked for {asked}");
+        if (f.Exact is float exact)
+            Assert.True(MathF.Abs(measured - exact) <= Tolerance * exact, $"{figure} at {fps} fps: {measured}, exact {exact}");
     }
-
-    private static float? Asked(string figure) => figure switch
-    {
-        "jump peak" => 1.6f,
-        "fall in 2 s" => 0.5f * Gravity * 2f * 2f,
-        "car km/h after 3 s" => 45f * 3f,
-        "car metres in 3 s" or "drone climb in 2 s" => null,
-        "drone speed after 1 s" => 16f * (1f - MathF.Exp(-3f)),
-        "drone climb speed after 1 s" => 7f * (1f - MathF.Exp(-3f)),
-        _ => throw new ArgumentException(figure),
-    };
-
-    private static float Measure(string figure, float frame) => figure switch
-    {
-        "jump peak" => JumpPeak(frame),
-        "fall in 2 s" => Fall(frame, 2f),
-        "car km/h after 3 s" => Car(frame, 3f).speed,
-        "car metres in 3 s" => Car(frame, 3f).distance,
-        "drone speed after 1 s" => Drone(frame, 1f).speed,
-        "drone climb speed after 1 s" => Drone(frame, 1f).climbSpeed,
-        "drone climb in 2 s" => Drone(frame, 2f).climb,
-        _ => throw new ArgumentException(figure),
-    };
 
     private static void Step(TestWorld w, float frame, float seconds)
     {
@@ -136,5 +128,22 @@ public class FrameLengthTests
         drone.upwardFeed = 1f;
         Step(w, frame, seconds);
         return (Flat(drone.Velocity).Length(), drone.Velocity.Y, drone.Transform.Position.Y - start);
+    }
+
+    /// <summary>Where a piece thrown from 3 m up, out and up at 7 and 5 m/s, is after that long (still in the air).</summary>
+    private static Vector3 Debris(float frame, float seconds)
+    {
+        ShatterPiece? piece = null;
+        var w = new TestWorld(_ =>
+        {
+            Ground();
+            piece = new GameObject("piece").AddComponent<ShatterPiece>();
+            piece.renderer = piece.GameObject.AddComponent<MeshRenderer>();
+            piece.renderer.SharedMaterials.Add(new Material("paint"));
+        });
+        piece!.Launch(Mesh.Cube, new Color(1f, 1f, 1f), null, new Vector3(0f, 3f, 0f), Quaternion.Identity, new Vector3(0.2f, 0.2f, 0.2f),
+            new Vector3(7f, 5f, 0f), Vector3.Zero, 0f, 10f);
+        Step(w, frame, seconds);
+        return piece.Transform.Position;
     }
 }

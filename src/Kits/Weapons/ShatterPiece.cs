@@ -50,9 +50,11 @@ public sealed class ShatterPiece : Component
             GameObject.SetActive(false);
             return;
         }
-        velocity += Physics.Gravity * dt;
+        // The exact step under gravity: a piece flies the same arc at any frame rate.
+        var g = Physics.Gravity;
         var t = Transform;
-        var p = t.Position + velocity * dt;
+        var p = t.Position + velocity * dt + g * (0.5f * dt * dt);
+        velocity += g * dt;
         float half = 0.5f * MathF.Min(scale.Y, MathF.Min(scale.X, scale.Z));
         if (p.Y < floor + half)
         {
