@@ -68,13 +68,19 @@ internal sealed class MemberPath
         return path;
     }
 
-    /// <summary>Writes text, converted to the last member's type, and writes changed structs back into what holds them.</summary>
-    public void Set(string valueText)
+    /// <summary>What <c>set field PATH.add|remove|clear</c> does to the list a path reaches.</summary>
+    public enum ListChange { Add, Remove, Clear }
+
+    /// <summary>
+    /// Writes text, converted to the last member's type (<c>@PATH</c> to what that path reaches), and writes changed
+    /// structs back into what holds them.
+    /// </summary>
+    public void Set(string valueText, Scene scene)
     {
         if (steps.Count == 0 || steps[^1].Kind == StepKind.Hop)
             throw new ScriptException($"{Text} names an object, not a field or property to set");
         var last = steps[^1];
-        if (!ScriptValues.TryConvert(valueText, last.DeclaredType, out var value, out var why))
+        if (!TryConvert(valueText, last.DeclaredType, scene, types, out var value, out var why))
             throw new ScriptException($"{Text} is a {last.DeclaredType.Name}: \"{valueText}\" does not fit (expected {why})");
 
         for (int i = steps.Count - 1; i >= 0; i--)
@@ -91,6 +97,95 @@ internal sealed class MemberPath
         }
         Value = steps[^1].Kind == StepKind.Member ? steps[^1].Member!.Get(steps[^1].Owner) : value;
     }
+
+    /// <summary>
+    /// Adds an item to the list the path reaches, removes the first item equal to it, or empties the list. False when
+    /// there was nothing to remove. A list the game hands out read-only, or an array, is not changed.
+    /// </summary>
+    public bool Change(ListChange change, string? valueText, Scene scene)
+    {
+        if (Value is not IList list) throw new ScriptException($"{Text} is not a list");
+        bool writable = steps.Count == 0 || steps[^1].Kind == StepKind.Hop ? !list.IsReadOnly : IsWritableList(list, steps[^1].DeclaredType);
+        if (!writable) throw new ScriptException($"{Text} is a read-only list, which the game keeps up itself");
+        if (list.IsFixedSize) throw new ScriptException($"{Text} is a {list.GetType().Name} of fixed length: items can be set, not added or removed");
+        if (change == ListChange.Clear)
+        {
+            list.Clear();
+            return true;
+        }
+        var itemType = ElementType(list);
+        if (!TryConvert(valueText!, itemType, scene, types, out var item, out var why))
+            throw new ScriptException($"{Text} holds {itemType.Name} items: \"{valueText}\" does not fit (expected {why})");
+        if (change == ListChange.Add)
+        {
+            list.Add(item);
+            return true;
+        }
+        int at = IndexOf(list, item);
+        if (at < 0) return false;
+        list.RemoveAt(at);
+        return true;
+    }
+
+    /// <summary>Objects by identity, values by their equality: a list may hold two objects that compare equal.</summary>
+    private static int IndexOf(IList list, object? item)
+    {
+        bool byIdentity = item is not null && !item.GetType().IsValueType && item is not string;
+        for (int i = 0; i < list.Count; i++)
+            if (byIdentity ? ReferenceEquals(list[i], item) : Equals(list[i], item)) return i;
+        return -1;
+    }
+
+    /// <summary>
+    /// Turns script text into a value of the type: <c>@PATH</c> is what that path reaches (<c>@Enemy</c> an object,
+    /// <c>@Enemy.&lt;Transform&gt;.Position</c> a vector); an object or component reached where a component is wanted is
+    /// that object's component of the type, and a component where a game object is wanted its object. Text fields take
+    /// <c>@</c> as written. Anything else converts as <see cref="ScriptValues.TryConvert"/> does.
+    /// </summary>
+    public static bool TryConvert(string text, Type type, Scene scene, TypeDirectory types, out object? value, out string? why)
+    {
+        if (!IsReference(text, type)) return ScriptValues.TryConvert(text, type, out value, out why);
+        value = null;
+        object? reached;
+        try
+        {
+            reached = Resolve(text, scene, types).Value;
+        }
+        catch (ScriptException ex)
+        {
+            why = $"a {type.Name} ({ex.Message})";
+            return false;
+        }
+        if (ScriptValues.IsNull(reached))
+        {
+            why = $"a {type.Name} ({text[1..]} is null)";
+            return false;
+        }
+        var go = reached switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            Transform t => t.GameObject,
+            _ => null,
+        };
+        var wanted = Nullable.GetUnderlyingType(type) ?? type;
+        value = wanted.IsInstanceOfType(reached) ? reached
+            : go is null ? null
+            : wanted == typeof(GameObject) ? go
+            : wanted == typeof(Transform) ? go.Transform
+            : typeof(Component).IsAssignableFrom(wanted) ? go.GetComponent(wanted)
+            : null;
+        why = value is not null ? null
+            : go is not null && typeof(Component).IsAssignableFrom(wanted) ? $"a {wanted.Name} (\"{go.Name}\" has none)"
+            : $"a {wanted.Name} (it reaches a {reached!.GetType().Name})";
+        return value is not null;
+    }
+
+    /// <summary>How well a word fits a parameter of the type, lower first; an object named by <c>@</c> fits its own type best.</summary>
+    public static int FitCost(string text, Type type) => IsReference(text, type) ? 0 : ScriptValues.FitCost(type);
+
+    private static bool IsReference(string text, Type type)
+        => text.Length > 1 && text[0] == '@' && type != typeof(string) && type != typeof(object);
 
     private static void Write(Step step, object? value)
     {

@@ -12,6 +12,9 @@ internal sealed record ScriptCommand(ScriptCommandKind Kind, string[] Args, int 
 
     public Key Key { get; init; }
 
+    /// <summary>The delay destroy names, in scaled seconds.</summary>
+    public float Seconds { get; init; }
+
     /// <summary>The axis value, for axis.</summary>
     public float Value { get; init; }
 

@@ -9,6 +9,7 @@ internal enum ScriptCommandKind
     Click,
     Show,
     Hide,
+    Destroy,
     Key,
     Axis,
     Drag,

@@ -11,7 +11,7 @@ internal static class ScriptParser
     /// <summary>Longest single wait; beyond it a frame count would overflow, and no script needs it.</summary>
     public const double MaxSeconds = 1_000_000;
 
-    public const string Commands = "load, wait, frames, click, show, hide, key, axis, drag, release, set store, delete store, set field, call, "
+    public const string Commands = "load, wait, frames, click, show, hide, destroy, key, axis, drag, release, set store, delete store, set field, call, "
         + "expect store, expect active, expect text, expect field, expect event, expect advert, expect notification, print field, focus, screenshot, "
         + "dump store, quit";
 
@@ -72,6 +72,11 @@ internal static class ScriptParser
             case "click": return Make(ScriptCommandKind.Click, "click NAME", 1, 1, rest);
             case "show": return Make(ScriptCommandKind.Show, "show NAME", 1, 1, rest);
             case "hide": return Make(ScriptCommandKind.Hide, "hide NAME", 1, 1, rest);
+            case "destroy":
+            {
+                var c = Make(ScriptCommandKind.Destroy, "destroy NAME [SECONDS]", 1, 2, rest);
+                return c with { Seconds = rest.Length == 2 ? (float)Seconds(rest[1]) : 0f };
+            }
             case "key":
             {
                 var c = Make(ScriptCommandKind.Key, "key KEY SECONDS", 2, 2, rest);
@@ -120,7 +125,7 @@ internal static class ScriptParser
 
     private static ScriptCommand ParseSet(string[] rest, int line, string text)
     {
-        const string usage = "set store KEY int|float|string VALUE  or  set field PATH VALUE";
+        const string usage = "set store KEY int|float|string VALUE  or  set field PATH VALUE|@NAME  or  set field PATH.add|remove VALUE  or  set field PATH.clear";
         if (rest.Length == 0) throw new ScriptException($"usage: {usage}");
         switch (rest[0].ToLowerInvariant())
         {
@@ -138,7 +143,9 @@ internal static class ScriptParser
                 if (type == StoreValueType.Float) ScriptValues.ParseFloat(rest[3]);
                 return new ScriptCommand(ScriptCommandKind.SetStore, rest[1..], line, text) { StoreType = type };
             case "field":
-                if (rest.Length != 3) throw new ScriptException("usage: set field PATH VALUE");
+                // Only a list's clear goes without a value; whether the path reaches a list is known when the line runs.
+                if (rest.Length is not (2 or 3) || (rest.Length == 2 && !rest[1].EndsWith(".clear", StringComparison.OrdinalIgnoreCase)))
+                    throw new ScriptException("usage: set field PATH VALUE|@NAME  or  set field PATH.add|remove VALUE  or  set field PATH.clear");
                 return new ScriptCommand(ScriptCommandKind.SetField, rest[1..], line, text);
             default:
                 throw new ScriptException($"usage: {usage}");

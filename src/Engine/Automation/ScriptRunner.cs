@@ -59,7 +59,7 @@ public sealed class ScriptRunner
         var commands = ScriptParser.Parse(lines, problems);
         if (problems.Count > 0)
         {
-            foreach (var p in problems) output.WriteLine($"error {Where(p.LineNumber)}: {p.Text}: {p.Message}");
+            foreach (var p in problems) Say($"error {Where(p.LineNumber)}: {p.Text}: {p.Message}");
             return new ScriptOutcome(0, 0, problems[0].Message);
         }
 
@@ -80,14 +80,14 @@ public sealed class ScriptRunner
             {
                 // The game itself threw: say where the script was, and keep the trace for whoever fixes it.
                 var inner = ex is TargetInvocationException { InnerException: { } cause } ? cause : ex;
-                error = $"the game threw {inner.GetType().Name}: {inner.Message}";
-                output.WriteLine($"error {Where(command.LineNumber)}: {command.Text}: {error}");
+                error = $"the game threw {inner.GetType().Name}: {OneLine(inner.Message)}";
+                Say($"error {Where(command.LineNumber)}: {command.Text}: {error}");
                 output.WriteLine(inner.ToString());
                 return Finish(error);
             }
             if (error is not null)
             {
-                output.WriteLine($"error {Where(command.LineNumber)}: {command.Text}: {error}");
+                Say($"error {Where(command.LineNumber)}: {command.Text}: {error}");
                 return Finish(error);
             }
         }
@@ -98,11 +98,17 @@ public sealed class ScriptRunner
     {
         ReleaseHeld();
         ReleasePointer(step: false);
-        output.WriteLine($"done {fileName}: {passed} expect(s) held, {failed} failed{(error is null ? "" : ", stopped by an error")}");
+        Say($"done {fileName}: {passed} expect(s) held, {failed} failed{(error is null ? "" : ", stopped by an error")}");
         return new ScriptOutcome(passed, failed, error);
     }
 
     private string Where(int line) => $"{fileName}:{line.ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>One line of the run's output, with the control characters of script lines and game values shown escaped.</summary>
+    private void Say(string line) => output.WriteLine(ScriptTokenizer.Printable(line));
+
+    /// <summary>A message that runs over lines (an argument's "Actual value was …") as one line.</summary>
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
 
     private void Execute(ScriptCommand c)
     {
@@ -115,13 +121,14 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Click: Click(a[0]); break;
             case ScriptCommandKind.Show: Show(a[0]); break;
             case ScriptCommandKind.Hide: Hide(a[0]); break;
+            case ScriptCommandKind.Destroy: Destroy(a[0], c.Seconds); break;
             case ScriptCommandKind.Key: HoldKey(c.Key, c.FrameCount); break;
             case ScriptCommandKind.Axis: HoldAxis(a[0], c.Value, c.FrameCount); break;
             case ScriptCommandKind.Drag: Drag(a[0], c.Offset, c.FrameCount); break;
             case ScriptCommandKind.Release: ReleasePointer(step: true); break;
             case ScriptCommandKind.SetStore: SetStore(StoreKey(a[0]), c.StoreType, a[2]); break;
             case ScriptCommandKind.DeleteStore: DeleteStore(a[0]); break;
-            case ScriptCommandKind.SetField: MemberPath.Resolve(a[0], Scene, Types).Set(a[1]); break;
+            case ScriptCommandKind.SetField: SetField(a[0], a.Length > 1 ? a[1] : null); break;
             case ScriptCommandKind.Call: Call(a[0], a[1], a[2..]); break;
             case ScriptCommandKind.ExpectStore: ExpectStore(c); break;
             case ScriptCommandKind.ExpectActive: ExpectActive(c); break;
@@ -132,7 +139,7 @@ public sealed class ScriptRunner
             case ScriptCommandKind.ExpectNotification: ExpectNotification(c); break;
             case ScriptCommandKind.Focus: Focus(c.Paused); break;
             case ScriptCommandKind.PrintField:
-                output.WriteLine($"{a[0]} = {ScriptValues.Format(MemberPath.Resolve(a[0], Scene, Types).Value)}");
+                Say($"{a[0]} = {ScriptValues.Format(MemberPath.Resolve(a[0], Scene, Types).Value)}");
                 break;
             case ScriptCommandKind.Screenshot: Screenshot(a[0]); break;
             case ScriptCommandKind.DumpStore: DumpStore(a[0]); break;
@@ -180,7 +187,7 @@ public sealed class ScriptRunner
         var widget = go.GetComponent<UIWidget>() ?? throw new ScriptException($"\"{name}\" has no widget to press");
         if (!widget.IsLive)
         {
-            output.WriteLine($"drag {name}: the widget is hidden or switched off; nothing happens");
+            Say($"drag {name}: the widget is hidden or switched off; nothing happens");
             Frames(1);
             return;
         }
@@ -201,7 +208,7 @@ public sealed class ScriptRunner
     private void ReleasePointer(bool step)
     {
         if (heldPointer is { } at) Runtime.Input.FeedPointerUp(at);
-        else if (step) output.WriteLine("release: the pointer is not held; nothing happens");
+        else if (step) Say("release: the pointer is not held; nothing happens");
         heldPointer = null;
         if (step) Frames(1);
     }
@@ -230,7 +237,7 @@ public sealed class ScriptRunner
     {
         if (Runtime.ApplicationPaused == lost)
         {
-            output.WriteLine(lost ? "focus lost: the game is in the background already; nothing happens" : "focus back: the game is in the foreground already; nothing happens");
+            Say(lost ? "focus lost: the game is in the background already; nothing happens" : "focus back: the game is in the foreground already; nothing happens");
             return;
         }
         Runtime.SetApplicationPaused(lost);
@@ -250,6 +257,9 @@ public sealed class ScriptRunner
             if (frames >= limit) throw new ScriptException($"\"{scene}\" did not finish loading within {LoadLimitSeconds:0} s");
             Frames(1);
         }
+        // The swap ends a frame; the new scene's start steps run in the next one, and a check after the line
+        // must see the scene as it runs, not as it was built.
+        Frames(1);
     }
 
     /// <summary>The first live object of that name or path, else the first hidden one; null when none has it.</summary>
@@ -271,7 +281,7 @@ public sealed class ScriptRunner
             : !button.Interactable ? "the button is not interactable"
             : null;
         if (refused is null) Runtime.Input.FeedClick(button);
-        else output.WriteLine($"click {name}: {refused}; nothing happens");
+        else Say($"click {name}: {refused}; nothing happens");
         Frames(1);
     }
 
@@ -283,42 +293,114 @@ public sealed class ScriptRunner
         if (go.ActiveInHierarchy) return;
         var parent = go.Transform.Parent;
         while (parent is not null && parent.GameObject.ActiveSelf) parent = parent.Parent;
-        output.WriteLine($"show {name}: it stays out of sight while \"{parent?.Name}\" above it is hidden");
+        Say($"show {name}: it stays out of sight while \"{parent?.Name}\" above it is hidden");
     }
 
     private void Hide(string name) => FindOrFail(name).SetActive(false);
 
-    /// <summary>Calls a public method of the live component of a type, or of the component on a named object (<c>NAME/&lt;Type&gt;</c>).</summary>
+    /// <summary>
+    /// Destroys the object (or, named <c>NAME/&lt;Type&gt;</c>, that component) as the game's own Destroy does, and steps
+    /// the frame at whose end it goes; with a delay it goes at the end of the frame after those scaled seconds.
+    /// </summary>
+    private void Destroy(string name, float seconds)
+    {
+        EngineObject target = TryComponentTarget(name, out var component, out _) ? component! : FindOrFail(name);
+        EngineObject.Destroy(target, seconds);
+        Frames(1);
+    }
+
+    /// <summary>
+    /// For <c>NAME/&lt;Type&gt;</c>: the component of that type on the named object, hidden or not. False when the text
+    /// does not have that form; a form that names no such component throws.
+    /// </summary>
+    private bool TryComponentTarget(string text, out Component? component, out Type type)
+    {
+        component = null;
+        type = typeof(Component);
+        int typeAt = text.LastIndexOf("/<", StringComparison.Ordinal);
+        if (typeAt <= 0 || text[^1] != '>') return false;
+        var go = FindOrFail(text[..typeAt]);
+        type = Types.Get(text[(typeAt + 2)..^1]);
+        if (!typeof(Component).IsAssignableFrom(type)) throw new ScriptException($"<{type.Name}>: {type.Name} is not a component");
+        // Hidden or not: reaching a component that waits out of sight is what naming its object is for.
+        component = go.GetComponent(type) ?? throw new ScriptException($"\"{text[..typeAt]}\" has no {type.Name}");
+        return true;
+    }
+
+    /// <summary>
+    /// Sets a field or property; <c>PATH.add VALUE</c>, <c>PATH.remove VALUE</c> and <c>PATH.clear</c> change the list
+    /// the path reaches. A value <c>@NAME</c> is that object, or its component of the type the field holds.
+    /// </summary>
+    private void SetField(string pathText, string? value)
+    {
+        int dot = pathText.LastIndexOf('.');
+        var change = dot > 0 ? ListChangeOf(pathText[(dot + 1)..]) : null;
+        if (change is not null)
+        {
+            var list = MemberPath.Resolve(pathText[..dot], Scene, Types);
+            if (list.Value is System.Collections.IList)
+            {
+                if ((change == MemberPath.ListChange.Clear) != (value is null))
+                    throw new ScriptException(value is null ? $"usage: set field {pathText} VALUE" : $"usage: set field {pathText} (clear takes no value)");
+                if (!list.Change(change.Value, value, Scene) && value is not null)
+                    Say($"set field {pathText} {value}: {pathText[..dot]} holds no {value}; nothing happens");
+                return;
+            }
+        }
+        if (value is null) throw new ScriptException($"usage: set field PATH VALUE ({pathText} is not a list to clear)");
+        MemberPath.Resolve(pathText, Scene, Types).Set(value, Scene);
+    }
+
+    private static MemberPath.ListChange? ListChangeOf(string word) => word.ToLowerInvariant() switch
+    {
+        "add" => MemberPath.ListChange.Add,
+        "remove" => MemberPath.ListChange.Remove,
+        "clear" => MemberPath.ListChange.Clear,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Calls a public method of the live component of a type, or of the component on a named object (<c>NAME/&lt;Type&gt;</c>).
+    /// Every argument is read and converted before the method runs, and a method that fails on its arguments part way
+    /// leaves the store as it found it: a call is done whole or not at all.
+    /// </summary>
     private void Call(string targetText, string methodName, string[] args)
     {
         Type type;
         Component? target;
-        int typeAt = targetText.LastIndexOf("/<", StringComparison.Ordinal);
-        if (typeAt > 0 && targetText[^1] == '>')
-        {
-            var go = FindOrFail(targetText[..typeAt]);
-            type = Types.Get(targetText[(typeAt + 2)..^1]);
-            if (!typeof(Component).IsAssignableFrom(type)) throw new ScriptException($"<{type.Name}>: {type.Name} is not a component");
-            // Hidden or not: reaching a component that waits out of sight is what naming its object is for.
-            target = go.GetComponent(type) ?? throw new ScriptException($"\"{targetText[..typeAt]}\" has no {type.Name}");
-        }
-        else
+        if (!TryComponentTarget(targetText, out target, out type))
         {
             type = Types.Get(targetText);
             target = typeof(Component).IsAssignableFrom(type) ? MemberPath.FirstLive(Scene, type) : null;
         }
         var (method, values) = PickMethod(type, methodName, args, haveInstance: target is not null);
-        var result = method.Invoke(method.IsStatic ? null : target, values);
+        var stored = StoreSnapshot();
+        object? result;
+        try
+        {
+            result = method.Invoke(method.IsStatic ? null : target, values);
+        }
+        catch (TargetInvocationException ex) when (ex.InnerException is ArgumentException or IndexOutOfRangeException)
+        {
+            RestoreStore(stored);
+            var cause = ex.InnerException!;
+            throw new ScriptException($"{type.Name}.{method.Name} refused its arguments, and the store is as it was: {cause.GetType().Name}: {OneLine(cause.Message)}");
+        }
+        catch (TargetInvocationException)
+        {
+            RestoreStore(stored);
+            throw;
+        }
         // A routine method only makes its routine; the game would start it, so the script does too.
         if (result is IEnumerator routine && target is not null)
         {
             target.StartRoutine(routine);
-            if (!target.GameObject.ActiveInHierarchy) output.WriteLine($"call {targetText} {methodName}: the routine ends at once, as its object is hidden");
+            if (!target.GameObject.ActiveInHierarchy) Say($"call {targetText} {methodName}: the routine ends at once, as its object is hidden");
         }
-        else if (method.ReturnType != typeof(void)) output.WriteLine($"{targetText}.{methodName} returned {ScriptValues.Format(result)}");
+        else if (method.ReturnType != typeof(void)) Say($"{targetText}.{methodName} returned {ScriptValues.Format(result)}");
     }
 
-    private static (MethodInfo, object?[]) PickMethod(Type type, string name, string[] args, bool haveInstance)
+    private (MethodInfo, object?[]) PickMethod(Type type, string name, string[] args, bool haveInstance)
     {
         var named = PublicMethods.GetOrAdd((type, name), static key =>
         {
@@ -342,9 +424,9 @@ public sealed class ScriptRunner
             bool fits = true;
             for (int i = 0; i < ps.Length && fits; i++)
             {
-                fits = ScriptValues.TryConvert(args[i], ps[i].ParameterType, out values[i], out var need);
+                fits = MemberPath.TryConvert(args[i], ps[i].ParameterType, Scene, Types, out values[i], out var need);
                 if (!fits) why.Append($"; {Signature(m)}: \"{args[i]}\" is not {need}");
-                cost += ScriptValues.FitCost(ps[i].ParameterType);
+                cost += MemberPath.FitCost(args[i], ps[i].ParameterType);
             }
             if (fits && cost < bestCost) (best, bestValues, bestCost) = (m, values, cost);
         }
@@ -375,8 +457,29 @@ public sealed class ScriptRunner
     private void DeleteStore(string name)
     {
         var key = StoreKey(name);
-        if (!PlayerPrefs.HasKey(key)) output.WriteLine($"delete store {name}: key \"{key}\" was not set");
+        if (!PlayerPrefs.HasKey(key)) Say($"delete store {name}: key \"{key}\" was not set");
         PlayerPrefs.DeleteKey(key);
+    }
+
+    private static StoreEntry[] StoreSnapshot() => [.. PlayerPrefs.Current.Entries()];
+
+    /// <summary>Puts the store back as the snapshot holds it: keys written since get their old values, new keys go.</summary>
+    private static void RestoreStore(StoreEntry[] snapshot)
+    {
+        var store = PlayerPrefs.Current;
+        var kept = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var e in snapshot) kept.Add(e.Key);
+        foreach (var e in store.Entries())
+            if (!kept.Contains(e.Key)) store.DeleteKey(e.Key);
+        foreach (var e in snapshot)
+        {
+            switch (e.Type)
+            {
+                case StoreValueType.Int: store.SetInt(e.Key, e.IntValue); break;
+                case StoreValueType.Float: store.SetFloat(e.Key, e.FloatValue); break;
+                default: store.SetString(e.Key, e.StringValue); break;
+            }
+        }
     }
 
     private static StoreEntry? Entry(string key)
@@ -395,7 +498,7 @@ public sealed class ScriptRunner
             lines.Add($"{e.Key} {e.Type.ToString().ToLowerInvariant()} {value}");
         }
         WriteOutput(file, path => File.WriteAllLines(path, lines));
-        output.WriteLine($"dump store {file}: {lines.Count} key(s)");
+        Say($"dump store {file}: {lines.Count} key(s)");
     }
 
     // Checks -------------------------------------------------------------------------------------------------
@@ -405,11 +508,11 @@ public sealed class ScriptRunner
         if (ok)
         {
             passed++;
-            output.WriteLine($"ok   {c.Text}");
+            Say($"ok   {c.Text}");
             return;
         }
         failed++;
-        output.WriteLine($"FAIL {c.Text} ({Where(c.LineNumber)}): expected {expected}, found {found}{(note is null ? "" : $" ({note})")}");
+        Say($"FAIL {c.Text} ({Where(c.LineNumber)}): expected {expected}, found {found}{(note is null ? "" : $" ({note})")}");
     }
 
     private void ExpectStore(ScriptCommand c)
@@ -557,7 +660,7 @@ public sealed class ScriptRunner
     {
         if (!host.CanTakeScreenshots)
         {
-            output.WriteLine($"screenshot {file}: no picture can be taken headless; going on");
+            Say($"screenshot {file}: no picture can be taken headless; going on");
             return;
         }
         // With a window there, a picture that was not written is a failure, not something to go on from.
@@ -565,7 +668,7 @@ public sealed class ScriptRunner
         {
             if (!host.TryTakeScreenshot(path, out var message)) throw new IOException(message);
         });
-        output.WriteLine($"screenshot {file}: saved");
+        Say($"screenshot {file}: saved");
     }
 
     /// <summary>

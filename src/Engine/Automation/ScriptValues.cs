@@ -163,7 +163,7 @@ internal static class ScriptValues
             return false;
         }
         if (!type.IsValueType && isNull) return true;
-        why = type.IsValueType ? $"nothing: a script cannot write a {type.Name}" : "null (a script can only clear a reference)";
+        why = type.IsValueType ? $"nothing: a script cannot write a {type.Name}" : "null, or @NAME for an object";
         return false;
     }
 

@@ -645,6 +645,10 @@ public sealed class GameManager : Component, ILevelKeeper
 
     private void AddScore(int val, int value)
     {
+        // Checked before anything is paid: a popup that does not exist would otherwise leave the level's coins paid
+        // and the wallet's not.
+        if ((uint)value >= (uint)disableObjectScript.obj.Count)
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"the score popup has entries 0 to {disableObjectScript.obj.Count - 1}");
         Data.setplayerpPrefInt(Data._currency, Data.getplayerPrefInt(Data._currency) + val);
         disableObjectScript._setActiveObj(value);
         disableObjectScript.GameObject.SetActive(true);

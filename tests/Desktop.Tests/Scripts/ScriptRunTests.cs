@@ -135,4 +135,22 @@ public class ScriptRunTests
         Assert.Contains($"error inline.txt:2: {line}: ", run.Out.ToString());
         Assert.False(KeyValueStore.Open(run.DataFolder).HasKey(Key("Diamonds")));
     }
+
+    [Fact]
+    public void A_kill_paid_with_a_popup_the_form_lacks_pays_nothing_and_fails_in_one_line()
+    {
+        using var run = new ProgramRun();
+
+        int exit = run.ScriptText("set store mode int 1", "set store _selectedLevelNo int 1", "load GamePlay",
+            "set store _totoalcurrency int 1000", "set store _currency int 20", "call GameManager ondeathAddScore 50 99");
+
+        Assert.Equal(Program.ExitFailed, exit);
+        var lines = run.Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("error inline.txt:6: call GameManager ondeathAddScore 50 99: GameManager.ondeathAddScore refused its arguments", lines[^2]);
+        Assert.Contains("the score popup has entries 0 to", lines[^2]);
+        Assert.StartsWith("done inline.txt", lines[^1]);
+        Assert.DoesNotContain("   at ", run.Report);
+        var saved = KeyValueStore.Open(run.DataFolder);
+        Assert.Equal((20, 1000), (saved.GetInt(Key("_currency")), saved.GetInt(Key("_totoalcurrency"))));
+    }
 }

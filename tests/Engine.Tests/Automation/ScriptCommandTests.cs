@@ -7,11 +7,11 @@ namespace MechShift.Tests.Automation;
 public class ScriptCommandTests
 {
     [Fact]
-    public void Load_waits_until_the_new_scene_is_running()
+    public void Load_returns_once_the_new_scene_has_run_its_first_frame()
     {
         var h = new ScriptHarness();
 
-        var outcome = h.Run("load Next", "expect active NextMarker true");
+        var outcome = h.Run("load Next", "expect active NextMarker true", "expect field StartProbe.started true", "expect field StartProbe.updates 1");
 
         Assert.True(outcome.Passed, h.Output.ToString());
         Assert.Equal("Next", h.Runtime.Scenes.Active.Name);
@@ -415,5 +415,128 @@ public class ScriptCommandTests
 
         Assert.Equal((1, 1, null), (outcome.ExpectsPassed, outcome.ExpectsFailed, outcome.Error));
         Assert.Equal(1, outcome.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("destroy CarA", "CarA", 0)]
+    [InlineData("destroy Rig/CarA", "CarA", 0)]
+    [InlineData("destroy CarA 0.5", "CarA", 29)]
+    [InlineData("destroy Rig", "Rig", 0)]
+    public void Destroy_removes_the_object_at_the_end_of_the_frame_after_its_delay(string line, string name, int framesItStays)
+    {
+        var h = new ScriptHarness();
+        var go = h.Runtime.Scenes.Active.FindByPath(name, liveOnly: false)!;
+
+        var outcome = h.Run(line);
+        var stayed = 0;
+        while (!go.IsDestroyed && stayed < 100)
+        {
+            h.World.Frames(1);
+            stayed++;
+        }
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Equal(framesItStays, stayed);
+        Assert.Equal(1 + framesItStays, h.Runtime.Frame);
+    }
+
+    [Fact]
+    public void Destroy_reaches_a_component_and_a_reference_to_what_went_reads_null()
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run("destroy Title/<Text>", "expect field @Title.<Text> null", "expect active Title true",
+            "destroy CarA", "expect field ScriptProbe.cars.0 null", "expect field ScriptProbe.cars.1 CarB");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+    }
+
+    [Theory]
+    [InlineData("destroy Nobody", "no object named \"Nobody\"")]
+    [InlineData("destroy Title/<Button>", "\"Title\" has no Button")]
+    public void Destroying_what_is_not_there_stops_the_script(string line, string message)
+    {
+        var h = new ScriptHarness();
+
+        Assert.False(h.Run(line, "set field ScriptProbe.count 1").Passed);
+
+        Assert.Contains(message, Assert.Single(h.Lines("error")));
+        Assert.Equal((0, 0L), (h.Probe.count, h.Runtime.Frame));
+    }
+
+    [Theory]
+    [InlineData("call ScriptProbe Hit 5 @Rig", "Hit 5 by Rig")]
+    [InlineData("call ScriptProbe Hit 2.5 @Rig.<ScriptProbe>", "Hit 2.5 by Rig")]
+    [InlineData("call ScriptProbe Hit 1 @CarA.<Transform>.Parent", "Hit 1 by Rig")]
+    [InlineData("call ScriptProbe Mark @Title.<Text> @Rig.<Transform>.Position", "Mark Title at 1")]
+    [InlineData("call ScriptProbe Fire @Rig", "Fire string @Rig")]
+    public void A_call_argument_written_at_NAME_is_that_object_or_its_component_of_the_parameter_type(string line, string call)
+    {
+        var h = new ScriptHarness();
+
+        Assert.True(h.Run(line).Passed, h.Output.ToString());
+
+        Assert.Equal([call], h.Probe.calls);
+    }
+
+    [Theory]
+    [InlineData("call ScriptProbe Hit 5 @Title", "Hit(Single, ScriptProbe): \"@Title\" is not a ScriptProbe (\"Title\" has none)")]
+    [InlineData("call ScriptProbe Hit 5 @Nobody", "\"@Nobody\" is not a ScriptProbe (no object named \"Nobody\" in scene \"Test\")")]
+    [InlineData("call ScriptProbe Hit many @Rig", "\"many\" is not a finite number")]
+    public void A_call_whose_arguments_do_not_all_convert_does_nothing(string line, string message)
+    {
+        var h = new ScriptHarness();
+
+        Assert.False(h.Run(line).Passed);
+
+        Assert.Contains(message, Assert.Single(h.Lines("error")));
+        Assert.Empty(h.Probe.calls);
+    }
+
+    [Fact]
+    public void A_call_that_fails_on_its_arguments_part_way_leaves_the_store_as_it_was_and_says_so_in_one_line()
+    {
+        var h = new ScriptHarness();
+        PlayerPrefs.SetInt("walletCoins", 40);
+
+        var outcome = h.Run("call ScriptProbe Pay 10 1", "call ScriptProbe Pay 5 9", "set field ScriptProbe.count 1");
+
+        Assert.False(outcome.Passed);
+        Assert.Equal((50, 1), (PlayerPrefs.GetInt("walletCoins"), PlayerPrefs.GetInt("paidSlot")));
+        var lines = h.Output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("error test.txt:2: call ScriptProbe Pay 5 9: ScriptProbe.Pay refused its arguments, and the store is as it was: ArgumentOutOfRangeException: ", lines[0]);
+        Assert.StartsWith("done test.txt", lines[1]);
+        Assert.Equal(0, h.Probe.count);
+    }
+
+    [Fact]
+    public void A_call_that_throws_for_another_reason_leaves_the_store_as_it_was_too()
+    {
+        var h = new ScriptHarness();
+        PlayerPrefs.SetInt("walletCoins", 40);
+        h.Probe.cars[1] = null!;
+
+        var outcome = h.Run("call ScriptProbe Pay 5 1");
+
+        Assert.False(outcome.Passed);
+        Assert.Contains("the game threw NullReferenceException", Assert.Single(h.Lines("error")));
+        Assert.Equal(40, PlayerPrefs.GetInt("walletCoins"));
+        Assert.False(PlayerPrefs.HasKey("paidSlot"));
+    }
+
+    [Theory]
+    [InlineData("wiat\u001b[2J 3", "error test.txt:1: wiat\\x1B[2J 3: unknown command \"wiat\\x1B[2J\"")]
+    [InlineData("expect text Title \"a\u0007\u202Eb\"", "FAIL expect text Title \"a\\x07\\u202Eb\" (test.txt:1): expected \"a\\x07\\u202Eb\"")]
+    [InlineData("set field ScriptProbe.count \"1\u009b\"", "error test.txt:1: set field ScriptProbe.count \"1\\x9B\": ScriptProbe.count is a Int32: \"1\\x9B\"")]
+    public void Control_characters_from_a_line_are_shown_escaped_never_sent_to_the_terminal(string line, string shown)
+    {
+        var h = new ScriptHarness();
+
+        h.Run(line);
+
+        var output = h.Output.ToString();
+        Assert.StartsWith(shown, output);
+        Assert.DoesNotContain(output, c => c is < ' ' and not '\n' and not '\r' || c is '\u007f' or >= '\u0080' and <= '\u009f' or '\u202e');
     }
 }

@@ -175,4 +175,67 @@ public class ScriptFieldTests
         Assert.Equal((2, 1), (probe.enables, probe.disables));
         Assert.True(probe.IsLive);
     }
+
+    [Theory]
+    [InlineData("set field ScriptProbe.target @CarB", "ScriptProbe.target", "CarB")]
+    [InlineData("set field ScriptProbe.target @Rig/CarB", "ScriptProbe.target.ActiveSelf", "false")]
+    [InlineData("set field ScriptProbe.target @Title.<Text>", "ScriptProbe.target", "Title")]
+    [InlineData("set field ScriptProbe.trigger @Panel/Go", "ScriptProbe.trigger.<Transform>.Parent.Name", "Panel")]
+    [InlineData("set field ScriptProbe.trigger @Hidden/Go", "ScriptProbe.trigger.Interactable", "true")]
+    [InlineData("set field ScriptProbe.cars.0 @Title", "ScriptProbe.cars.0", "Title")]
+    [InlineData("set field ScriptProbe.offset @CarA.<Transform>.LocalPosition", "ScriptProbe.offset", "-1,-2,-3")]
+    [InlineData("set field ScriptProbe.label @CarA", "ScriptProbe.label", "@CarA")]
+    public void Set_field_points_a_reference_at_a_named_object_or_its_component_of_the_field_type(string line, string path, string expected)
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run(line, $"expect field {path} {expected}");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+    }
+
+    [Theory]
+    [InlineData("set field ScriptProbe.cars.add @Title", new[] { "CarA", "CarB", "Title" }, null)]
+    [InlineData("set field ScriptProbe.cars.Add @CarA", new[] { "CarA", "CarB", "CarA" }, null)]
+    [InlineData("set field ScriptProbe.cars.remove @CarA", new[] { "CarB" }, null)]
+    [InlineData("set field ScriptProbe.cars.remove @Title", new[] { "CarA", "CarB" }, "set field ScriptProbe.cars.remove @Title: ScriptProbe.cars holds no @Title; nothing happens")]
+    [InlineData("set field ScriptProbe.cars.clear", new string[0], null)]
+    [InlineData("set field ScriptProbe.cars.add null", new[] { "CarA", "CarB", "null" }, null)]
+    [InlineData("set field @Rig.<ScriptProbe>.cars.remove @Rig/CarB", new[] { "CarA" }, null)]
+    public void Set_field_adds_to_removes_from_and_clears_a_list(string line, string[] cars, string? said)
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run(line, "set field ScriptProbe.count 1");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+        Assert.Equal(cars, h.Probe.cars.Select(c => c is null ? "null" : c.Name));
+        Assert.Equal(said is null ? [] : [said], h.Lines("set field"));
+        Assert.Equal(1, h.Probe.count);
+    }
+
+    [Theory]
+    [InlineData("set field ScriptProbe.target @Nobody", "is a GameObject: \"@Nobody\" does not fit (expected a GameObject (no object named \"Nobody\" in scene \"Test\"))")]
+    [InlineData("set field ScriptProbe.trigger @Title", "\"@Title\" does not fit (expected a Button (\"Title\" has none))")]
+    [InlineData("set field ScriptProbe.target @Rig.speed", "expected a GameObject (@Rig is a GameObject, which has no field or property \"speed\")")]
+    [InlineData("set field ScriptProbe.trigger @Rig.<ScriptProbe>.count", "expected a Button (it reaches a Int32)")]
+    [InlineData("set field ScriptProbe.cars.add 5", "ScriptProbe.cars holds GameObject items: \"5\" does not fit")]
+    [InlineData("set field ScriptProbe.cars.add", "usage: set field PATH VALUE|@NAME")]
+    [InlineData("set field ScriptProbe.cars.clear @CarA", "clear takes no value")]
+    [InlineData("set field ScriptProbe.names.add c", "is a String[] of fixed length: items can be set, not added or removed")]
+    [InlineData("set field ScriptProbe.Seen.clear", "ScriptProbe.Seen is a read-only list")]
+    [InlineData("set field ScriptProbe.count.clear", "ScriptProbe.count.clear is not a list to clear")]
+    public void A_reference_or_list_change_that_cannot_be_made_stops_the_script_and_changes_nothing(string line, string message)
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run(line, "set field ScriptProbe.label changed");
+
+        Assert.False(outcome.Passed);
+        Assert.Contains(message, Assert.Single(h.Lines("error")));
+        Assert.Equal(["CarA", "CarB"], h.Probe.cars.Select(c => c.Name));
+        Assert.Equal("Title", h.Probe.target!.Name);
+        Assert.Null(h.Probe.trigger);
+        Assert.Equal("ready", h.Probe.label);
+    }
 }

@@ -14,7 +14,7 @@ namespace MechShift.Tests.Automation;
 /// Title: Text "Hello world"
 /// Services: PlatformProbe
 /// </code>
-/// A second scene, "Next", holds one object named "NextMarker".
+/// A second scene, "Next", holds one object named "NextMarker" with a <see cref="StartProbe"/>.
 /// </summary>
 public sealed class ScriptHarness
 {
@@ -41,7 +41,7 @@ public sealed class ScriptHarness
         ScriptProbe.instance = null;
         OutputDirectory = outputDirectory ?? Path.GetTempPath();
         World = new TestWorld(_ => Build());
-        World.Runtime.Scenes.Register("Next", 1, _ => { new GameObject("NextMarker"); });
+        World.Runtime.Scenes.Register("Next", 1, _ => { new GameObject("NextMarker").AddComponent<StartProbe>(); });
     }
 
     public Runtime Runtime => World.Runtime;

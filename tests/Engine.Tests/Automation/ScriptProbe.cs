@@ -20,6 +20,9 @@ public sealed class ScriptProbe : Component
     public Vector3 offset = new(1f, 2f, 3f);
     public List<GameObject> cars = new();
     public GameObject? target;
+    public Button? trigger;
+    public string[] names = ["a", "b"];
+    public IReadOnlyList<GameObject> Seen => cars;
     public readonly List<string> calls = new();
 
     private int secret = 7;
@@ -70,6 +73,18 @@ public sealed class ScriptProbe : Component
         saidAtFrame = Runtime.Current.Frame;
     }
     public int Twice(int x) => 2 * x;
+
+    /// <summary>A hit by a shooter, as a damage step takes it: the shooter is whoever a script names.</summary>
+    public void Hit(float amount, ScriptProbe shooter) => calls.Add($"Hit {amount.ToString(CultureInfo.InvariantCulture)} by {shooter.GameObject.Name}");
+    public void Mark(GameObject at, Vector3 where) => calls.Add($"Mark {at.Name} at {where.X.ToString(CultureInfo.InvariantCulture)}");
+
+    /// <summary>Pays into the store, then shows the car of that slot: a slot past the cars fails half way, after the pay.</summary>
+    public void Pay(int coins, int slot)
+    {
+        PlayerPrefs.SetInt("walletCoins", PlayerPrefs.GetInt("walletCoins") + coins);
+        PlayerPrefs.SetInt("paidSlot", slot);
+        cars[slot].SetActive(true);
+    }
     public void Explode() => throw new InvalidOperationException("boom");
     public static void Reset() => shots = 0;
 
