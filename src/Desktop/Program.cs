@@ -71,7 +71,8 @@ public static class Program
             }
         }
 
-        var dataDir = DataFolder.Resolve(options.DataDirectory is { } d ? Path.GetFullPath(d, workingDirectory) : null, getEnv);
+        var product = MechShiftProduct.Info;
+        var dataDir = DataFolder.Resolve(options.DataDirectory is { } d ? Path.GetFullPath(d, workingDirectory) : null, getEnv, product);
         KeyValueStore store;
         try
         {
@@ -88,7 +89,7 @@ public static class Program
         var runtime = new Runtime(new SeededRandom(seed), clock) { Store = store };
         // Statistics go to the data folder beside the store, in play and under a script alike, stamped with the game's clock.
         runtime.Analytics = new AnalyticsRecorder(new AnalyticsFile(dataDir, () => runtime.LocalNow, stderr));
-        runtime.DailyRewards = new DailyRewards(() => runtime.LocalNow, new DailyRewardFile(dataDir, stderr));
+        MechShiftProduct.Install(runtime, new DailyRewardFile(dataDir, stderr));
         runtime.Browser = BrowserFor(script is not null, stdout, stderr);
         GameScenes.Register(runtime.Scenes);
         var firstScene = options.Scene ?? GameScenes.MainMenu;
@@ -110,6 +111,7 @@ public static class Program
             Fullscreen = options.Fullscreen ?? false,
             NoSound = options.NoSound,
             DataDirectory = dataDir,
+            Title = product.Name,
             // Where the driver ignores the v-sync hint, a cap keeps play from spinning a core flat out.
             MaxFramesPerSecond = script is null ? PlayFrameCap : 0,
         };
@@ -134,9 +136,9 @@ public static class Program
         // In play one broken component is reported and skipped; under a script it stops the run.
         (runtime.Faults.Mode, runtime.Faults.Log) = (FaultMode.Isolate, stderr);
         // Reminders reach the desktop only in play; a script checks the schedule the runtime keeps in memory.
-        using var notifications = new DesktopNotifications(() => runtime.LocalNow, () => runtime.ApplicationPaused, stderr);
+        using var notifications = new DesktopNotifications(product.Name, () => runtime.LocalNow, () => runtime.ApplicationPaused, stderr);
         runtime.Notifications = notifications;
-        using var screenSaver = new DesktopScreenSaver(Tmds.DBus.Protocol.DBusAddress.Session, stderr);
+        using var screenSaver = new DesktopScreenSaver(Tmds.DBus.Protocol.DBusAddress.Session, product.Name, stderr);
         runtime.Screen = screenSaver;
         runtime.Scenes.LoadImmediately(firstScene);
         Play(window, runtime);

@@ -298,7 +298,8 @@ public sealed class MenuFocus : Component
     /// <summary>The daily reward window and the sponsor card are built by the platform; they get their panels here.</summary>
     private void AdoptPlatformWindows()
     {
-        var window = DailyReward.Service.Window;
+        var windows = Runtime.Current.ServiceWindows;
+        var window = windows.DailyReward;
         if (window is not null && window != seenWindow)
         {
             seenWindow = window;
@@ -309,7 +310,7 @@ public sealed class MenuFocus : Component
             var ok = Named(root, "OkButton");
             AddPanel(window.RewardPanel, WindowLayer + 1, ok, ok);
         }
-        var card = (Advertising.Service as AdvertRecorder)?.Card;
+        var card = windows.SponsorCard;
         if (card is not null && card != seenCard)
         {
             seenCard = card;

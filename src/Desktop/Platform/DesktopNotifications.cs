@@ -16,6 +16,7 @@ public sealed class DesktopNotifications : ILocalNotificationService, IDisposabl
     internal static readonly TimeSpan LongestSleep = TimeSpan.FromHours(1);
 
     private readonly object gate = new();
+    private readonly string appName;
     private readonly NotificationRecorder kept;
     private readonly Func<bool> inBackground;
     private readonly Func<TimeSpan> elapsed;
@@ -32,18 +33,20 @@ public sealed class DesktopNotifications : ILocalNotificationService, IDisposabl
         public TimeSpan At = at;
     }
 
+    /// <param name="appName">The game's name, which the desktop shows the reminders under.</param>
     /// <param name="now">The game's local clock, which fire times are on.</param>
     /// <param name="inBackground">True while the game is in the background.</param>
     /// <param name="warnings">Where a missing bus or notification server is said, once.</param>
-    public DesktopNotifications(Func<DateTime> now, Func<bool> inBackground, TextWriter warnings)
-        : this(now, inBackground, new DBusNotificationBus(Tmds.DBus.Protocol.DBusAddress.Session, warnings), null) { }
+    public DesktopNotifications(string appName, Func<DateTime> now, Func<bool> inBackground, TextWriter warnings)
+        : this(appName, now, inBackground, new DBusNotificationBus(Tmds.DBus.Protocol.DBusAddress.Session, warnings), null) { }
 
     /// <param name="elapsed">
     /// A steady clock for the timer: by default a stopwatch started now, with a timer that calls <see cref="ShowDue"/>;
     /// given one, there is no timer and the caller steps <see cref="ShowDue"/> itself.
     /// </param>
-    internal DesktopNotifications(Func<DateTime> now, Func<bool> inBackground, INotificationBus bus, Func<TimeSpan>? elapsed)
+    internal DesktopNotifications(string appName, Func<DateTime> now, Func<bool> inBackground, INotificationBus bus, Func<TimeSpan>? elapsed)
     {
+        this.appName = appName;
         this.inBackground = inBackground;
         this.bus = bus;
         kept = new NotificationRecorder(now);
@@ -80,7 +83,7 @@ public sealed class DesktopNotifications : ILocalNotificationService, IDisposabl
             int id = kept.SendNotification(notification, channelId);
             var sent = kept.Latest!;
             var wait = sent.Delay > TimeSpan.Zero ? sent.Delay : TimeSpan.Zero;
-            due.Add(new Due(sent, NotifyCall.For(notification, kept.Channel(channelId)), elapsed() + wait));
+            due.Add(new Due(sent, NotifyCall.For(appName, notification, kept.Channel(channelId)), elapsed() + wait));
             Track(bus.Connect());
             Arm();
             return id;

@@ -14,6 +14,7 @@ internal sealed class DesktopScreenSaver : Engine.IScreenKeeper, IDisposable
     public const string Reason = "playing";
 
     private readonly string? address;
+    private readonly string appName;
     private readonly TextWriter warnings;
     private readonly object gate = new();
     private DBusConnection? connection;
@@ -23,9 +24,11 @@ internal sealed class DesktopScreenSaver : Engine.IScreenKeeper, IDisposable
     private bool warned;
 
     /// <param name="address">The session bus's address; null when the environment names none.</param>
-    public DesktopScreenSaver(string? address, TextWriter warnings)
+    /// <param name="appName">The game's name, which the hold is asked under.</param>
+    public DesktopScreenSaver(string? address, string appName, TextWriter warnings)
     {
         this.address = address;
+        this.appName = appName;
         this.warnings = warnings;
     }
 
@@ -59,7 +62,7 @@ internal sealed class DesktopScreenSaver : Engine.IScreenKeeper, IDisposable
         if (await Connection().ConfigureAwait(false) is not { } bus) return;
         try
         {
-            cookie = await bus.CallMethodAsync(InhibitMessage(bus), static (m, _) => m.GetBodyReader().ReadUInt32(), null).ConfigureAwait(false);
+            cookie = await bus.CallMethodAsync(InhibitMessage(bus, appName), static (m, _) => m.GetBodyReader().ReadUInt32(), null).ConfigureAwait(false);
         }
         catch (Exception ex) when (ex is DBusExceptionBase or ObjectDisposedException)
         {
@@ -81,11 +84,11 @@ internal sealed class DesktopScreenSaver : Engine.IScreenKeeper, IDisposable
         }
     }
 
-    internal static MessageBuffer InhibitMessage(DBusConnection bus)
+    internal static MessageBuffer InhibitMessage(DBusConnection bus, string appName)
     {
         using var writer = bus.GetMessageWriter();
         writer.WriteMethodCallHeader(Service, ObjectPath, Service, "Inhibit", "ss", MessageFlags.None);
-        writer.WriteString(Engine.Application.productName);
+        writer.WriteString(appName);
         writer.WriteString(Reason);
         return writer.CreateMessage();
     }

@@ -13,8 +13,9 @@ internal sealed record NotifyCall(string AppName, uint ReplacesId, string AppIco
     /// <summary>The server decides how long it stays up.</summary>
     public const int ServerTimeout = -1;
 
-    public static NotifyCall For(LocalNotification notification, NotificationChannel? channel)
-        => new(Application.productName, 0, "", notification.Title, notification.Text, [], UrgencyOf(channel?.Importance ?? NotificationImportance.Default), ServerTimeout);
+    /// <param name="appName">The game's name, which the desktop shows the notification under.</param>
+    public static NotifyCall For(string appName, LocalNotification notification, NotificationChannel? channel)
+        => new(appName, 0, "", notification.Title, notification.Text, [], UrgencyOf(channel?.Importance ?? NotificationImportance.Default), ServerTimeout);
 
     /// <summary>
     /// The freedesktop urgencies are low (0), normal (1) and critical (2). Critical stays up until dismissed and is

@@ -51,6 +51,16 @@ public sealed class Runtime
     /// <summary>The live renderers, effects, cameras and canvases, and the scene-wide look, for the desktop.</summary>
     public RenderWorld Rendering { get; } = new();
 
+    /// <summary>The game this runtime carries (name, identifier, links, sponsor message); the program sets it before the first scene.</summary>
+    public ProductInfo Product
+    {
+        get => product;
+        set => product = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The windows the platform services have put up in the running scene, for the menu's keys and for checks.</summary>
+    public ServiceWindows ServiceWindows { get; } = new();
+
     /// <summary>The advert service the game asks; on the desktop it records the requests and shows nothing.</summary>
     public IAdvertService Adverts { get; set; } = new AdvertRecorder();
 
@@ -60,7 +70,7 @@ public sealed class Runtime
     /// <summary>Opens web addresses; keeps and prints them (to nowhere) unless the program gives it the desktop's browser.</summary>
     public IWebBrowser Browser { get; set; } = new LinkPrinter();
 
-    /// <summary>The daily reward on this runtime's local clock; in memory unless the program gives it its file.</summary>
+    /// <summary>The daily reward on this runtime's local clock; in memory, with no rewards to show, until the program gives it the game's table and its file.</summary>
     public IDailyRewardService DailyRewards { get; set; }
 
     /// <summary>Keeps the screen awake when the game asks; in memory unless the program gives it the desktop's screen saver.</summary>
@@ -69,6 +79,7 @@ public sealed class Runtime
     /// <summary>Local notifications; kept in memory, on this runtime's local clock, unless the program gives it the desktop's notifier.</summary>
     public ILocalNotificationService Notifications { get; set; }
 
+    private ProductInfo product = ProductInfo.Untitled;
     private KeyValueStore store = KeyValueStore.InMemory();
 
     /// <summary>The store the game reads and writes through <see cref="PlayerPrefs"/>: in memory until the program opens the one in the data folder.</summary>
@@ -325,10 +336,7 @@ public sealed class Runtime
     }
 
     /// <summary>In a swap, once the old scene is gone and before the new one's objects go live: their requests are the new scene's.</summary>
-    internal void BeginScene()
-    {
-        if (Adverts is AdvertRecorder recorder) recorder.MarkSceneLoaded();
-    }
+    internal void BeginScene() => Adverts.MarkSceneLoaded();
 
     /// <summary>After a swap: pending removals of the old scene's objects have nothing left to do.</summary>
     internal void ForgetDestroyed() => destroyQueue.RemoveAll(static p => p.Target.destroyed);

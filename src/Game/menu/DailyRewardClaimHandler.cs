@@ -4,17 +4,12 @@ using MechShift.Engine;
 namespace MechShift.Game;
 
 /// <summary>
-/// Pays the daily reward the service hands over: a thousand coins a day for days 1 to 6, and on the seventh
-/// the adverts go for good. The service keeps the calendar and its window; this fills the window's reward panel.
+/// Pays the daily reward the service hands over by <see cref="DailyRewardTable"/>: a thousand coins a day for days
+/// 1 to 6, and on the seventh the adverts go for good. The service keeps the calendar and its window; this shows
+/// the window's reward panel and writes its text from the service's record of the day.
 /// </summary>
 public sealed class DailyRewardClaimHandler : Component
 {
-    /// <summary>Each of the first six days pays this many coins times its number, whatever the window shows.</summary>
-    public const int CoinsPerDay = 1000;
-
-    /// <summary>The day that removes adverts instead of paying.</summary>
-    public const int AdvertFreeDay = 7;
-
     protected override void OnEnable() => DailyReward.Service.Claimed += OnClaimed;
 
     protected override void OnDisable() => DailyReward.Service.Claimed -= OnClaimed;
@@ -25,20 +20,19 @@ public sealed class DailyRewardClaimHandler : Component
     public void OnClaimed(int day)
     {
         var service = DailyReward.Service;
-        var window = service.Window;
-        window?.RewardPanel.SetActive(true);
+        service.ShowRewardPanel();
         var record = service.RewardOf(day);
         var menu = MainMenuScript.instance;
-        if (day >= 1 && day < AdvertFreeDay) menu?.addCoinsDailyReward(CoinsPerDay * day);
-        else if (day == AdvertFreeDay) menu?.RemoveAdverts();
-        if (window is null) return;
+        // Paid by the table whatever the service shows for the day.
+        if (day >= 1 && day < DailyRewardTable.AdvertFreeDay) menu?.addCoinsDailyReward(DailyRewardTable.CoinsOf(day));
+        else if (day == DailyRewardTable.AdvertFreeDay) menu?.RemoveAdverts();
         if (record.Amount >= 1)
-            window.RewardText.Text = string.Format(CultureInfo.InvariantCulture, "You got {0} {1}!", record.Amount, record.Unit);
+            service.SetRewardText(string.Format(CultureInfo.InvariantCulture, "You got {0} {1}!", record.Amount, record.Unit));
         else
         {
             // A diagnostic for the developer; the player sees only the panel.
             System.Diagnostics.Debug.WriteLine("claimed");
-            window.RewardText.Text = string.Format(CultureInfo.InvariantCulture, "You got {0}!", record.Unit);
+            service.SetRewardText(string.Format(CultureInfo.InvariantCulture, "You got {0}!", record.Unit));
         }
     }
 }

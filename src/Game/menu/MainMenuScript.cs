@@ -244,11 +244,11 @@ public sealed class MainMenuScript : Component
         if (!AdvertsAreRemoved) Advertising.Service.ShowBanner(bannerView);
     }
 
-    public void MoreGamesButton() => OpenLink(WebLinks.DeveloperPage);
+    public void MoreGamesButton() => OpenLink(Application.Product.Links.DeveloperPage);
 
-    public void PrivacyPolicyBtn() => OpenLink(WebLinks.PrivacyPolicy);
+    public void PrivacyPolicyBtn() => OpenLink(Application.Product.Links.PrivacyPolicy);
 
-    public void RateUsButton() => OpenLink(WebLinks.GameStorePage);
+    public void RateUsButton() => OpenLink(Application.Product.GameStorePage);
 
     private void OpenLink(string address)
     {

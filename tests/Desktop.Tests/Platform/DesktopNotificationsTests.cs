@@ -46,7 +46,7 @@ public class DesktopNotificationsTests
 
         public Rig(INotificationBus? bus = null)
         {
-            Service = new DesktopNotifications(() => Left + Elapsed, () => Background, bus ?? Bus, () => Elapsed);
+            Service = new DesktopNotifications("Mech Shift", () => Left + Elapsed, () => Background, bus ?? Bus, () => Elapsed);
             Service.RegisterChannel(Channel);
         }
 
@@ -69,7 +69,7 @@ public class DesktopNotificationsTests
     {
         var notification = new LocalNotification("Mech Shift", "Your robot misses you \U0001F916", Left, TimeSpan.FromDays(1));
 
-        var call = NotifyCall.For(notification, Channel with { Importance = importance });
+        var call = NotifyCall.For("Mech Shift", notification, Channel with { Importance = importance });
 
         Assert.Equal(("Mech Shift", 0u, "", "Mech Shift", "Your robot misses you \U0001F916", urgency, -1),
             (call.AppName, call.ReplacesId, call.AppIcon, call.Summary, call.Body, call.Urgency, call.ExpireTimeout));

@@ -86,7 +86,7 @@ public sealed class DesktopScreenSaverTests : IDisposable
         using var _ = connection;
         var stderr = new StringWriter();
 
-        using (var keeper = new DesktopScreenSaver(address, stderr))
+        using (var keeper = new DesktopScreenSaver(address, "Mech Shift", stderr))
         {
             keeper.SleepTimeout = SleepTimeout.NeverSleep;
             keeper.SleepTimeout = SleepTimeout.NeverSleep;
@@ -109,7 +109,7 @@ public sealed class DesktopScreenSaverTests : IDisposable
     public async Task Without_the_service_the_game_goes_on_and_says_so_once_when_there_is_a_bus(bool bus, string line)
     {
         var stderr = new StringWriter();
-        using (var keeper = new DesktopScreenSaver(bus ? address : null, stderr))
+        using (var keeper = new DesktopScreenSaver(bus ? address : null, "Mech Shift", stderr))
         {
             for (int i = 0; i < 3; i++)
             {

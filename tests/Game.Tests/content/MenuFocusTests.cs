@@ -392,9 +392,10 @@ public class MenuFocusTests
         service.Claimed += day =>
         {
             paid = day;
-            service.Window!.RewardPanel.SetActive(true);
+            service.ShowRewardPanel();
         };
-        var window = service.ShowWindow();
+        service.ShowWindow();
+        var window = m.World.Runtime.ServiceWindows.DailyReward!;
         m.World.Frames(2);
         Assert.Same(window.ClaimButton, m.Focus.Focused);
         Assert.Same(window.GameObject, LastDrawnOn(m, window.GameObject).Transform.Parent!.Parent!.GameObject);
@@ -405,7 +406,7 @@ public class MenuFocusTests
 
         m.Tap(Key.Enter);
         m.World.Frames(1);
-        Assert.Null(service.Window);
+        Assert.Null(m.World.Runtime.ServiceWindows.DailyReward);
         Assert.Equal("grid", m.Focus.Top!.Name);
         Assert.True(m.Focus.Frame!.Shows);
         AssertRings(m.Focus.Frame, m.Named("b00"));
@@ -421,7 +422,7 @@ public class MenuFocusTests
 
         m.Tap(Key.Escape);
 
-        Assert.Null(service.Window);
+        Assert.Null(m.World.Runtime.ServiceWindows.DailyReward);
         Assert.Equal(1, service.DueDay);
         Assert.Equal("grid", m.Focus.Top!.Name);
     }

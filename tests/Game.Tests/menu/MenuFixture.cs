@@ -1,3 +1,4 @@
+using MechShift.Content;
 using MechShift.Engine;
 using MechShift.Game;
 using MechShift.Tests.Fixtures;
@@ -56,6 +57,7 @@ public sealed class MenuFixture
         FinishLoading = fromStoppedGame;
         World = new TestWorld(scenes =>
         {
+            MechShiftProduct.Install(Runtime.Current);
             Runtime.Current.Browser = new LinkPrinter(TextWriter.Null, TextWriter.Null);
             Runtime.Current.Audio.Backend = Sounds;
             store?.Invoke(Data);

@@ -1,3 +1,4 @@
+using MechShift.Content;
 using MechShift.Engine;
 using MechShift.Game;
 
@@ -93,7 +94,7 @@ public class MenuNavigationTests
         f.Menu.PrivacyPolicyBtn();
         f.Menu.RateUsButton();
 
-        Assert.Equal(new[] { WebLinks.DeveloperPage, WebLinks.PrivacyPolicy, WebLinks.StorePage + Application.identifier }, f.Links.Opened.ToArray());
+        Assert.Equal(new[] { MechShiftProduct.Info.Links.DeveloperPage, MechShiftProduct.Info.Links.PrivacyPolicy, MechShiftProduct.Info.Links.StorePage + MechShiftProduct.Info.Identifier }, f.Links.Opened.ToArray());
         Assert.Equal(3, f.Clicks);
     }
 

@@ -93,6 +93,7 @@ public class MenuStartTests
         public void ShowRewardedVideo(int placement) { }
         public event Action? RewardedVideoCompleted { add { } remove { } }
         public void ShowIcon(int placement) { }
+        public void MarkSceneLoaded() { }
     }
 
     [Fact]

@@ -21,8 +21,9 @@ public class RewardTests
         public DateTime NextOpensAt => inner.NextOpensAt;
         public DailyRewardRecord RewardOf(int day) => day == 7 ? new("No Ads", 0) : new("Gems", 5);
         public bool Claim() => false;
-        public DailyRewardWindow? Window => inner.Window;
-        public DailyRewardWindow ShowWindow() => inner.ShowWindow();
+        public void ShowWindow() => inner.ShowWindow();
+        public void ShowRewardPanel() => inner.ShowRewardPanel();
+        public void SetRewardText(string text) => inner.SetRewardText(text);
     }
 
     /// <summary>An advert service that never has a video ready until the test says one was watched.</summary>
@@ -40,6 +41,7 @@ public class RewardTests
         public void LoadRewardedVideo(int placement) => Loads.Add(placement);
         public void ShowRewardedVideo(int placement) => throw new InvalidOperationException("no video is ready");
         public void ShowIcon(int placement) { }
+        public void MarkSceneLoaded() { }
     }
 
     /// <summary>Notes each time its object is shown.</summary>
@@ -69,7 +71,8 @@ public class RewardTests
     {
         var f = Menu();
         f.World.Runtime.DailyRewards = new GemRewards();
-        var window = DailyReward.Service.ShowWindow();
+        DailyReward.Service.ShowWindow();
+        var window = f.World.Runtime.ServiceWindows.DailyReward!;
         f.Menu.bannerView = 4;
         int mark = f.AdvertMark;
 
@@ -125,7 +128,8 @@ public class RewardTests
     public void A_week_of_logins_pays_one_to_six_thousand_then_takes_the_adverts_and_a_missed_day_starts_over()
     {
         var f = Menu(wallet: 500, levelCoins: 0);
-        var window = f.Rewards.ShowWindow();
+        f.Rewards.ShowWindow();
+        var window = f.World.Runtime.ServiceWindows.DailyReward!;
         var first = new DateTime(2026, 3, 10, 9, 30, 0);
         int wallet = 500, levelCoins = 0;
 

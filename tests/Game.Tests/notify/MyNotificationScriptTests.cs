@@ -1,3 +1,4 @@
+using MechShift.Content;
 using MechShift.Engine;
 using MechShift.Game;
 using MechShift.Tests.Fixtures;
@@ -11,6 +12,7 @@ public class MyNotificationScriptTests
         MyNotificationScript script = null!;
         var world = new TestWorld(_ =>
         {
+            MechShiftProduct.Install(Runtime.Current);
             script = new GameObject("NotificationManager").AddComponent<MyNotificationScript>();
             script.testing = testing;
             foreach (var (hours, text) in entries) script.notification.Add(new NotifParam { hours = hours, notificationTxt = text });

@@ -19,4 +19,10 @@ public interface IAdvertService
     /// <summary>A rewarded video was watched to the end; one closed early sends nothing.</summary>
     event Action? RewardedVideoCompleted;
     void ShowIcon(int placement);
+
+    /// <summary>
+    /// The runtime's notice, in a swap, that a new scene's objects are about to go live: what is asked from here on
+    /// is that scene's. A service that keeps no requests has nothing to do.
+    /// </summary>
+    void MarkSceneLoaded();
 }

@@ -6,11 +6,14 @@ public static class Application
     /// <summary>True on a phone or tablet; this build runs on the desktop.</summary>
     public static bool isMobilePlatform => false;
 
+    /// <summary>The game the running runtime carries: its name, identifier, links and sponsor message.</summary>
+    public static ProductInfo Product => Runtime.Current.Product;
+
     /// <summary>The game's name as the player sees it.</summary>
-    public const string productName = "Mech Shift";
+    public static string productName => Product.Name;
 
     /// <summary>The package identifier, the <c>id</c> of the game's store page.</summary>
-    public const string identifier = "com.mechshift.game";
+    public static string identifier => Product.Identifier;
 
     /// <summary>Opens a web address in the player's browser (http and https only; under a script it is printed).</summary>
     public static void OpenURL(string address) => Runtime.Current.Browser.Open(address);

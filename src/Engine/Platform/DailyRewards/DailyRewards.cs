@@ -3,10 +3,13 @@ namespace MechShift.Engine;
 /// <summary>
 /// The desktop's daily reward: the calendar on the game's local clock (so a script's <c>--clock</c> sets the
 /// day), kept in its own <see cref="DailyRewardFile"/> or, without one, in memory. A claim is written to the disk
-/// before the handler is called: a crash after it may lose the coins of that day, but never pays it twice.
+/// before the handler is called: a crash after it may lose the coins of that day, but never pays it twice. What
+/// each day shows is the game's table (<see cref="Rewards"/>); the service only counts the days.
 /// </summary>
 public sealed class DailyRewards : IDailyRewardService
 {
+    private static readonly DailyRewardRecord Nothing = new("", 0);
+
     private readonly Func<DateTime> clock;
     private readonly DailyRewardFile? file;
     private DailyRewardCalendar calendar;
@@ -22,6 +25,9 @@ public sealed class DailyRewards : IDailyRewardService
     }
 
     public event Action<int>? Claimed;
+
+    /// <summary>What the days show, day 1 first; a day the table does not reach shows nothing.</summary>
+    public IReadOnlyList<DailyRewardRecord> Rewards { get; init; } = [];
 
     public DailyRewardCalendar Calendar => calendar;
 
@@ -42,9 +48,7 @@ public sealed class DailyRewards : IDailyRewardService
         }
     }
 
-    /// <summary>Days 1 to 6 pay coins, a thousand a day; the seventh takes the adverts away.</summary>
-    public DailyRewardRecord RewardOf(int day)
-        => day == DailyRewardCalendar.Days ? new DailyRewardRecord("No Ads", 0) : new DailyRewardRecord("Coins", 1000 * day);
+    public DailyRewardRecord RewardOf(int day) => day >= 1 && day <= Rewards.Count ? Rewards[day - 1] : Nothing;
 
     public bool Claim()
     {
@@ -58,12 +62,19 @@ public sealed class DailyRewards : IDailyRewardService
         return true;
     }
 
-    public DailyRewardWindow? Window => window ? window : null;
-
-    public DailyRewardWindow ShowWindow()
+    public void ShowWindow()
     {
         if (window) window!.Refresh();
         else window = DailyRewardWindow.Build(this);
-        return window!;
+    }
+
+    public void ShowRewardPanel()
+    {
+        if (window) window!.RewardPanel.SetActive(true);
+    }
+
+    public void SetRewardText(string text)
+    {
+        if (window) window!.RewardText.Text = text;
     }
 }

@@ -18,15 +18,18 @@ public interface IDailyRewardService
     /// <summary>Local midnight at which the next claim opens; now or earlier while one is due.</summary>
     DateTime NextOpensAt { get; }
 
-    /// <summary>The unit and amount the window shows for a day (1 to 7).</summary>
+    /// <summary>The unit and amount the window shows for a day (1 to 7), from the table the game gave the service.</summary>
     DailyRewardRecord RewardOf(int day);
 
     /// <summary>Claims today's day if one is due and the calendar could be saved; true when it was claimed.</summary>
     bool Claim();
 
-    /// <summary>The window: seven days, the one due marked, a claim button, and the reward panel the handler shows.</summary>
-    DailyRewardWindow? Window { get; }
+    /// <summary>Puts the window up in the running scene (again, if it was closed): seven days, the one due marked, a claim button.</summary>
+    void ShowWindow();
 
-    /// <summary>Puts the window up in the running scene (again, if it was closed).</summary>
-    DailyRewardWindow ShowWindow();
+    /// <summary>Shows the reward panel over the window's calendar; nothing while the window is not up.</summary>
+    void ShowRewardPanel();
+
+    /// <summary>Sets the reward panel's text, which the game's handler writes after a claim; nothing while the window is not up.</summary>
+    void SetRewardText(string text);
 }

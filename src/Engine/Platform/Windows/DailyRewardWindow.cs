@@ -32,6 +32,7 @@ public sealed class DailyRewardWindow : Component
     {
         var root = ServiceUi.Canvas(ObjectName);
         var window = root.AddComponent<DailyRewardWindow>();
+        Runtime.Current.ServiceWindows.DailyReward = window;
         window.service = service;
         var panel = ServiceUi.Card("Panel", root.Transform, Vector2.Zero, new Vector2(1100f, 480f), ServiceUi.Panel).Transform;
         ServiceUi.Label("Title", panel, "DAILY REWARD", 44, new Vector2(0f, -190f), new Vector2(1000f, 60f));

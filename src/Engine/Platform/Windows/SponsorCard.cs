@@ -6,7 +6,8 @@ namespace MechShift.Engine;
 /// <summary>
 /// The desktop's rewarded video: a card of the game's own that counts down a few seconds of real time (a menu
 /// may hold its scaled time) and then reports that it was watched to the end. Closing it first pays nothing.
-/// Nothing is fetched: the card is drawn by the engine's UI, so it runs headless as in the window.
+/// Nothing is fetched: the card is drawn by the engine's UI, so it runs headless as in the window. Its message is
+/// the product's (<see cref="ProductInfo.SponsorMessage"/>).
 /// </summary>
 public sealed class SponsorCard : Component
 {
@@ -28,13 +29,15 @@ public sealed class SponsorCard : Component
 
     internal static SponsorCard Show(int seconds, Action completed)
     {
+        var runtime = Runtime.Current;
         var root = ServiceUi.Canvas(ObjectName);
         var card = root.AddComponent<SponsorCard>();
+        runtime.ServiceWindows.SponsorCard = card;
         card.completed = completed;
         card.remaining = Math.Clamp(seconds, 1, CountdownTexts.Length - 1);
         var panel = ServiceUi.Card("Panel", root.Transform, Vector2.Zero, new Vector2(760f, 420f), ServiceUi.Panel).Transform;
         ServiceUi.Label("Title", panel, "SPONSORED", 30, new Vector2(0f, -160f), new Vector2(700f, 50f));
-        ServiceUi.Label("Message", panel, "Mech Shift: nineteen levels, four forms, one robot.", 32, new Vector2(0f, -60f), new Vector2(700f, 100f));
+        ServiceUi.Label("Message", panel, runtime.Product.SponsorMessage, 32, new Vector2(0f, -60f), new Vector2(700f, 100f));
         card.Countdown = ServiceUi.Label("Countdown", panel, "", 40, new Vector2(0f, 40f), new Vector2(700f, 60f));
         ServiceUi.Button("CloseButton", panel, "CLOSE", new Vector2(0f, 140f), new Vector2(200f, 64f), root, nameof(Close));
         card.ShowCountdown();

@@ -10,9 +10,6 @@ public class ApplicationServiceTests
     [Theory]
     [InlineData("http://example.com", true)]
     [InlineData("https://example.com/privacy?x=1&y=2", true)]
-    [InlineData(WebLinks.DeveloperPage, true)]
-    [InlineData(WebLinks.PrivacyPolicy, true)]
-    [InlineData(WebLinks.StorePage + Application.identifier, true)]
     [InlineData("HTTPS://EXAMPLE.COM", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
@@ -41,13 +38,6 @@ public class ApplicationServiceTests
         var lines = warnings.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         if (opens) Assert.Empty(lines);
         else Assert.StartsWith("mech-shift: ", Assert.Single(lines));
-    }
-
-    [Fact]
-    public void The_game_store_page_carries_the_identifier_as_its_id()
-    {
-        var uri = new Uri(WebLinks.GameStorePage);
-        Assert.Equal("?id=" + Application.identifier, uri.Query);
     }
 
     [Fact]

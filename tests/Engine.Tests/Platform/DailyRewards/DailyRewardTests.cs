@@ -157,6 +157,22 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void The_window_shows_the_table_the_game_gave_and_nothing_for_days_it_does_not_reach()
+    {
+        var w = new TestWorld();
+        var clock = new Clock();
+        w.Runtime.DailyRewards = new DailyRewards(() => clock.Now) { Rewards = [new("Gems", 5), new("Skin", 0)] };
+
+        w.Runtime.DailyRewards.ShowWindow();
+        w.Frames(1);
+
+        string Shown(int day) => w.Find($"DailyRewardWindow/Panel/Day{day}/Reward").GetComponent<Text>()!.Text;
+        Assert.Equal(("5 Gems", "Skin", ""), (Shown(1), Shown(2), Shown(3)));
+        Assert.Equal(new DailyRewardRecord("", 0), w.Runtime.DailyRewards.RewardOf(7));
+        Assert.Equal(new DailyRewardRecord("", 0), w.Runtime.DailyRewards.RewardOf(0));
+    }
+
+    [Fact]
     public void The_window_marks_the_due_day_and_its_claim_button_calls_the_handler_once()
     {
         var w = new TestWorld();
@@ -165,9 +181,10 @@ public class DailyRewardTests
         service.Claimed += day =>
         {
             paid.Add(day);
-            service.Window!.RewardPanel.SetActive(true);
+            service.ShowRewardPanel();
         };
-        var window = service.ShowWindow();
+        service.ShowWindow();
+        var window = w.Runtime.ServiceWindows.DailyReward!;
         w.Frames(1);
         Assert.False(window.RewardPanel.ActiveSelf);
         Assert.Equal(DailyRewardWindow.ClaimText, w.Find("DailyRewardWindow/Panel/ClaimButton/Caption").GetComponent<Text>()!.Text);
@@ -186,9 +203,10 @@ public class DailyRewardTests
         Assert.NotEqual(dueColor, CellColor(1));
         Assert.NotEqual(CellColor(2), CellColor(1));
         Assert.Equal(DailyRewardWindow.ComeBackText, w.Find("DailyRewardWindow/Panel/ClaimButton/Caption").GetComponent<Text>()!.Text);
-        Assert.Same(window, service.ShowWindow());
+        service.ShowWindow();
+        Assert.Same(window, w.Runtime.ServiceWindows.DailyReward);
         window.Close();
         w.Frames(1);
-        Assert.Null(service.Window);
+        Assert.Null(w.Runtime.ServiceWindows.DailyReward);
     }
 }

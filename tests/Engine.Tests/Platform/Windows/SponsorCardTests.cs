@@ -19,11 +19,13 @@ public class SponsorCardTests
     public void A_card_watched_to_the_end_counts_down_and_reports_once_even_with_time_held()
     {
         var (w, adverts, completions) = Watch();
+        w.Runtime.Product = ProductInfo.Untitled with { SponsorMessage = "Tiny Game: one level, one hero." };
         w.Runtime.TimeScale = 0f;
         Assert.True(adverts.IsRewardedVideoReady(0));
 
         adverts.ShowRewardedVideo(0);
         adverts.ShowRewardedVideo(0);
+        var message = w.Find("SponsorCard/Panel/Message").GetComponent<Text>()!.Text;
         var seen = new List<string>();
         while (adverts.Card is { } card)
         {
@@ -32,6 +34,7 @@ public class SponsorCardTests
         }
         w.Seconds(2);
 
+        Assert.Equal("Tiny Game: one level, one hero.", message);
         Assert.Equal(["Reward in 5", "Reward in 4", "Reward in 3", "Reward in 2", "Reward in 1"], seen);
         var at = Assert.Single(completions);
         Assert.InRange(at, SponsorCard.DefaultSeconds, SponsorCard.DefaultSeconds + 2 * TestWorld.Frame);
