@@ -11,7 +11,7 @@ var directory = args[0];
 var action = args[1];
 var store = KeyValueStore.Open(directory);
 var runtime = new Runtime(new SeededRandom(1), ProgressCrashProbeSetup.Clock) { Store = store };
-runtime.DailyRewards = new DailyRewards(() => runtime.LocalNow, new DailyRewardFile(directory, Console.Error));
+MechShiftProduct.Install(runtime, new DailyRewardFile(directory, Console.Error));
 GameScenes.Register(runtime.Scenes);
 runtime.Scenes.LoadImmediately(GameScenes.MainMenu);
 for (var i = 0; i < 3; i++) runtime.Step(ProgressCrashProbeSetup.FrameSeconds);
@@ -32,7 +32,11 @@ while (true)
             MainMenuScript.instance._nextrobot();
             MainMenuScript.instance.PurchaseRobot();
         }
-        else runtime.DailyRewards.ShowWindow().Claim();
+        else
+        {
+            runtime.DailyRewards.ShowWindow();
+            runtime.ServiceWindows.DailyReward!.Claim();
+        }
     }
     runtime.Step(ProgressCrashProbeSetup.FrameSeconds);
     if (acted) continue;

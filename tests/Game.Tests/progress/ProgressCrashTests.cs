@@ -40,7 +40,7 @@ public class ProgressCrashTests
                 Assert.True(warnings.ToString() == "", $"{context}: {warnings}");
                 int wallet = store.GetInt(D._totoalcurrency);
                 bool done = act == Act.Purchase ? store.GetString(D.RobotKey(1)) == "true" : runtime.DailyRewards.DueDay == 0;
-                int paid = act == Act.Purchase ? -price : DailyRewardClaimHandler.CoinsPerDay;
+                int paid = act == Act.Purchase ? -price : DailyRewardTable.CoinsOf(1);
 
                 Assert.True(wallet == ProgressCrashProbeSetup.Wallet + (done ? paid : 0), $"{context}: done {done}, wallet {wallet}");
                 if (shown) Assert.True(done, $"{context}: shown as done, then lost");
