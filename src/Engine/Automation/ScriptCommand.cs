@@ -36,6 +36,15 @@ internal sealed record ScriptCommand(ScriptCommandKind Kind, string[] Args, int 
     /// <summary>The hours expect notification TEXT HOURS names, from sending to the first showing.</summary>
     public double Hours { get; init; }
 
+    /// <summary>The hours between showings that expect notification names with <c>every</c>, if any.</summary>
+    public double? RepeatHours { get; init; }
+
+    /// <summary>The channel expect notification names with <c>on</c>, if any.</summary>
+    public string? Channel { get; init; }
+
+    /// <summary>How many expect events and expect adverts count on.</summary>
+    public int Count { get; init; }
+
     /// <summary>True for focus lost (to the background), false for focus back.</summary>
     public bool Paused { get; init; }
 }

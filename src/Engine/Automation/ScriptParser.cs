@@ -12,14 +12,18 @@ internal static class ScriptParser
     public const double MaxSeconds = 1_000_000;
 
     public const string Commands = "load, wait, frames, click, show, hide, destroy, key, axis, drag, release, set store, delete store, set field, call, "
-        + "expect store, expect active, expect text, expect field, expect event, expect advert, expect notification, print field, focus, screenshot, "
+        + "expect store, expect active, expect text, expect field, expect event, expect events, expect advert, expect adverts, expect link, "
+        + "expect notification, print field, focus, screenshot, "
         + "dump store, quit";
 
     /// <summary>The advert kinds a script names, with the words it names them by.</summary>
     public static readonly (string Word, AdvertKind Kind)[] AdvertWords =
     [
-        ("interstitial", AdvertKind.Interstitial), ("banner", AdvertKind.Banner), ("rewarded", AdvertKind.RewardedVideo), ("icon", AdvertKind.Icon),
+        ("interstitial", AdvertKind.Interstitial), ("banner", AdvertKind.Banner), ("hidebanner", AdvertKind.HideBanner),
+        ("rewarded", AdvertKind.RewardedVideo), ("icon", AdvertKind.Icon),
     ];
+
+    private const string AdvertKindList = "interstitial, banner, hidebanner, rewarded or icon";
 
     public readonly record struct Problem(int LineNumber, string Text, string Message);
 
@@ -154,7 +158,7 @@ internal static class ScriptParser
 
     private static ScriptCommand ParseExpect(string[] rest, int line, string text)
     {
-        const string usage = "expect store|active|text|field|event|advert|notification ...";
+        const string usage = "expect store|active|text|field|event|events|advert|adverts|link|notification ...";
         if (rest.Length == 0) throw new ScriptException($"usage: {usage}");
         var args = rest[1..];
         switch (rest[0].ToLowerInvariant())
@@ -170,10 +174,31 @@ internal static class ScriptParser
                 if (args.Length != 2) throw new ScriptException("usage: expect text NAME TEXT (quote a text that holds spaces)");
                 return new ScriptCommand(ScriptCommandKind.ExpectText, args, line, text);
             case "event":
-                if (args.Length is < 1 or > 2) throw new ScriptException("usage: expect event TEXT [start|complete|fail] (quote a text that holds spaces)");
+                if (args.Length is < 1 or > 2) throw new ScriptException("usage: expect event TEXT [start|complete|fail]  or  expect event none (quote a text that holds spaces)");
                 return new ScriptCommand(ScriptCommandKind.ExpectEvent, args, line, text) { Status = args.Length == 2 ? ParseStatus(args[1]) : null };
+            case "events":
+            {
+                if (args.Length is < 2 or > 3) throw new ScriptException("usage: expect events TEXT [start|complete|fail] COUNT (quote a text that holds spaces)");
+                return new ScriptCommand(ScriptCommandKind.ExpectEvents, args, line, text)
+                {
+                    Status = args.Length == 3 ? ParseStatus(args[1]) : null,
+                    Count = ParseCount(args[^1]),
+                };
+            }
             case "advert":
                 return ParseExpectAdvert(args, line, text);
+            case "adverts":
+            {
+                if (args.Length != 3) throw new ScriptException($"usage: expect adverts {AdvertKindList.Replace(", ", "|").Replace(" or ", "|")} PLACEMENT COUNT");
+                return new ScriptCommand(ScriptCommandKind.ExpectAdverts, args, line, text)
+                {
+                    Advert = new AdvertRequest(ParseAdvertKind(args[0]), ParsePlacement(args[1])),
+                    Count = ParseCount(args[2]),
+                };
+            }
+            case "link":
+                if (args.Length != 1) throw new ScriptException("usage: expect link ADDRESS  or  expect link none");
+                return new ScriptCommand(ScriptCommandKind.ExpectLink, args, line, text);
             case "notification":
                 return ParseExpectNotification(args, line, text);
             default:
@@ -191,29 +216,54 @@ internal static class ScriptParser
 
     private static ScriptCommand ParseExpectAdvert(string[] args, int line, string text)
     {
-        const string usage = "usage: expect advert interstitial|banner|rewarded|icon PLACEMENT  or  expect advert none";
+        const string usage = "usage: expect advert interstitial|banner|hidebanner|rewarded|icon PLACEMENT  or  expect advert none";
         bool none = args.Length > 0 && args[0].Equals("none", StringComparison.OrdinalIgnoreCase);
         if (args.Length != (none ? 1 : 2)) throw new ScriptException(usage);
         if (none) return new ScriptCommand(ScriptCommandKind.ExpectAdvert, args, line, text);
-        AdvertKind? kind = null;
-        foreach (var (word, k) in AdvertWords)
-            if (word.Equals(args[0], StringComparison.OrdinalIgnoreCase)) kind = k;
-        if (kind is null) throw new ScriptException($"\"{args[0]}\" is not an advert kind (interstitial, banner, rewarded or icon)");
-        if (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int placement))
-            throw new ScriptException($"\"{args[1]}\" is not a placement (a whole number from 0)");
-        return new ScriptCommand(ScriptCommandKind.ExpectAdvert, args, line, text) { Advert = new AdvertRequest(kind.Value, placement) };
+        return new ScriptCommand(ScriptCommandKind.ExpectAdvert, args, line, text) { Advert = new AdvertRequest(ParseAdvertKind(args[0]), ParsePlacement(args[1])) };
     }
+
+    private static AdvertKind ParseAdvertKind(string word)
+    {
+        foreach (var (name, kind) in AdvertWords)
+            if (name.Equals(word, StringComparison.OrdinalIgnoreCase)) return kind;
+        throw new ScriptException($"\"{word}\" is not an advert kind ({AdvertKindList})");
+    }
+
+    private static int ParsePlacement(string word)
+        => int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int placement) ? placement
+            : throw new ScriptException($"\"{word}\" is not a placement (a whole number from 0)");
+
+    private static int ParseCount(string word)
+        => int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int count) ? count
+            : throw new ScriptException($"\"{word}\" is not a count (a whole number from 0)");
 
     private static ScriptCommand ParseExpectNotification(string[] args, int line, string text)
     {
-        const string usage = "expect notification scheduled|none  or  expect notification TEXT HOURS [TOLERANCE]";
+        const string usage = "expect notification scheduled|none  or  expect notification TEXT HOURS [TOLERANCE] [every HOURS] [on CHANNEL]";
         if (args.Length == 1)
         {
             if (args[0].ToLowerInvariant() is "scheduled" or "none") return new ScriptCommand(ScriptCommandKind.ExpectNotification, args, line, text);
             throw new ScriptException($"usage: {usage} (quote a text that holds spaces)");
         }
-        var c = WithTolerance(ScriptCommandKind.ExpectNotification, usage, args, line, text);
-        return c with { Hours = Number(args[1], "a number of hours") };
+        // The repeat and the channel come as named pairs after the hours and the tolerance, in either order.
+        double? repeat = null;
+        string? channel = null;
+        int end = args.Length;
+        while (end >= 4)
+        {
+            string word = args[end - 2].ToLowerInvariant();
+            if (word == "every" && repeat is null)
+            {
+                repeat = Number(args[end - 1], "a number of hours");
+                if (repeat < 0) throw new ScriptException($"a repeat cannot be negative: {args[end - 1]}");
+            }
+            else if (word == "on" && channel is null) channel = args[end - 1];
+            else break;
+            end -= 2;
+        }
+        var c = WithTolerance(ScriptCommandKind.ExpectNotification, usage, args[..end], line, text);
+        return c with { Hours = Number(args[1], "a number of hours"), RepeatHours = repeat, Channel = channel };
     }
 
     private static ScriptCommand WithTolerance(ScriptCommandKind kind, string usage, string[] args, int line, string text)

@@ -135,7 +135,10 @@ public sealed class ScriptRunner
             case ScriptCommandKind.ExpectText: ExpectText(c); break;
             case ScriptCommandKind.ExpectField: ExpectField(c); break;
             case ScriptCommandKind.ExpectEvent: ExpectEvent(c); break;
+            case ScriptCommandKind.ExpectEvents: ExpectEvents(c); break;
             case ScriptCommandKind.ExpectAdvert: ExpectAdvert(c); break;
+            case ScriptCommandKind.ExpectAdverts: ExpectAdverts(c); break;
+            case ScriptCommandKind.ExpectLink: ExpectLink(c); break;
             case ScriptCommandKind.ExpectNotification: ExpectNotification(c); break;
             case ScriptCommandKind.Focus: Focus(c.Paused); break;
             case ScriptCommandKind.PrintField:
@@ -576,27 +579,57 @@ public sealed class ScriptRunner
         Report(c, ok, Shown(path.Value, expected), ScriptValues.Show(path.Value), note);
     }
 
+    private AnalyticsRecorder Events
+        => Runtime.Analytics as AnalyticsRecorder ?? throw new ScriptException("this run's statistics service keeps no events to check");
+
+    /// <summary><c>TEXT [STATUS]</c>: the event sent last; <c>none</c>: that none has been sent in this run.</summary>
     private void ExpectEvent(ScriptCommand c)
     {
-        var events = Runtime.Analytics as AnalyticsRecorder ?? throw new ScriptException("this run's statistics service keeps no events to check");
-        string expected = EventShown(c.Args[0], c.Status);
-        if (events.Latest is not { } e)
+        var latest = Events.Latest;
+        bool none = c.Args.Length == 1 && c.Args[0].Equals("none", StringComparison.OrdinalIgnoreCase);
+        string expected = none ? "none" : EventShown(c.Args[0], c.Status);
+        if (latest is not { } e)
         {
-            Report(c, false, expected, "no event");
+            Report(c, none, expected, "none");
             return;
         }
-        bool ok = e.Text == c.Args[0] && (c.Status is null || c.Status == e.Status);
+        bool ok = !none && e.Text == c.Args[0] && (c.Status is null || c.Status == e.Status);
         Report(c, ok, expected, EventShown(e.Text, e.Status));
+    }
+
+    /// <summary>How many events of that text (and status, where one is named) were sent in this run.</summary>
+    private void ExpectEvents(ScriptCommand c)
+    {
+        string text = c.Args[0];
+        int count = 0;
+        foreach (var e in Events.Events)
+            if (e.Text == text && (c.Status is null || c.Status == e.Status)) count++;
+        Report(c, count == c.Count, $"{c.Count.ToString(CultureInfo.InvariantCulture)} event(s) {EventShown(text, c.Status)}",
+            count.ToString(CultureInfo.InvariantCulture));
     }
 
     private static string EventShown(string text, ProgressionStatus? status)
         => status is { } s ? $"{ScriptTokenizer.QuoteAlways(text)} {AnalyticsFile.StatusWord(s)}" : ScriptTokenizer.QuoteAlways(text);
 
+    private AdvertRecorder Adverts
+        => Runtime.Adverts as AdvertRecorder ?? throw new ScriptException("this run's advert service keeps no requests to check");
+
     private void ExpectAdvert(ScriptCommand c)
     {
-        var adverts = Runtime.Adverts as AdvertRecorder ?? throw new ScriptException("this run's advert service keeps no requests to check");
-        var latest = adverts.LatestSinceSceneLoaded;
+        var latest = Adverts.LatestSinceSceneLoaded;
         Report(c, latest == c.Advert, AdvertShown(c.Advert), AdvertShown(latest), latest is null ? $"no request since \"{Scene.Name}\" was loaded" : null);
+    }
+
+    /// <summary>How many requests of that kind and placement the running scene has made since it was loaded.</summary>
+    private void ExpectAdverts(ScriptCommand c)
+    {
+        var wanted = c.Advert!.Value;
+        int count = 0;
+        foreach (var r in Adverts.RequestsSinceSceneLoaded)
+            if (r == wanted) count++;
+        string shown = AdvertShown(wanted);
+        Report(c, count == c.Count, $"{c.Count.ToString(CultureInfo.InvariantCulture)} request(s) for {shown}", count.ToString(CultureInfo.InvariantCulture),
+            $"since \"{Scene.Name}\" was loaded");
     }
 
     private static string AdvertShown(AdvertRequest? request)
@@ -604,7 +637,16 @@ public sealed class ScriptRunner
         if (request is not { } r) return "none";
         foreach (var (word, kind) in ScriptParser.AdvertWords)
             if (kind == r.Kind) return $"{word} {r.Placement.ToString(CultureInfo.InvariantCulture)}";
-        return r.Kind == AdvertKind.HideBanner ? $"hide banner {r.Placement.ToString(CultureInfo.InvariantCulture)}" : r.Kind.ToString().ToLowerInvariant();
+        return r.Kind.ToString().ToLowerInvariant();
+    }
+
+    /// <summary><c>ADDRESS</c>: the address handed to the browser last in this run, exactly; <c>none</c>: that none has been.</summary>
+    private void ExpectLink(ScriptCommand c)
+    {
+        var links = Runtime.Browser as LinkPrinter ?? throw new ScriptException("this run's browser keeps no links to check");
+        string? last = links.Opened.Count > 0 ? links.Opened[^1] : null;
+        bool none = c.Args[0].Equals("none", StringComparison.OrdinalIgnoreCase);
+        Report(c, none ? last is null : last == c.Args[0], none ? "none" : c.Args[0], last ?? "none");
     }
 
     /// <summary>
@@ -630,16 +672,30 @@ public sealed class ScriptRunner
                 Report(c, pending.Count == 0, "no pending notification", PendingShown(pending));
                 return;
         }
-        string expected = NotificationShown(c.Args[0], c.Hours);
+        string expected = NotificationShown(c.Args[0], c.Hours) + RepeatAndChannel(c, c.RepeatHours, c.Channel);
         if (notifications.Latest is not { } latest)
         {
             Report(c, false, expected, "none sent");
             return;
         }
         double hours = latest.Delay.TotalHours;
-        bool ok = latest.Notification.Text == c.Args[0] && Math.Abs(hours - c.Hours) <= (c.Tolerance ?? NotificationHoursTolerance);
-        Report(c, ok, expected, NotificationShown(latest.Notification.Text, hours), pending.Contains(latest) ? null : "cancelled since");
+        double tolerance = c.Tolerance ?? NotificationHoursTolerance;
+        double repeat = Math.Max(0, latest.Notification.RepeatInterval.TotalHours);
+        bool registered = notifications.Channel(latest.ChannelId) is not null;
+        bool ok = latest.Notification.Text == c.Args[0] && Math.Abs(hours - c.Hours) <= tolerance
+            && (c.RepeatHours is not { } every || Math.Abs(repeat - every) <= tolerance)
+            && (c.Channel is null || (c.Channel == latest.ChannelId && registered));
+        string found = NotificationShown(latest.Notification.Text, hours) + RepeatAndChannel(c, repeat, latest.ChannelId);
+        string? note = pending.Contains(latest) ? null : "cancelled since";
+        // A channel the game never set up is one the desktop would not show the reminder on.
+        if (c.Channel is not null && !registered) note = note is null ? "its channel was never registered" : note + ", its channel was never registered";
+        Report(c, ok, expected, found, note);
     }
+
+    /// <summary>The repeat and the channel, shown where the line names them.</summary>
+    private static string RepeatAndChannel(ScriptCommand c, double? repeatHours, string? channel)
+        => (c.RepeatHours is null ? "" : $" every {repeatHours!.Value.ToString("0.#####", CultureInfo.InvariantCulture)} h")
+            + (c.Channel is null ? "" : $" on {ScriptTokenizer.QuoteAlways(channel!)}");
 
     private static string PendingShown(IReadOnlyList<PendingNotification> pending)
     {

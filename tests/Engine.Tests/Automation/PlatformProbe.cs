@@ -33,6 +33,9 @@ public sealed class PlatformProbe : Component
         LocalNotifications.Service.SendNotification(new LocalNotification("Probe", text, fire, TimeSpan.FromDays(1)), "probe");
     }
 
+    public void Register(string channel)
+        => LocalNotifications.Service.RegisterChannel(new NotificationChannel(channel, "Probe", NotificationImportance.High, "Probe reminders"));
+
     public void CancelReminders() => LocalNotifications.Service.CancelAllNotifications();
 
     protected override void OnApplicationPause(bool paused)

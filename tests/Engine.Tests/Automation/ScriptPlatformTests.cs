@@ -16,6 +16,14 @@ public class ScriptPlatformTests
     [InlineData("expect advert icon 12")]
     [InlineData("expect advert none")]
     [InlineData("EXPECT ADVERT NONE")]
+    [InlineData("expect advert hidebanner 0")]
+    [InlineData("expect event none")]
+    [InlineData("expect events \"Level 2 Won\" 2")]
+    [InlineData("expect events Won START 0")]
+    [InlineData("expect adverts HideBanner 0 1")]
+    [InlineData("expect adverts interstitial 3 0")]
+    [InlineData("expect link none")]
+    [InlineData("expect link https://example.com/a")]
     [InlineData("focus lost")]
     [InlineData("focus BACK")]
     public void Good_lines_are_understood(string line)
@@ -36,13 +44,24 @@ public class ScriptPlatformTests
     [InlineData("expect advert interstitial", "usage: expect advert")]
     [InlineData("expect advert none 3", "usage: expect advert")]
     [InlineData("expect advert interstitial 3 4", "usage: expect advert")]
-    [InlineData("expect advert video 0", "\"video\" is not an advert kind (interstitial, banner, rewarded or icon)")]
+    [InlineData("expect advert video 0", "\"video\" is not an advert kind (interstitial, banner, hidebanner, rewarded or icon)")]
     [InlineData("expect advert initialize 0", "is not an advert kind")]
     [InlineData("expect advert interstitial -1", "\"-1\" is not a placement")]
     [InlineData("expect advert interstitial 1.5", "is not a placement")]
     [InlineData("expect advert interstitial three", "is not a placement")]
     [InlineData("expect advert interstitial 99999999999", "is not a placement")]
-    [InlineData("expect adverts none", "usage: expect store|active|text|field|event|advert")]
+    [InlineData("expect adverts none", "usage: expect adverts interstitial|banner|hidebanner|rewarded|icon PLACEMENT COUNT")]
+    [InlineData("expect adverts banner 0", "usage: expect adverts")]
+    [InlineData("expect adverts video 0 1", "\"video\" is not an advert kind")]
+    [InlineData("expect adverts banner 0 -1", "\"-1\" is not a count (a whole number from 0)")]
+    [InlineData("expect adverts banner 0 two", "\"two\" is not a count")]
+    [InlineData("expect events Won", "usage: expect events TEXT [start|complete|fail] COUNT")]
+    [InlineData("expect events Won 1.5", "\"1.5\" is not a count")]
+    [InlineData("expect events Won started 1", "\"started\" is not a status")]
+    [InlineData("expect events Level 2 Won 1", "usage: expect events")]
+    [InlineData("expect link", "usage: expect link ADDRESS  or  expect link none")]
+    [InlineData("expect link https://a https://b", "usage: expect link")]
+    [InlineData("expect lnk none", "usage: expect store|active|text|field|event|events|advert|adverts|link|notification")]
     [InlineData("focus", "usage: focus lost|back")]
     [InlineData("focus gone", "usage: focus lost|back")]
     [InlineData("focus lost now", "usage: focus lost|back")]
@@ -60,7 +79,10 @@ public class ScriptPlatformTests
     }
 
     [Theory]
-    [InlineData("", "expect event \"Level 2 Won\"", "expected \"Level 2 Won\", found no event")]
+    [InlineData("", "expect event \"Level 2 Won\"", "expected \"Level 2 Won\", found none")]
+    [InlineData("", "expect event none", null)]
+    [InlineData("", "expect event NONE", null)]
+    [InlineData("\"Level 2 Won\" start", "expect event none", "expected none, found \"Level 2 Won\" start")]
     [InlineData("\"Level 2 Won\" start", "expect event \"Level 2 Won\"", null)]
     [InlineData("\"Level 2 Won\" start", "expect event \"Level 2 Won\" start", null)]
     [InlineData("\"Level 2 Won\" start", "expect event \"Level 2 Won\" fail", "expected \"Level 2 Won\" fail, found \"Level 2 Won\" start")]
@@ -84,13 +106,66 @@ public class ScriptPlatformTests
     [InlineData("Interstitial 3|Banner 0", "expect advert banner 0", null)]
     [InlineData("Interstitial 3|Banner 0", "expect advert interstitial 3", "expected interstitial 3, found banner 0")]
     [InlineData("Banner 0|Initialize 0", "expect advert banner 0", null)]
-    [InlineData("Banner 0|HideBanner 0", "expect advert banner 0", "expected banner 0, found hide banner 0")]
+    [InlineData("Banner 0|HideBanner 0", "expect advert banner 0", "expected banner 0, found hidebanner 0")]
+    [InlineData("Banner 0|HideBanner 0", "expect advert hidebanner 0", null)]
     [InlineData("RewardedVideo 0", "expect advert rewarded 0", null)]
     [InlineData("Icon 2", "expect advert icon 2", null)]
     [InlineData("Icon 2", "expect advert rewarded 2", "expected rewarded 2, found icon 2")]
     public void Expect_advert_checks_the_most_recent_request_of_the_scene(string asked, string line, string? failure)
     {
         CheckAfterCalls("call PlatformProbe Ask ", asked, line, failure);
+    }
+
+    [Theory]
+    [InlineData("", "expect events Won 0", null)]
+    [InlineData("", "expect events Won 1", "expected 1 event(s) \"Won\", found 0")]
+    [InlineData("Won start|Lost fail|Won complete", "expect events Won 2", null)]
+    [InlineData("Won start|Lost fail|Won complete", "expect events Won start 1", null)]
+    [InlineData("Won start|Lost fail|Won complete", "expect events Won fail 0", null)]
+    [InlineData("Won start|Lost fail|Won complete", "expect events Won 3", "expected 3 event(s) \"Won\", found 2")]
+    [InlineData("Won start|Won start", "expect events won 2", "expected 2 event(s) \"won\", found 0")]
+    [InlineData("Won start|Won start", "expect events Won complete 2", "expected 2 event(s) \"Won\" complete, found 0")]
+    public void Expect_events_counts_every_event_of_the_text_and_status_sent_in_the_run(string sent, string line, string? failure)
+    {
+        CheckAfterCalls("call PlatformProbe Send ", sent, line, failure);
+    }
+
+    [Theory]
+    [InlineData("", "expect adverts interstitial 3 0", null)]
+    [InlineData("", "expect adverts interstitial 3 1", "expected 1 request(s) for interstitial 3, found 0 (since \"Test\" was loaded)")]
+    [InlineData("Interstitial 3|Banner 0|Interstitial 3|Interstitial 4", "expect adverts interstitial 3 2", null)]
+    [InlineData("Interstitial 3|Banner 0|Interstitial 3|Interstitial 4", "expect adverts interstitial 4 1", null)]
+    [InlineData("Interstitial 3|Banner 0|Interstitial 3|Interstitial 4", "expect adverts banner 3 0", null)]
+    [InlineData("Banner 0|HideBanner 0|HideBanner 0", "expect adverts hidebanner 0 2", null)]
+    [InlineData("Banner 0|HideBanner 0|HideBanner 0", "expect adverts banner 0 2", "expected 2 request(s) for banner 0, found 1 (since \"Test\" was loaded)")]
+    public void Expect_adverts_counts_the_requests_of_a_kind_and_placement(string asked, string line, string? failure)
+    {
+        CheckAfterCalls("call PlatformProbe Ask ", asked, line, failure);
+    }
+
+    [Fact]
+    public void Expect_adverts_counts_only_what_the_running_scene_asked_for()
+    {
+        var h = new ScriptHarness();
+
+        var outcome = h.Run("call PlatformProbe Ask Banner 0", "call PlatformProbe Ask Banner 0", "expect adverts banner 0 2", "load Next",
+            "expect adverts banner 0 0");
+
+        Assert.True(outcome.Passed, h.Output.ToString());
+    }
+
+    [Theory]
+    [InlineData("", "expect link none", null)]
+    [InlineData("", "expect link https://a.example/", "expected https://a.example/, found none")]
+    [InlineData("https://a.example/", "expect link https://a.example/", null)]
+    [InlineData("https://a.example/", "expect link none", "expected none, found https://a.example/")]
+    [InlineData("https://a.example/", "expect link https://a.example", "expected https://a.example, found https://a.example/")]
+    [InlineData("https://a.example/|https://b.example/?id=1", "expect link https://b.example/?id=1", null)]
+    [InlineData("https://a.example/|https://b.example/", "expect link https://a.example/", "expected https://a.example/, found https://b.example/")]
+    [InlineData("https://a.example/|file:///etc/passwd", "expect link https://a.example/", null)]
+    public void Expect_link_checks_the_address_opened_last_exactly(string opened, string line, string? failure)
+    {
+        CheckAfterCalls("call Application OpenURL ", opened, line, failure);
     }
 
     /// <summary>Runs one call line per '|'-separated item, then the check, which holds or fails with exactly that message.</summary>

@@ -42,6 +42,15 @@ public sealed class AdvertRecorder : IAdvertService
         }
     }
 
+    /// <summary>The requests made since the running scene was swapped in, setting the service up among them, in order.</summary>
+    public IEnumerable<AdvertRequest> RequestsSinceSceneLoaded
+    {
+        get
+        {
+            for (int i = sceneStart; i < requests.Count; i++) yield return requests[i];
+        }
+    }
+
     /// <summary>A new scene's objects are about to go live: what is asked from here on is that scene's.</summary>
     public void MarkSceneLoaded() => sceneStart = requests.Count;
 
