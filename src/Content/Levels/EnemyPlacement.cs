@@ -1,4 +1,5 @@
 using System.Numerics;
+using MechShift.Game;
 
 namespace MechShift.Content;
 

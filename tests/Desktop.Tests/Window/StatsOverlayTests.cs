@@ -1,6 +1,7 @@
 using MechShift.Content;
 using MechShift.Desktop;
 using MechShift.Engine;
+using MechShift.Game;
 using MechShift.Tests.Fixtures;
 
 namespace MechShift.Tests.Window;

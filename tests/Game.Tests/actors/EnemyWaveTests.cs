@@ -3,7 +3,7 @@ using MechShift.Engine;
 using MechShift.Game;
 using MechShift.Tests.Fixtures;
 
-namespace MechShift.Tests.actors;
+namespace MechShift.Tests.Actors;
 
 public class EnemyWaveTests
 {

@@ -4,7 +4,7 @@ using MechShift.Game;
 using MechShift.Kits;
 using MechShift.Tests.Fixtures;
 
-namespace MechShift.Tests.actors;
+namespace MechShift.Tests.Actors;
 
 /// <summary>The robot and the two cars, each with its two health stores and a copy of the health copier.</summary>
 public class HealthManagerTests

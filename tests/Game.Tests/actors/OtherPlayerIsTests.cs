@@ -4,7 +4,7 @@ using MechShift.Game;
 using MechShift.Kits;
 using MechShift.Tests.Gameplay;
 
-namespace MechShift.Tests.actors;
+namespace MechShift.Tests.Actors;
 
 /// <summary>A player form with its own camera, a ramp with its shot camera and a prop on the smashable layer, in a level of a chosen mode.</summary>
 public class OtherPlayerIsTests

@@ -4,7 +4,7 @@ using MechShift.Game;
 using MechShift.Tests.Fixtures;
 using MechShift.Tests.Gameplay;
 
-namespace MechShift.Tests.actors;
+namespace MechShift.Tests.Actors;
 
 /// <summary>A pickup on the road and a body that drives onto it, in a level the controller runs.</summary>
 public class PickupsControllerTests

@@ -3,7 +3,7 @@ using MechShift.Game;
 using MechShift.Kits;
 using MechShift.Tests.Fixtures;
 
-namespace MechShift.Tests.actors;
+namespace MechShift.Tests.Actors;
 
 public class WreckTests
 {

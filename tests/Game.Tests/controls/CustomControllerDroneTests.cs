@@ -5,7 +5,7 @@ using MechShift.Game;
 using MechShift.Kits;
 using MechShift.Tests.Fixtures;
 
-namespace MechShift.Tests.controls;
+namespace MechShift.Tests.Controls;
 
 /// <summary>
 /// The drone's bridge from the touch axes to the flight controller's feeds: each frame's axes give the feeds

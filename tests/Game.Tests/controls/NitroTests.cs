@@ -4,7 +4,7 @@ using MechShift.Game;
 using MechShift.Kits;
 using MechShift.Tests.Fixtures;
 
-namespace MechShift.Tests.controls;
+namespace MechShift.Tests.Controls;
 
 public class NitroTests
 {

@@ -1,3 +1,4 @@
+using MechShift.Game;
 namespace MechShift.Content;
 
 /// <summary>The result panels Enter works on: the win panel's NEXT (else RESTART) and the lose panel's RESTART.</summary>

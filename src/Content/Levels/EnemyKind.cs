@@ -1,9 +1,0 @@
-namespace MechShift.Content;
-
-/// <summary>The gang's fighters a wave can send: on foot, the fire dragon and the flying drone.</summary>
-public enum EnemyKind
-{
-    Soldier,
-    Dragon,
-    Drone,
-}
