@@ -8,7 +8,8 @@ namespace MechShift.Bench;
 /// <summary>
 /// Prints one "name: value unit" line per figure. Run with
 /// <c>dotnet run -c Release --project bench/Bench</c>; figures are for this machine, goals are in the README.
-/// With <c>--window</c> it measures the game in its window instead (see <see cref="WindowBench"/>).
+/// With <c>--window</c> it measures the game in its window instead (see <see cref="WindowBench"/>), with
+/// <c>--playtest</c> a beginner plays every level (see <see cref="Playtest.PlaytestBench"/>).
 /// </summary>
 public static class Program
 {
@@ -17,6 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (Array.IndexOf(args, "--window") >= 0) return WindowBench.Run(args);
+        if (Array.IndexOf(args, "--playtest") >= 0) return Playtest.PlaytestBench.Run(args);
         FrameLoop(objects: 10_000, routines: 10_000);
         StoreSave(keys: 1_000);
         StoreFrameWrite.Run();
