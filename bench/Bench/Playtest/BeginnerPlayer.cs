@@ -220,7 +220,7 @@ public sealed class BeginnerPlayer
         if (GoFor(seen) is { } pickupAt)
         {
             var to = pickupAt - camera.Transform.Position;
-            float off = KitMathDelta(look.Yaw, Yaw(to));
+            float off = DeltaAngle(look.Yaw, Yaw(to));
             Turn(input, look, Yaw(to), WalkPitch);
             if (MathF.Abs(off) < 25f) input.FeedAxis("Vertical", 1f);
             return;
@@ -284,7 +284,7 @@ public sealed class BeginnerPlayer
     private void Steer(InputState input, CarController drive, Transform car, Vector3 target, bool slow)
     {
         var to = target - car.Position;
-        float off = KitMathDelta(Yaw(car.Forward), Yaw(to));
+        float off = DeltaAngle(Yaw(car.Forward), Yaw(to));
         float speed = drive.CurrentSpeed;
         if (frame < reverseUntil)
         {
@@ -312,7 +312,7 @@ public sealed class BeginnerPlayer
     private void Turn(InputState input, ThirdPersonCamera look, float yaw, float pitch)
     {
         var state = look.State!;
-        float turn = Math.Clamp(KitMathDelta(look.Yaw, yaw) * TurnShare, -MostTurnPerFrame, MostTurnPerFrame);
+        float turn = Math.Clamp(DeltaAngle(look.Yaw, yaw) * TurnShare, -MostTurnPerFrame, MostTurnPerFrame);
         float tilt = Math.Clamp((Math.Clamp(pitch, state.yMinLimit, state.yMaxLimit) - look.Pitch) * TurnShare, -MostTurnPerFrame, MostTurnPerFrame);
         if (MathF.Abs(turn) > 0.05f) input.FeedAxis("Mouse X", turn / state.xMouseSensitivity);
         if (MathF.Abs(tilt) > 0.05f) input.FeedAxis("Mouse Y", -tilt / state.yMouseSensitivity);
@@ -328,7 +328,7 @@ public sealed class BeginnerPlayer
 
     private static float Yaw(Vector3 v) => v.X * v.X + v.Z * v.Z < 1e-9f ? 0f : MathF.Atan2(v.X, v.Z) * Angles.Rad2Deg;
 
-    private static float KitMathDelta(float from, float to)
+    private static float DeltaAngle(float from, float to)
     {
         float d = (to - from) % 360f;
         if (d > 180f) d -= 360f;
