@@ -190,7 +190,7 @@ public class GamePlaySceneTests
     }
 
     [Fact]
-    public void The_drone_climbing_on_and_on_stays_under_the_lid_over_the_city()
+    public void The_drone_climbing_on_and_on_reaches_its_top_of_150_m_under_the_lid_over_the_city()
     {
         var world = Level();
         var m = GameManager.instance!;
@@ -202,10 +202,35 @@ public class GamePlaySceneTests
         world.Runtime.Input.FeedAxis("Vertical", 1f);
         world.Seconds(60);
 
+        // The climb stops at 150; what it carries on by is far short of the lid.
         var at = m.dronePlayer.Position;
-        Assert.True(at.Y > CitySolids.CeilingHeight - 10f, $"the drone only got up to {at}");
-        Assert.True(at.Y < CitySolids.CeilingHeight, $"the drone went through the lid: {at}");
+        Assert.True(at.Y >= 149.5f, $"the drone only got up to {at}");
+        Assert.True(at.Y < CitySolids.CeilingHeight - 2f, $"the drone reached the lid: {at}");
         Assert.True(MathF.Abs(at.X) <= CityLayout.CityHalfSize && MathF.Abs(at.Z) <= CityLayout.CityHalfSize, $"the drone left the city: {at}");
+    }
+
+    [Theory]
+    [InlineData(Key.R, 130f)]
+    [InlineData(Key.F, 40f)]
+    public void Held_from_the_far_end_of_its_band_the_barge_goes_the_whole_way_to_the_other(Key key, float end)
+    {
+        var world = Level();
+        var barge = world.Find("hoverCraft").Transform;
+        Tap(world, Key.Alpha2);
+        world.Seconds(GameManager.TransformSeconds + 0.5);
+        if (key == Key.F)
+        {
+            world.Runtime.Input.FeedKey(Key.R, true);
+            world.Seconds(12);
+            world.Runtime.Input.FeedKey(Key.R, false);
+            world.Frames(1);
+        }
+
+        world.Runtime.Input.FeedKey(key, true);
+        world.Seconds(12);
+
+        // Within a frame's climb of the end, whatever is under the barge as it circles.
+        Assert.InRange(barge.Position.Y, end - 0.2f, end + 0.2f);
     }
 
     [Fact]

@@ -14,8 +14,11 @@ public static class CitySolids
     public const float GroundThickness = 2f;
     public const float EdgeWallThickness = 4f;
 
-    /// <summary>Where the lid closes the city: well above the tallest building, so the drone has the sky to fly in.</summary>
-    public const float CeilingHeight = 120f;
+    /// <summary>
+    /// Where the lid closes the city: above every height a form may reach, the drone's climb to 150 m and the top of
+    /// the hover barge's band at 130 m with its cushion's feelers under it, so neither ever rests on it.
+    /// </summary>
+    public const float CeilingHeight = 160f;
 
     public const float CeilingThickness = 4f;
 
