@@ -4,7 +4,7 @@ using MechShift.Engine;
 using MechShift.Game;
 using MechShift.Tests.Fixtures;
 
-namespace MechShift.Tests.Content;
+namespace MechShift.Tests.Menu;
 
 [Collection(AllocationCollection.Name)]
 public class MenuFocusSteadyFrameTests

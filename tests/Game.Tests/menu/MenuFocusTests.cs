@@ -4,7 +4,7 @@ using MechShift.Engine;
 using MechShift.Game;
 using MechShift.Tests.Fixtures;
 
-namespace MechShift.Tests.Content;
+namespace MechShift.Tests.Menu;
 
 /// <summary>The menu by keys and gamepad on small panels of buttons: which panel leads, moves, presses, the frame.</summary>
 public class MenuFocusTests
