@@ -141,7 +141,8 @@ public static class Program
         using var screenSaver = new DesktopScreenSaver(Tmds.DBus.Protocol.DBusAddress.Session, product.Name, stderr);
         runtime.Screen = screenSaver;
         runtime.Scenes.LoadImmediately(firstScene);
-        Play(window, runtime);
+        using var signals = new ShutdownSignals();
+        Play(window, runtime, signals);
         return ExitOk;
     }
 
@@ -181,12 +182,15 @@ public static class Program
         return outcome.ExitCode;
     }
 
-    /// <summary>Real-time play: a frame per pass with the measured time; nothing steps while the window is suspended.</summary>
-    private static void Play(GameWindow window, Runtime runtime)
+    /// <summary>
+    /// Real-time play: a frame per pass with the measured time; nothing steps while the window is suspended. The
+    /// window's close button, the game's own quit and an ending signal all leave the loop after a whole frame.
+    /// </summary>
+    private static void Play(GameWindow window, Runtime runtime, ShutdownSignals signals)
     {
         var clock = Stopwatch.StartNew();
         double last = 0;
-        while (!window.ShouldClose && !runtime.QuitRequested)
+        while (!window.ShouldClose && !runtime.QuitRequested && !signals.Received)
         {
             // The window tells the game about losing and regaining focus as it polls.
             window.PollInput();
