@@ -180,10 +180,12 @@ public sealed class BeginnerPlayer
         var form = CurrentForm();
         string where = form is null ? "changing" : $"{form.GameObject.Name} at {form.Position.X:F0},{form.Position.Y:F0},{form.Position.Z:F0}";
         var seen = lookCount > LooksBehind ? looks[(lookCount - 1 - LooksBehind) % looks.Length] : default;
-        string enemy = seen.Enemy is { } e ? $"enemy {e.GameObject.Name} {Vector3.Distance(seen.EnemyAt, form?.Position ?? default):F0} m" : "no enemy";
+        string enemy = seen.Enemy is { } e ? $"enemy {e.GameObject.Name} {Vector3.Distance(seen.EnemyAt, form?.Position ?? default):F0} m up {seen.EnemyAt.Y:F0} hp {e.HP}" : "no enemy";
         string pickup = seen.Pickup is { } p ? $"pickup {p.GameObject.Name}" : "no pickup";
         string speed = form?.GameObject.GetComponent<CarController>() is { } car ? $"  {car.CurrentSpeed:F0} km/h" : "";
-        return $"{where}{speed}  {enemy}  {pickup}  fire {(runtime.Input.GetKey(Key.Control) ? 1 : 0)}";
+        var cam = Camera.Current;
+        string view = cam is null || seen.Enemy is null ? "" : $"  off {Sight.AngleOff(cam, seen.EnemyAt):F1} pitch {game._vthirdpersonCam.Pitch:F0}";
+        return $"{where}{speed}  {enemy}  {pickup}  fire {(runtime.Input.GetKey(Key.Control) ? 1 : 0)}{view}";
     }
 
     private Transform? CurrentForm()

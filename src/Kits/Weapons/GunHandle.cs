@@ -39,6 +39,13 @@ public sealed class GunHandle : Component
 
     [NotCopied] private readonly List<Collider> nearby = new();
 
+    // The enemy the assist drew the last frame's shot onto, where it was and how fast it moved: the shot goes where
+    // it will be when the shot gets there. Aimed at where it is, a drone crossing the view at 40 m was never hit.
+    [NotCopied] private Collider? leadTarget;
+    [NotCopied] private Vector3 leadLast;
+    [NotCopied] private Vector3 leadVelocity;
+    [NotCopied] private long leadFrame = -1;
+
     /// <summary>True in the frames it was asked to fire.</summary>
     public bool Asked { get; private set; }
 
@@ -105,7 +112,8 @@ public sealed class GunHandle : Component
         if (aimAssistDegrees <= 0f) return aim;
         aim = Vector3.Normalize(aim);
         float bestCos = MathF.Cos(aimAssistDegrees * Angles.Deg2Rad);
-        var best = aim;
+        Collider? bestCollider = null;
+        var bestCentre = Vector3.Zero;
         int n = Physics.OverlapSphere(from, AimAssistRange, nearby);
         for (int i = 0; i < n; i++)
         {
@@ -120,10 +128,43 @@ public sealed class GunHandle : Component
             if (cos > bestCos)
             {
                 bestCos = cos;
-                best = to / d;
+                bestCollider = c;
+                bestCentre = centre;
             }
         }
         nearby.Clear();
-        return best;
+        if (bestCollider is null)
+        {
+            leadTarget = null;
+            return aim;
+        }
+        return Lead(gun, from, bestCollider, bestCentre);
+    }
+
+    /// <summary>The way to where the target will be when a shot fired now reaches it, from how it moved since the last frame.</summary>
+    private Vector3 Lead(Weapon gun, Vector3 from, Collider target, Vector3 centre)
+    {
+        long frame = Time.FrameCount;
+        float dt = Time.DeltaTime;
+        if (target == leadTarget && leadFrame == frame - 1 && dt > 0f)
+            leadVelocity = Vector3.Lerp(leadVelocity, (centre - leadLast) / dt, 0.5f);
+        else if (target != leadTarget || leadFrame != frame)
+            leadVelocity = Vector3.Zero;
+        leadTarget = target;
+        leadLast = centre;
+        leadFrame = frame;
+
+        var point = centre;
+        if (gun.projectileSpeed > 0f && leadVelocity.LengthSquared() > 1e-6f)
+        {
+            // Twice round: the time of flight to where it will be, not to where it is.
+            for (int i = 0; i < 2; i++)
+            {
+                float flight = MathF.Min(Vector3.Distance(from, point) / gun.projectileSpeed, gun.range / gun.projectileSpeed);
+                point = centre + leadVelocity * flight;
+            }
+        }
+        var to = point - from;
+        return to.LengthSquared() > 1e-6f ? Vector3.Normalize(to) : Vector3.Normalize(centre - from);
     }
 }
