@@ -72,6 +72,15 @@ public static class Program
         }
 
         var product = MechShiftProduct.Info;
+        var levels = LevelCatalog.BuiltIn;
+        if (options.LevelsDirectory is { } levelsDir)
+        {
+            var folder = Path.GetFullPath(levelsDir, workingDirectory);
+            if (!Directory.Exists(folder))
+                return UsageError(stderr, $"--levels {levelsDir}: {(File.Exists(folder) ? $"{folder} is a file, not a folder" : $"there is no folder {folder}")}");
+            levels = LevelCatalog.FromFolder(folder);
+        }
+
         var dataDir = DataFolder.Resolve(options.DataDirectory is { } d ? Path.GetFullPath(d, workingDirectory) : null, getEnv, product);
         KeyValueStore store;
         try
@@ -91,7 +100,7 @@ public static class Program
         runtime.Analytics = new AnalyticsRecorder(new AnalyticsFile(dataDir, () => runtime.LocalNow, stderr));
         MechShiftProduct.Install(runtime, new DailyRewardFile(dataDir, stderr));
         runtime.Browser = BrowserFor(script is not null, stdout, stderr);
-        GameScenes.Register(runtime.Scenes);
+        GameScenes.Register(runtime.Scenes, levels);
         var firstScene = options.Scene ?? GameScenes.MainMenu;
         if (!runtime.Scenes.Names.Contains(firstScene))
             return UsageError(stderr, $"--scene \"{firstScene}\" is not a scene (scenes: {string.Join(", ", runtime.Scenes.Names)})");

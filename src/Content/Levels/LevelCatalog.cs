@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using MechShift.Engine;
 using MechShift.Game;
 
 namespace MechShift.Content;
@@ -18,18 +19,52 @@ public sealed class LevelCatalog
 
     private const string ResourcePrefix = "MechShift.Content.Levels.";
 
+    /// <summary>The largest level file read from a folder; the built-in ones are a few kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>The level files built into the game.</summary>
     public static readonly LevelCatalog BuiltIn = new(ReadResource);
 
     private readonly Func<string, string?> read;
+    private readonly Func<string, string> source;
     private readonly ConcurrentDictionary<string, LevelDefinition> loaded = new(StringComparer.Ordinal);
     private readonly Lazy<int> count;
 
     /// <param name="read">The text of a level file by its name, or null when there is no such file.</param>
-    public LevelCatalog(Func<string, string?> read)
+    public LevelCatalog(Func<string, string?> read) : this(read, static name => name) { }
+
+    private LevelCatalog(Func<string, string?> read, Func<string, string> source)
     {
         this.read = read;
+        this.source = source;
         count = new Lazy<int>(CountLevels);
+    }
+
+    /// <summary>
+    /// The level files of a folder, each standing in for the built-in file of its name; a name the folder does not
+    /// hold is the built-in file. Errors name a folder's file by its path, so it is plain which file is wrong.
+    /// </summary>
+    public static LevelCatalog FromFolder(string folder)
+    {
+        string PathOf(string name) => Path.Combine(folder, name);
+        return new LevelCatalog(name => File.Exists(PathOf(name)) || Directory.Exists(PathOf(name)) ? ReadFile(PathOf(name)) : ReadResource(name),
+            name => File.Exists(PathOf(name)) || Directory.Exists(PathOf(name)) ? PathOf(name) : name);
+    }
+
+    private static string ReadFile(string path)
+    {
+        try
+        {
+            // Opening a folder fails as "access denied" on Linux, which sends the reader after permissions.
+            if (Directory.Exists(path)) throw new IOException("it is a folder");
+            var bytes = BoundedFile.ReadAtMost(path, MaxFileBytes)
+                ?? throw new IOException($"it goes on past {MaxFileBytes / 1024} KiB, which no level file does");
+            return new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
+        {
+            throw new InvalidDataException($"{path}: the level file cannot be read ({e.Message})", e);
+        }
     }
 
     /// <summary>How many mission levels there are.</summary>
@@ -59,8 +94,9 @@ public sealed class LevelCatalog
         => loaded.GetOrAdd(name, n =>
         {
             string json = read(n) ?? throw new InvalidDataException($"{n}: the level file is missing");
-            var definition = Parse(json, n);
-            if (definition.Level != level) throw new InvalidDataException($"{n}: \"level\" is {definition.Level}, the file is level {level}");
+            string from = source(n);
+            var definition = Parse(json, from);
+            if (definition.Level != level) throw new InvalidDataException($"{from}: \"level\" is {definition.Level}, the file is level {level}");
             return definition;
         });
 

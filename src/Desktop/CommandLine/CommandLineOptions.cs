@@ -10,6 +10,9 @@ public sealed record CommandLineOptions
     public int? Seed { get; init; }
     public string? Scene { get; init; }
 
+    /// <summary>--levels: a folder whose level files stand in for the built-in ones of the same names.</summary>
+    public string? LevelsDirectory { get; init; }
+
     /// <summary>Where the game's local clock starts; it then advances with the frames.</summary>
     public DateTime? Clock { get; init; }
 

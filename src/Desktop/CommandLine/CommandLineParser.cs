@@ -27,6 +27,8 @@ public static class CommandLineParser
           --data-dir DIR          where the store lives (else $MECHSHIFT_DATA_DIR, else the user's data folder)
           --seed N                seed of the game's random draws (default: from the clock; 1 with --script)
           --scene NAME            the first scene (default MainMenu)
+          --levels DIR            play the level files in DIR (level01.json, survival.json, ...) in place
+                                  of the built-in ones of the same names
           --clock YYYY-MM-DDTHH:MM:SS
                                   the game's local date and time at start, from 0001-01-02 to the end
                                   of 8999 (with --script: 2026-01-01T12:00:00)
@@ -95,6 +97,10 @@ public static class CommandLineParser
                 case "--data-dir":
                     if (!Value(out var dir)) return Missing(name, "DIR", out error);
                     options = options with { DataDirectory = dir };
+                    break;
+                case "--levels":
+                    if (!Value(out var levels)) return Missing(name, "DIR", out error);
+                    options = options with { LevelsDirectory = levels };
                     break;
                 case "--scene":
                     if (!Value(out var scene)) return Missing(name, "NAME", out error);

@@ -32,6 +32,8 @@ public class CommandLineTests
     [InlineData("--headless --script /dev/zero", "cannot read the script /dev/zero: it goes on past 16 MiB")]
     [InlineData("--msaa 8x", "--msaa \"8x\" is not auto, on or off")]
     [InlineData("--headless --script s.txt --msaa off", "--headless opens no window")]
+    [InlineData("--levels", "--levels needs a value: --levels DIR")]
+    [InlineData("--levels a --levels b", "--levels is given twice")]
     public void A_bad_command_line_prints_one_line_and_the_usage_and_exits_2(string args, string message)
     {
         using var run = new ProgramRun();
@@ -67,6 +69,19 @@ public class CommandLineTests
         Assert.Equal("mine", File.ReadAllText(Path.Combine(run.Folder, "notes")));
     }
 
+    [Theory]
+    [InlineData("nowhere", "--levels nowhere: there is no folder {0}/nowhere")]
+    [InlineData("empty.txt", "--levels empty.txt: {0}/empty.txt is a file, not a folder")]
+    public void A_levels_folder_that_is_not_one_is_named_before_anything_starts(string given, string message)
+    {
+        using var run = new ProgramRun();
+        File.WriteAllText(Path.Combine(run.Folder, "empty.txt"), "");
+
+        Assert.Equal(Program.ExitUsage, run.Script("empty.txt", "--levels", given));
+        Assert.StartsWith("mech-shift: " + string.Format(message, run.Folder) + "\n", run.Err.ToString());
+        Assert.False(Directory.Exists(run.DataFolder));
+    }
+
     [Fact]
     public void A_bad_standing_anti_aliasing_setting_is_named_before_the_window_opens()
     {
@@ -96,6 +111,8 @@ public class CommandLineTests
     [InlineData("--headless|--script=a b.txt|--data-dir|d|--scene|GamePlay", "Headless Script=a b.txt Data=d Scene=GamePlay")]
     [InlineData("--msaa=OFF|--windowed", "Fullscreen=False AA=Off")]
     [InlineData("--msaa|on", "AA=On")]
+    [InlineData("--levels|my levels|--headless", "Headless Levels=my levels")]
+    [InlineData("--levels=lv", "Levels=lv")]
     public void Good_options_are_read_as_given(string args, string read)
     {
         Assert.True(CommandLineParser.TryParse(args.Split('|'), out var o, out var error), error);
@@ -105,6 +122,7 @@ public class CommandLineTests
         if (o.ScriptPath is not null) parts.Add("Script=" + o.ScriptPath);
         if (o.DataDirectory is not null) parts.Add("Data=" + o.DataDirectory);
         if (o.Scene is not null) parts.Add("Scene=" + o.Scene);
+        if (o.LevelsDirectory is not null) parts.Add("Levels=" + o.LevelsDirectory);
         if (o.Seed is not null) parts.Add("Seed=" + o.Seed);
         if (o.Clock is { } c) parts.Add("Clock=" + c.ToString(CommandLineParser.ClockFormat));
         if (o.Fullscreen is not null) parts.Add("Fullscreen=" + o.Fullscreen);

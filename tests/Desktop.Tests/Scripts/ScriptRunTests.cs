@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using MechShift.Content;
 using MechShift.Desktop;
 using MechShift.Engine;
 using MechShift.Game;
@@ -152,5 +153,23 @@ public class ScriptRunTests
         Assert.DoesNotContain("   at ", run.Report);
         var saved = KeyValueStore.Open(run.DataFolder);
         Assert.Equal((20, 1000), (saved.GetInt(Key("_currency")), saved.GetInt(Key("_totoalcurrency"))));
+    }
+
+    [Fact]
+    public void A_script_plays_a_level_of_its_own_from_the_levels_folder_and_the_built_in_ones_beside_it()
+    {
+        using var run = new ProgramRun();
+        var levels = Directory.CreateDirectory(Path.Combine(run.Folder, "levels")).FullName;
+        using (var builtIn = new StreamReader(typeof(LevelCatalog).Assembly.GetManifestResourceStream("MechShift.Content.Levels.level01.json")!))
+            File.WriteAllText(Path.Combine(levels, "level01.json"), builtIn.ReadToEnd().Replace("\"time\": 180", "\"time\": 42"));
+        File.WriteAllLines(Path.Combine(run.Folder, "own.txt"),
+        [
+            "set store mode int 1", "set store _selectedLevelNo int 1", "load GamePlay", "expect text timeText \"00:42\"",
+            "load MainMenu", "set store _selectedLevelNo int 2", "load GamePlay", "expect text timeText \"02:56\"",
+        ]);
+
+        int exit = run.Script("own.txt", "--levels", "levels");
+
+        Assert.True(exit == Program.ExitOk, run.Report);
     }
 }
