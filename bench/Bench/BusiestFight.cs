@@ -22,33 +22,10 @@ public static class BusiestFight
     {
         var runtime = new Runtime(new SeededRandom(1));
         PlayerPrefs.Current = KeyValueStore.InMemory();
-        var data = _playerPrefsController.Asset;
-        data.setplayerpPrefInt(data.mode, 1);
-        data.setplayerpPrefInt(data._selectedLevelNo, Level);
-        data.setplayerpPrefInt(data._unlockedLevelNo, Level);
-        data.setplayerpPrefFloat(data.soundsVol, 1f);
-        data.setplayerpPrefFloat(data.musicVol, 1f);
-        data.setplayerpPrefFloat(data._senstivity, 2f);
         GameScenes.Register(runtime.Scenes);
-        runtime.Scenes.LoadImmediately(SceneNames.GamePlay);
-        runtime.Step(Frame);
-
-        var game = GameManager.instance!;
-        game.requiredCoins = int.MaxValue;
-        game._startmission();
-        game.DeactiveMissionDialog();
-        game.activeai();
-        game.shootingbtn(true);
-        // The robot turns slowly as it fires, so its shots sweep the street instead of one spot.
-        runtime.Input.FeedAxis("Mouse X", 0.4f);
+        var game = Begin(runtime);
 
         int enemies = 0;
-        // Every wave is out within a minute and a half of the start; the fight goes on from there.
-        for (int i = 0; i < 95 * 60; i++)
-        {
-            KeepAlive(game);
-            runtime.Step(Frame);
-        }
         int waves = EngineObject.FindObjectsOfType<onenableGenerateEnemies>().Count;
         foreach (var target in EngineObject.FindObjectsOfType<DamageComponent>())
             if (target.isEnemy || target.isDroneEnemy) enemies++;
@@ -72,8 +49,41 @@ public static class BusiestFight
         Console.WriteLine($"gameplay_busiest_fight_frame_allocation: {(double)bytes / frames:F1} bytes");
     }
 
+    /// <summary>
+    /// Opens the level in <paramref name="runtime"/> (its scenes registered, a store current), starts the mission with
+    /// the guns firing, and steps until every wave is out.
+    /// </summary>
+    public static GameManager Begin(Runtime runtime)
+    {
+        var data = _playerPrefsController.Asset;
+        data.setplayerpPrefInt(data.mode, 1);
+        data.setplayerpPrefInt(data._selectedLevelNo, Level);
+        data.setplayerpPrefInt(data._unlockedLevelNo, Level);
+        data.setplayerpPrefFloat(data.soundsVol, 1f);
+        data.setplayerpPrefFloat(data.musicVol, 1f);
+        data.setplayerpPrefFloat(data._senstivity, 2f);
+        runtime.Scenes.LoadImmediately(SceneNames.GamePlay);
+        runtime.Step(Frame);
+
+        var game = GameManager.instance!;
+        game.requiredCoins = int.MaxValue;
+        game._startmission();
+        game.DeactiveMissionDialog();
+        game.activeai();
+        game.shootingbtn(true);
+        // The robot turns slowly as it fires, so its shots sweep the street instead of one spot.
+        runtime.Input.FeedAxis("Mouse X", 0.4f);
+        // Every wave is out within a minute and a half of the start; the fight goes on from there.
+        for (int i = 0; i < 95 * 60; i++)
+        {
+            KeepAlive(game);
+            runtime.Step(Frame);
+        }
+        return game;
+    }
+
     // The shared health is topped up outside the timed step, so the robot never dies and the level never ends.
-    private static void KeepAlive(GameManager game)
+    public static void KeepAlive(GameManager game)
     {
         if (game.healthvalupdatedtekor < 1_000_000) game.healthvalupdatedtekor = 1_000_000;
     }

@@ -25,6 +25,8 @@ public static class Program
         GamePlayLoad();
         GamePlayFrames();
         BusiestFight.Run();
+        LogicScaling.Run();
+        SceneReload.Run();
         WorldMatrices(chains: 100, depth: 10);
         return 0;
     }

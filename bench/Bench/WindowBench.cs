@@ -9,8 +9,9 @@ namespace MechShift.Bench;
 /// <summary>
 /// The game in its window at 1280×720: the frame time of "MainMenu" and "GamePlay" (a step and a drawn frame), the
 /// same frame replayed by a bare Raylib loop, their ratio, the time "GamePlay" takes to open from the menu, and
-/// the managed heap of a running level. Game and bare loop take turns in rounds, and the medians are printed,
-/// because machine load swings single runs by half. Without a display it runs itself again under xvfb-run.
+/// the managed heap of a running level; then the busiest fight (the last level with every wave out) seen from a
+/// fixed camera path, at 1280×720 and at 1920×1080. Game and bare loop take turns in rounds, and the medians are
+/// printed, because machine load swings single runs by half. Without a display it runs itself again under xvfb-run.
 /// </summary>
 internal static class WindowBench
 {
@@ -34,6 +35,10 @@ internal static class WindowBench
             return 2;
         }
 
+        string? shots = null;
+        at = Array.IndexOf(args, "--shots");
+        if (at >= 0 && at + 1 < args.Length) shots = args[at + 1];
+
         var runtime = new Runtime(new SeededRandom(1), new DateTime(2026, 1, 1, 12, 0, 0));
         PlayerPrefs.Current = KeyValueStore.InMemory();
         GameScenes.Register(runtime.Scenes);
@@ -46,6 +51,7 @@ internal static class WindowBench
         // Long enough for the JIT to have compiled the frame's code in its final tier.
         Frames(runtime, window, 600);
         Compare(runtime, window, plain, "window_mainmenu", "plain_raylib_mainmenu");
+        Shoot(window, shots, "mainmenu", null);
 
         double first = Open(runtime, window);
         var opens = new List<double>();
@@ -60,9 +66,30 @@ internal static class WindowBench
 
         Frames(runtime, window, 120);
         Compare(runtime, window, plain, "window_gameplay", "plain_raylib_same");
+        Shoot(window, shots, "gameplay", null);
         Console.WriteLine($"window_gameplay_managed_heap: {GC.GetTotalMemory(forceFullCollection: true) / 1e6:F1} MB");
         Console.WriteLine($"window_gameplay_resident: {Environment.WorkingSet / 1e6:F0} MB");
+
+        var game = BusiestFight.Begin(runtime);
+        var path = new FightCameraPath(game);
+        Frames(runtime, window, 300, path);
+        Compare(runtime, window, plain, "window_busiest_fight", "plain_raylib_busiest_fight", path);
+        Shoot(window, shots, "busiest_fight", path);
+        Raylib_cs.Raylib.SetWindowSize(1920, 1080);
+        Frames(runtime, window, 120, path);
+        if (Raylib_cs.Raylib.GetScreenWidth() != 1920) Console.Error.WriteLine($"bench: the window is {Raylib_cs.Raylib.GetScreenWidth()}×{Raylib_cs.Raylib.GetScreenHeight()}, not 1920×1080");
+        Compare(runtime, window, plain, "window_busiest_fight_1080p", "plain_raylib_busiest_fight_1080p", path);
+        Shoot(window, shots, "busiest_fight_1080p", path);
         return 0;
+    }
+
+    /// <summary>With <c>--shots FOLDER</c>, a PNG of the frame just drawn, to compare what two builds show.</summary>
+    private static void Shoot(GameWindow window, string? folder, string name, FightCameraPath? path)
+    {
+        if (folder is null) return;
+        path?.Again();
+        window.SaveScreenshot(Path.Combine(folder, name + ".png"));
+        path?.Restore();
     }
 
     /// <summary>From asking for "GamePlay" in the menu to the end of its first drawn frame, in milliseconds.</summary>
@@ -78,25 +105,32 @@ internal static class WindowBench
         return watch.Elapsed.TotalMilliseconds;
     }
 
-    private static void Compare(Runtime runtime, GameWindow window, PlainRaylibLoop plain, string game, string bare)
+    private static void Compare(Runtime runtime, GameWindow window, PlainRaylibLoop plain, string game, string bare, FightCameraPath? path = null)
     {
         var recording = new FrameRecording();
         var gameTimes = new List<double>();
+        var gameCpu = new List<double>();
         var plainTimes = new List<double>();
         long allocated = 0;
         for (int round = 0; round < Rounds; round++)
         {
             runtime.Step(Frame);
+            path?.Place();
             window.DrawRecorded(recording);
+            path?.Restore();
+            double cpuBefore = ThreadCpu.Milliseconds();
             if (round % 2 == 0)
             {
-                gameTimes.Add(Frames(runtime, window, FramesPerRound, ref allocated));
+                gameTimes.Add(Frames(runtime, window, FramesPerRound, ref allocated, path));
+                gameCpu.Add((ThreadCpu.Milliseconds() - cpuBefore) / FramesPerRound);
                 plainTimes.Add(Replay(plain, recording));
             }
             else
             {
                 plainTimes.Add(Replay(plain, recording));
-                gameTimes.Add(Frames(runtime, window, FramesPerRound, ref allocated));
+                cpuBefore = ThreadCpu.Milliseconds();
+                gameTimes.Add(Frames(runtime, window, FramesPerRound, ref allocated, path));
+                gameCpu.Add((ThreadCpu.Milliseconds() - cpuBefore) / FramesPerRound);
             }
         }
         double gameMs = Median(gameTimes), plainMs = Median(plainTimes);
@@ -104,6 +138,7 @@ internal static class WindowBench
         Console.WriteLine($"{game}_fps: {1000.0 / gameMs:F0} fps");
         Console.WriteLine($"{bare}_frame_time: {plainMs:F2} ms");
         Console.WriteLine($"{game}_vs_plain_ratio: {gameMs / plainMs:F2} x");
+        Console.WriteLine($"{game}_main_thread_cpu: {Median(gameCpu):F2} ms");
         Console.WriteLine($"{game}_frame_allocation: {(double)allocated / (Rounds * FramesPerRound):F1} bytes");
         int vertices = 0;
         foreach (var mesh in recording.Meshes) vertices += mesh.Mesh.VertexCount;
@@ -112,21 +147,24 @@ internal static class WindowBench
     }
 
     /// <summary>Steps and draws frames as play does; the mean milliseconds a frame.</summary>
-    private static double Frames(Runtime runtime, GameWindow window, int frames)
+    private static double Frames(Runtime runtime, GameWindow window, int frames, FightCameraPath? path = null)
     {
         long allocated = 0;
-        return Frames(runtime, window, frames, ref allocated);
+        return Frames(runtime, window, frames, ref allocated, path);
     }
 
     /// <param name="allocated">Grows by the bytes the frames allocated.</param>
-    private static double Frames(Runtime runtime, GameWindow window, int frames, ref long allocated)
+    /// <param name="path">Where set, each frame is drawn from the next point of this path instead of the game's camera.</param>
+    private static double Frames(Runtime runtime, GameWindow window, int frames, ref long allocated, FightCameraPath? path = null)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
             runtime.Step(Frame);
+            path?.Place();
             window.Draw();
+            path?.Restore();
         }
         watch.Stop();
         allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -150,8 +188,8 @@ internal static class WindowBench
     private static int RunUnderXvfb(string[] args)
     {
         var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        // -noreset: Xvfb starts over when its last client goes, and --msaa on closes the window to open it again.
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -noreset", Environment.ProcessPath ?? "dotnet" }) start.ArgumentList.Add(a);
+        // The screen is as big as the largest window measured. -noreset: Xvfb starts over when its last client goes, and --msaa on closes the window to open it again.
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24 -noreset", Environment.ProcessPath ?? "dotnet" }) start.ArgumentList.Add(a);
         // Run as "dotnet Bench.dll", the entry assembly goes along; an app host runs on its own.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
         foreach (var a in args) start.ArgumentList.Add(a);
