@@ -16,6 +16,10 @@ internal sealed class FrameRecording
     public Vector3 Sun, Ambient;
     public Rl.Font Font;
     public int FlushEvery;
+    /// <summary>The sky drawn on the far plane after the first <see cref="SolidCount"/> meshes (see <see cref="FarSky"/>); none where <see cref="Sky"/> holds it.</summary>
+    public Rl.Texture2D FarSky;
+    public Rl.Color FarSkyTop, FarSkyBottom;
+    public int SolidCount;
     public readonly List<FlatDraw> Sky = new();
     public readonly List<MeshDraw> Meshes = new();
     public readonly List<(Vector3 Position, float Size, Rl.Color Color)> Particles = new();
@@ -25,6 +29,8 @@ internal sealed class FrameRecording
     public void Clear()
     {
         Sky.Clear();
+        FarSky = default;
+        SolidCount = 0;
         Meshes.Clear();
         Particles.Clear();
         Ui.Clear();

@@ -198,7 +198,7 @@ public sealed class GameWindow : IDisposable
         var active = runtime.Scenes.Active;
         ClearBackground(Convert.ToRaylib(RenderSettings.SkyColor));
         scene.DrawSky(w, h, frame);
-        scene.Draw3D(active, frame, (float)w / Math.Max(1, h));
+        scene.Draw3D(active, frame, w, h);
         ui.Draw(active, w, h, frame);
         overlay.Draw(ui.Font, w, h);
     }

@@ -7,13 +7,17 @@ namespace MechShift.Desktop;
 
 /// <summary>
 /// Engine meshes on the GPU: built or uploaded once, again when a generated mesh's version changes, and
-/// unloaded when not drawn for a while (scene changes leave the old procedural meshes behind).
+/// unloaded when not drawn for a while (scene changes leave the old procedural meshes behind). Raylib's round
+/// primitives come in <see cref="DetailLevel.Count"/> levels of detail, the same shape with fewer segments.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
     internal struct Entry
     {
+        /// <summary>The full mesh.</summary>
         public Rl.Mesh Mesh;
+        /// <summary>The same shape with fewer segments, for <see cref="DetailLevel.Middle"/> and <see cref="DetailLevel.Low"/>; unset (no vertices) where the mesh has only the one.</summary>
+        public Rl.Mesh Middle, Low;
         public int Version;
         /// <summary>Moves Raylib's primitive onto the engine's (Raylib's cylinder stands on its base).</summary>
         public Matrix4x4 Local;
@@ -21,11 +25,15 @@ internal sealed class MeshCache : IDisposable
         public Vector3 Centre;
         public float Radius;
         public long LastUsed;
+
+        public readonly bool HasLevels => Low.VertexCount > 0;
+
+        /// <summary>The mesh for that level of detail.</summary>
+        public readonly Rl.Mesh At(int level) => level == DetailLevel.Full || !HasLevels ? Mesh : level == DetailLevel.Middle ? Middle : Low;
     }
 
     private readonly Dictionary<MechShift.Engine.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<MechShift.Engine.Mesh> stale = new();
-    private MechShift.Engine.Mesh? capsule;
 
     public ref Entry Get(MechShift.Engine.Mesh mesh, long frame)
     {
@@ -33,7 +41,7 @@ internal sealed class MeshCache : IDisposable
         if (!exists) entry = Build(mesh);
         else if (mesh.Kind == MechShift.Engine.MeshKind.Generated && entry.Version != mesh.Version)
         {
-            UnloadMesh(entry.Mesh);
+            Unload(entry);
             entry = Build(mesh);
         }
         entry.LastUsed = frame;
@@ -41,7 +49,15 @@ internal sealed class MeshCache : IDisposable
     }
 
     /// <summary>Unloads what has not been drawn since <paramref name="olderThan"/>.</summary>
-    public void Sweep(long olderThan) => CacheSweep.Run(entries, stale, olderThan, static e => e.LastUsed, static e => UnloadMesh(e.Mesh));
+    public void Sweep(long olderThan) => CacheSweep.Run(entries, stale, olderThan, static e => e.LastUsed, static e => Unload(e));
+
+    private static void Unload(in Entry entry)
+    {
+        UnloadMesh(entry.Mesh);
+        if (!entry.HasLevels) return;
+        UnloadMesh(entry.Middle);
+        UnloadMesh(entry.Low);
+    }
 
     private Entry Build(MechShift.Engine.Mesh mesh)
     {
@@ -49,14 +65,27 @@ internal sealed class MeshCache : IDisposable
         switch (mesh.Kind)
         {
             case MechShift.Engine.MeshKind.Cube: return Primitive(GenMeshCube(1f, 1f, 1f), identity);
-            case MechShift.Engine.MeshKind.Sphere: return Primitive(MeshWelder.Weld(GenMeshSphere(0.5f, 16, 24)), identity);
-            case MechShift.Engine.MeshKind.Cylinder: return Primitive(MeshWelder.Weld(GenMeshCylinder(0.5f, 2f, 24)), Matrix4x4.CreateTranslation(0f, -1f, 0f));
+            case MechShift.Engine.MeshKind.Sphere:
+                return Levels(Primitive(Sphere(16, 24), identity), Sphere(8, 12), Sphere(6, 8));
+            case MechShift.Engine.MeshKind.Cylinder:
+                return Levels(Primitive(Cylinder(24), Matrix4x4.CreateTranslation(0f, -1f, 0f)), Cylinder(12), Cylinder(8));
             case MechShift.Engine.MeshKind.Plane: return Primitive(GenMeshPlane(MechShift.Engine.Mesh.PlaneSize, MechShift.Engine.Mesh.PlaneSize, 1, 1), identity);
             case MechShift.Engine.MeshKind.Capsule:
-                capsule ??= CapsuleShape.Build();
-                return Upload(capsule);
+                return Levels(Upload(CapsuleShape.Build()), Upload(CapsuleShape.Build(12, 3)).Mesh, Upload(CapsuleShape.Build(8, 2)).Mesh);
             default: return Upload(mesh);
         }
+    }
+
+    private static Rl.Mesh Sphere(int rings, int slices) => MeshWelder.Weld(GenMeshSphere(0.5f, rings, slices));
+
+    private static Rl.Mesh Cylinder(int sides) => MeshWelder.Weld(GenMeshCylinder(0.5f, 2f, sides));
+
+    // The bounds are the full mesh's: the simpler ones lie within them.
+    private static Entry Levels(Entry full, Rl.Mesh middle, Rl.Mesh low)
+    {
+        full.Middle = middle;
+        full.Low = low;
+        return full;
     }
 
     private static Entry Primitive(Rl.Mesh mesh, Matrix4x4 local) => Bounded(new Entry { Mesh = mesh, Local = local });
@@ -119,7 +148,7 @@ internal sealed class MeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, entry) in entries) UnloadMesh(entry.Mesh);
+        foreach (var (_, entry) in entries) Unload(entry);
         entries.Clear();
     }
 }

@@ -7,7 +7,7 @@ namespace MechShift.Desktop;
 
 /// <summary>
 /// Draws the sky and the 3D scene: every live mesh renderer under the current camera (the see-through ones after
-/// the solid ones, farthest first), lit by the sun through a small shader, then the particles as small cubes;
+/// the solid ones and the sky, farthest first), lit by the sun through a small shader, then the particles as small cubes;
 /// renderers wholly outside the camera's view are skipped. The
 /// engine's left-handed world is mirrored in X into Raylib's right-handed one, so what is on a camera's right in
 /// the game is on the right of the screen.
@@ -19,9 +19,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
     private readonly LitMaterial lit = new();
+    private readonly FarSky farSky = new();
     private readonly MechShift.Engine.Material fallback = new("default", MechShift.Engine.Color.White);
     private MeshDraw[] draws = new MeshDraw[256];
     private int drawCount;
+    // The solid draws come first in the list, the see-through ones after them.
+    private int solidCount;
     // See-through draws of the frame, farthest first, and how far each is from the eye (squared).
     private MeshDraw[] seeThrough = new MeshDraw[16];
     private float[] seeThroughDistance = new float[16];
@@ -33,23 +36,32 @@ internal sealed class SceneRenderer : IDisposable
         this.textures = textures;
     }
 
-    /// <summary>The sky: its colour at the top fading lighter towards the horizon, or its texture if it has one.</summary>
+    /// <summary>
+    /// The sky where there is no 3D view to draw it behind: its colour at the top fading lighter towards the horizon,
+    /// or its texture if it has one, over the whole screen. With a camera, <see cref="Draw3D"/> draws it.
+    /// </summary>
     public void DrawSky(int width, int height, long frame)
     {
-        var sky = RenderSettings.Skybox;
-        var top = RenderSettings.SkyColor;
-        if (sky?.MainTexture is { } texture)
+        if (MechShift.Engine.Camera.Current is not null) return;
+        var (texture, top, bottom) = Sky(frame);
+        var source = new Rl.Rectangle(0, 0, texture.Width, texture.Height);
+        var screen = new Rl.Rectangle(0, 0, width, height);
+        if (texture.Id == lit.White.Id)
         {
-            var gpu = textures.Get(texture, frame);
-            var source = new Rl.Rectangle(0, 0, gpu.Width, gpu.Height);
-            var screen = new Rl.Rectangle(0, 0, width, height);
-            DrawTexturePro(gpu, source, screen, Vector2.Zero, 0f, Convert.ToRaylib(top));
-            Recording?.Sky.Add(new FlatDraw { Kind = FlatDraw.Shape.Texture, Texture = gpu, Source = source, Dest = screen, Color = Convert.ToRaylib(top) });
+            DrawRectangleGradientV(0, 0, width, height, top, bottom);
+            Recording?.Sky.Add(new FlatDraw { Kind = FlatDraw.Shape.Gradient, Dest = screen, Color = top, Bottom = bottom });
             return;
         }
-        var horizon = Convert.ToRaylib(MechShift.Engine.Color.Lerp(top, MechShift.Engine.Color.White, 0.45f));
-        DrawRectangleGradientV(0, 0, width, height, Convert.ToRaylib(top), horizon);
-        Recording?.Sky.Add(new FlatDraw { Kind = FlatDraw.Shape.Gradient, Dest = new Rl.Rectangle(0, 0, width, height), Color = Convert.ToRaylib(top), Bottom = horizon });
+        DrawTexturePro(texture, source, screen, Vector2.Zero, 0f, top);
+        Recording?.Sky.Add(new FlatDraw { Kind = FlatDraw.Shape.Texture, Texture = texture, Source = source, Dest = screen, Color = top });
+    }
+
+    /// <summary>The sky's texture (Raylib's white one for a plain sky) and its tint at the top and bottom of the screen.</summary>
+    private (Rl.Texture2D Texture, Rl.Color Top, Rl.Color Bottom) Sky(long frame)
+    {
+        var top = RenderSettings.SkyColor;
+        if (RenderSettings.Skybox?.MainTexture is { } texture) return (textures.Get(texture, frame), Convert.ToRaylib(top), Convert.ToRaylib(top));
+        return (lit.White, Convert.ToRaylib(top), Convert.ToRaylib(MechShift.Engine.Color.Lerp(top, MechShift.Engine.Color.White, 0.45f)));
     }
 
     /// <summary>Draws issued between flushes; 0 never flushes. Set where the renderer is software (see <see cref="GameWindow"/>).</summary>
@@ -64,9 +76,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Live renderers with something to draw in the last frame; those not drawn were out of view.</summary>
     public int Considered { get; private set; }
 
-    public void Draw3D(Scene scene, long frame, float aspect)
+    public void Draw3D(Scene scene, long frame, int width, int height)
     {
         drawCount = 0;
+        solidCount = 0;
         Considered = 0;
         var camera = MechShift.Engine.Camera.Current;
         if (camera is null) return;
@@ -77,27 +90,35 @@ internal sealed class SceneRenderer : IDisposable
         var up = Convert.Mirror(t.Up);
         var view = new Rl.Camera3D(eye, target, up, camera.FieldOfView, Rl.CameraProjection.Perspective);
         Rl.Rlgl.SetClipPlanes(camera.Near, camera.Far);
-        Gather(scene, frame, new ViewFrustum(eye, target, up, camera.FieldOfView, aspect, camera.Near, camera.Far), eye);
+        float aspect = (float)width / Math.Max(1, height);
+        Gather(scene, frame, new ViewFrustum(eye, target, up, camera.FieldOfView, aspect, camera.Near, camera.Far), eye,
+            DetailLevel.PixelsPerUnit(height, camera.FieldOfView));
 
         var sun = Convert.Mirror(RenderSettings.SunDirection);
         var light = RenderSettings.AmbientLight;
         var ambient = new Vector3(light.R, light.G, light.B);
         lit.SetLight(sun, ambient);
 
+        var (skyTexture, skyTop, skyBottom) = Sky(frame);
         BeginMode3D(view);
-        Submit();
+        Submit(0, solidCount);
+        // After the solid meshes, so it is textured only where they left the screen open; before the see-through
+        // ones, which blend with what is behind them, the sky included.
+        farSky.Draw(skyTexture, skyTop, skyBottom);
+        Submit(solidCount, drawCount);
         DrawParticles(scene, Recording);
         EndMode3D();
 
         if (Recording is { } r)
         {
             (r.View, r.Near, r.Far, r.Sun, r.Ambient, r.FlushEvery) = (view, camera.Near, camera.Far, sun, ambient, FlushEvery);
+            (r.FarSky, r.FarSkyTop, r.FarSkyBottom, r.SolidCount) = (skyTexture, skyTop, skyBottom, solidCount);
             for (int i = 0; i < drawCount; i++) r.Meshes.Add(draws[i]);
         }
     }
 
     /// <summary>Resolves every live renderer in view into a <see cref="MeshDraw"/>, in the order they are drawn.</summary>
-    private void Gather(Scene scene, long frame, in ViewFrustum frustum, Vector3 eye)
+    private void Gather(Scene scene, long frame, in ViewFrustum frustum, Vector3 eye, float pixelsPerUnit)
     {
         seeThroughCount = 0;
         var live = MeshRenderer.Live;
@@ -112,10 +133,12 @@ internal sealed class SceneRenderer : IDisposable
             ref var entry = ref meshes.Get(renderer.Mesh, frame);
             var model = entry.Local * renderer.Transform.LocalToWorld * Convert.MirrorX;
             var centre = Vector3.Transform(entry.Centre, model);
-            if (!frustum.Touches(centre, entry.Radius * LargestScale(model))) continue;
+            float radius = entry.Radius * LargestScale(model);
+            if (!frustum.Touches(centre, radius)) continue;
 
-            ref var draw = ref look.Color.A < 1f ? ref NextSeeThrough(Vector3.DistanceSquared(eye, centre)) : ref NextSolid();
-            draw.Mesh = entry.Mesh;
+            float distanceSquared = Vector3.DistanceSquared(eye, centre);
+            ref var draw = ref look.Color.A < 1f ? ref NextSeeThrough(distanceSquared) : ref NextSolid();
+            draw.Mesh = entry.HasLevels ? entry.At(DetailLevel.For(radius, MathF.Sqrt(distanceSquared), pixelsPerUnit)) : entry.Mesh;
             draw.Texture = look.MainTexture is { } texture ? textures.Get(texture, frame) : lit.White;
             draw.Color = Convert.ToRaylib(look.Color);
             draw.UvTransform = new Vector4(look.TextureOffset.X, look.TextureOffset.Y, look.TextureScale.X, look.TextureScale.Y);
@@ -126,6 +149,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         // See-through meshes go after every solid one, farthest first: drawn before what stands behind them, they
         // would hide it from the depth test instead of letting it show through.
+        solidCount = drawCount;
         for (int i = 0; i < seeThroughCount; i++) NextSolid() = seeThrough[i];
     }
 
@@ -153,10 +177,11 @@ internal sealed class SceneRenderer : IDisposable
         return ref seeThrough[at];
     }
 
-    private void Submit()
+    /// <summary>Draws <see cref="draws"/> from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+    private void Submit(int from, int to)
     {
         int cull = CullBack;
-        for (int i = 0; i < drawCount; i++)
+        for (int i = from; i < to; i++)
         {
             ref readonly var draw = ref draws[i];
             int wanted = draw.CullFront ? CullFront : CullBack;
@@ -205,6 +230,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        farSky.Dispose();
         lit.Dispose();
     }
 }

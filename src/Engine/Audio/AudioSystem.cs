@@ -26,6 +26,9 @@ public sealed class AudioSystem
         set => backend = value ?? SilentAudioBackend.Instance;
     }
 
+    /// <summary>Drops the entries of sources that are no longer live.</summary>
+    internal void DropLeavers() => live.DropLeavers();
+
     internal void Register(AudioSource source) => live.Add(source);
 
     internal void Unregister(AudioSource source) => live.Remove(source);

@@ -338,6 +338,15 @@ public sealed class Runtime
     /// <summary>In a swap, once the old scene is gone and before the new one's objects go live: their requests are the new scene's.</summary>
     internal void BeginScene() => Adverts.MarkSceneLoaded();
 
-    /// <summary>After a swap: pending removals of the old scene's objects have nothing left to do.</summary>
-    internal void ForgetDestroyed() => destroyQueue.RemoveAll(static p => p.Target.destroyed);
+    /// <summary>
+    /// After a swap: pending removals of the old scene's objects have nothing left to do, and the lists every scene
+    /// shares drop the old scene's components now. Left to the next walk, a list nobody walks (the sound sources
+    /// while the volume stays put, the renderers with no window) would keep the whole old scene in memory.
+    /// </summary>
+    internal void ForgetDestroyed()
+    {
+        destroyQueue.RemoveAll(static p => p.Target.destroyed);
+        Rendering.DropLeavers();
+        Audio.DropLeavers();
+    }
 }

@@ -26,6 +26,9 @@ public sealed class LiveComponents<T> where T : Component
 
     public T this[int i] => list[i];
 
+    /// <summary>Drops the slots of those that left, as the next <see cref="Count"/> would.</summary>
+    internal void DropLeavers() => list.Commit();
+
     public void Add(T item) => list.Add(item);
 
     public void Remove(T item) => list.Remove(item);

@@ -18,6 +18,15 @@ public sealed class RenderWorld
     public LiveComponents<Camera> Cameras { get; } = new();
     internal LiveComponents<Canvas> Canvases { get; } = new();
 
+    /// <summary>Drops every list's entries for components that are no longer live.</summary>
+    internal void DropLeavers()
+    {
+        Renderers.DropLeavers();
+        Particles.DropLeavers();
+        Cameras.DropLeavers();
+        Canvases.DropLeavers();
+    }
+
     /// <inheritdoc cref="RenderSettings.Skybox"/>
     public Material? Skybox { get; set; }
 

@@ -1,0 +1,28 @@
+namespace MechShift.Desktop;
+
+/// <summary>
+/// Which of a round primitive's meshes to draw for how big it looks: the full sphere, capsule or cylinder only where it
+/// fills a good part of the screen, fewer segments where its facets are a few pixels long and nobody sees them. A
+/// software renderer sets up every triangle on the CPU, and round parts are most of a busy frame's triangles.
+/// </summary>
+internal static class DetailLevel
+{
+    public const int Full = 0, Middle = 1, Low = 2, Count = 3;
+
+    /// <summary>On-screen radius in pixels from which the full mesh is drawn.</summary>
+    public const float FullFrom = 120f;
+
+    /// <summary>On-screen radius in pixels below which the low mesh is drawn.</summary>
+    public const float LowBelow = 24f;
+
+    /// <summary>The level for a bounding sphere of that radius seen that far from the eye, <paramref name="pixelsPerUnit"/> being the screen's pixels for a unit one unit away.</summary>
+    public static int For(float radius, float distance, float pixelsPerUnit)
+    {
+        float pixels = radius * pixelsPerUnit / MathF.Max(distance, 1e-3f);
+        return pixels >= FullFrom ? Full : pixels >= LowBelow ? Middle : Low;
+    }
+
+    /// <summary>Screen pixels a unit one unit in front of a camera with that vertical field of view covers.</summary>
+    public static float PixelsPerUnit(float screenHeight, float fieldOfViewDegrees)
+        => screenHeight / (2f * MathF.Tan(float.DegreesToRadians(Math.Clamp(fieldOfViewDegrees, 1f, 179f)) * 0.5f));
+}
