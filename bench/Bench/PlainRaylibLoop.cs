@@ -12,6 +12,7 @@ namespace MechShift.Bench;
 internal sealed unsafe class PlainRaylibLoop : IDisposable
 {
     private readonly LitMaterial lit = new();
+    private readonly FarSky farSky = new();
 
     public void Draw(FrameRecording frame)
     {
@@ -19,15 +20,17 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
         ClearBackground(frame.ClearColor);
         foreach (ref readonly var flat in CollectionsMarshal.AsSpan(frame.Sky)) DrawFlat(flat, frame.Font);
 
-        if (frame.Meshes.Count > 0 || frame.Particles.Count > 0)
+        if (frame.Meshes.Count > 0 || frame.Particles.Count > 0 || frame.FarSky.Id != 0)
         {
             Rlgl.SetClipPlanes(frame.Near, frame.Far);
             lit.SetLight(frame.Sun, frame.Ambient);
             BeginMode3D(frame.View);
             bool front = false;
-            int drawn = 0;
-            foreach (ref readonly var mesh in CollectionsMarshal.AsSpan(frame.Meshes))
+            var meshes = CollectionsMarshal.AsSpan(frame.Meshes);
+            for (int i = 0; i < meshes.Length; i++)
             {
+                if (i == frame.SolidCount) DrawFarSky(frame);
+                ref readonly var mesh = ref meshes[i];
                 if (mesh.CullFront != front)
                 {
                     Rlgl.DrawRenderBatchActive();
@@ -35,8 +38,9 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
                     front = mesh.CullFront;
                 }
                 lit.Draw(mesh);
-                if (frame.FlushEvery > 0 && ++drawn % frame.FlushEvery == 0) GLDriver.Flush();
+                if (frame.FlushEvery > 0 && (i + 1) % frame.FlushEvery == 0) GLDriver.Flush();
             }
+            if (meshes.Length == frame.SolidCount) DrawFarSky(frame);
             if (front) Rlgl.SetCullFace(1);
             foreach (var (position, size, color) in frame.Particles) DrawCube(position, size, size, size, color);
             EndMode3D();
@@ -44,6 +48,11 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
 
         foreach (ref readonly var flat in CollectionsMarshal.AsSpan(frame.Ui)) DrawFlat(flat, frame.Font);
         EndDrawing();
+    }
+
+    private void DrawFarSky(FrameRecording frame)
+    {
+        if (frame.FarSky.Id != 0) farSky.Draw(frame.FarSky, frame.FarSkyTop, frame.FarSkyBottom);
     }
 
     private static void DrawFlat(in FlatDraw flat, Font font)
@@ -66,5 +75,9 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
         }
     }
 
-    public void Dispose() => lit.Dispose();
+    public void Dispose()
+    {
+        farSky.Dispose();
+        lit.Dispose();
+    }
 }

@@ -110,6 +110,7 @@ internal static class WindowBench
         var recording = new FrameRecording();
         var gameTimes = new List<double>();
         var gameCpu = new List<double>();
+        var processCpu = new List<double>();
         var plainTimes = new List<double>();
         long allocated = 0;
         for (int round = 0; round < Rounds; round++)
@@ -118,20 +119,13 @@ internal static class WindowBench
             path?.Place();
             window.DrawRecorded(recording);
             path?.Restore();
+            if (round % 2 == 1) plainTimes.Add(Replay(plain, recording));
             double cpuBefore = ThreadCpu.Milliseconds();
-            if (round % 2 == 0)
-            {
-                gameTimes.Add(Frames(runtime, window, FramesPerRound, ref allocated, path));
-                gameCpu.Add((ThreadCpu.Milliseconds() - cpuBefore) / FramesPerRound);
-                plainTimes.Add(Replay(plain, recording));
-            }
-            else
-            {
-                plainTimes.Add(Replay(plain, recording));
-                cpuBefore = ThreadCpu.Milliseconds();
-                gameTimes.Add(Frames(runtime, window, FramesPerRound, ref allocated, path));
-                gameCpu.Add((ThreadCpu.Milliseconds() - cpuBefore) / FramesPerRound);
-            }
+            var allBefore = Process.GetCurrentProcess().TotalProcessorTime;
+            gameTimes.Add(Frames(runtime, window, FramesPerRound, ref allocated, path));
+            gameCpu.Add((ThreadCpu.Milliseconds() - cpuBefore) / FramesPerRound);
+            processCpu.Add((Process.GetCurrentProcess().TotalProcessorTime - allBefore).TotalMilliseconds / FramesPerRound);
+            if (round % 2 == 0) plainTimes.Add(Replay(plain, recording));
         }
         double gameMs = Median(gameTimes), plainMs = Median(plainTimes);
         Console.WriteLine($"{game}_frame_time: {gameMs:F2} ms");
@@ -139,6 +133,8 @@ internal static class WindowBench
         Console.WriteLine($"{bare}_frame_time: {plainMs:F2} ms");
         Console.WriteLine($"{game}_vs_plain_ratio: {gameMs / plainMs:F2} x");
         Console.WriteLine($"{game}_main_thread_cpu: {Median(gameCpu):F2} ms");
+        // Every thread, the renderer's rasterising ones included: the work a frame costs, which load does not stretch.
+        Console.WriteLine($"{game}_process_cpu: {Median(processCpu):F2} ms");
         Console.WriteLine($"{game}_frame_allocation: {(double)allocated / (Rounds * FramesPerRound):F1} bytes");
         int vertices = 0;
         foreach (var mesh in recording.Meshes) vertices += mesh.Mesh.VertexCount;
