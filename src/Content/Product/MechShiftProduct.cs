@@ -5,7 +5,7 @@ namespace MechShift.Content;
 
 /// <summary>
 /// Mech Shift as the engine is told of it: the product's name, identifier, data folder, web addresses and sponsor
-/// message, and the daily reward's week from <see cref="DailyRewardTable"/>. The three addresses are the one setting
+/// message, the game's actions and their default keys (<see cref="GameActions"/>), and the daily reward's week from <see cref="DailyRewardTable"/>. The three addresses are the one setting
 /// of the build itself: change them here; the README lists them.
 /// </summary>
 public static class MechShiftProduct
@@ -29,6 +29,7 @@ public static class MechShiftProduct
     public static void Install(Runtime runtime, DailyRewardFile? rewardFile = null)
     {
         runtime.Product = Info;
+        GameActions.Of(runtime.Input.Bindings);
         runtime.DailyRewards = new DailyRewards(() => runtime.LocalNow, rewardFile) { Rewards = DailyRewardTable.Week };
     }
 }

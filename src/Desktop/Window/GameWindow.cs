@@ -1,4 +1,5 @@
 using MechShift.Engine;
+using MechShift.Game;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -7,7 +8,8 @@ namespace MechShift.Desktop;
 /// <summary>
 /// The game's window: feeds the devices into the runtime's input, draws the sky, the 3D scene, the UI and the
 /// F3 overlay, and plays the sound. The program calls <see cref="PollInput"/>, steps the runtime, then calls
-/// <see cref="Draw"/>, until <see cref="ShouldClose"/>. F11 toggles fullscreen, F12 saves a screenshot.
+/// <see cref="Draw"/>, until <see cref="ShouldClose"/>. Its own keys, F11 fullscreen and F12 a screenshot by default,
+/// come from the game's bindings.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -123,7 +125,9 @@ public sealed class GameWindow : IDisposable
             return;
         }
         input.Poll(w, h);
-        ActOnWindowKeys(input.Pressed(Rl.KeyboardKey.F3), input.Pressed(Rl.KeyboardKey.F11), input.Pressed(Rl.KeyboardKey.F12));
+        var keys = GameActions.Of(runtime.Input.Bindings);
+        ActOnWindowKeys(input.Pressed(keys.Get(GameActions.Overlay)), input.Pressed(keys.Get(GameActions.Fullscreen)),
+            input.Pressed(keys.Get(GameActions.Screenshot)));
     }
 
     /// <summary>
@@ -131,7 +135,8 @@ public sealed class GameWindow : IDisposable
     /// just stepped. A script's keys reach only that input, not the devices <see cref="PollInput"/> reads.
     /// </summary>
     public void ApplyScriptedWindowKeys(InputState keys)
-        => ActOnWindowKeys(keys.GetKeyDown(Key.F3), keys.GetKeyDown(Key.F11), keys.GetKeyDown(Key.F12));
+        => ActOnWindowKeys(keys.GetActionDown(GameActions.Overlay), keys.GetActionDown(GameActions.Fullscreen),
+            keys.GetActionDown(GameActions.Screenshot));
 
     private void ActOnWindowKeys(bool toggleOverlay, bool toggleFullscreen, bool screenshot)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Engine;
+using MechShift.Game;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -31,28 +32,34 @@ internal sealed class InputPump
         K(Key.F1, Rl.KeyboardKey.F1), K(Key.F2, Rl.KeyboardKey.F2), K(Key.F3, Rl.KeyboardKey.F3), K(Key.F4, Rl.KeyboardKey.F4),
         K(Key.F5, Rl.KeyboardKey.F5), K(Key.F6, Rl.KeyboardKey.F6), K(Key.F7, Rl.KeyboardKey.F7), K(Key.F8, Rl.KeyboardKey.F8),
         K(Key.F9, Rl.KeyboardKey.F9), K(Key.F10, Rl.KeyboardKey.F10), K(Key.F11, Rl.KeyboardKey.F11), K(Key.F12, Rl.KeyboardKey.F12),
+        K(Key.B, Rl.KeyboardKey.B), K(Key.G, Rl.KeyboardKey.G), K(Key.H, Rl.KeyboardKey.H), K(Key.I, Rl.KeyboardKey.I),
+        K(Key.J, Rl.KeyboardKey.J), K(Key.K, Rl.KeyboardKey.K), K(Key.L, Rl.KeyboardKey.L), K(Key.M, Rl.KeyboardKey.M),
+        K(Key.N, Rl.KeyboardKey.N), K(Key.O, Rl.KeyboardKey.O), K(Key.P, Rl.KeyboardKey.P), K(Key.T, Rl.KeyboardKey.T),
+        K(Key.U, Rl.KeyboardKey.U), K(Key.V, Rl.KeyboardKey.V), K(Key.Y, Rl.KeyboardKey.Y),
+        K(Key.Alpha0, Rl.KeyboardKey.Zero), K(Key.Alpha6, Rl.KeyboardKey.Six), K(Key.Alpha7, Rl.KeyboardKey.Seven),
+        K(Key.Alpha8, Rl.KeyboardKey.Eight), K(Key.Alpha9, Rl.KeyboardKey.Nine),
+        K(Key.Alt, Rl.KeyboardKey.LeftAlt, Rl.KeyboardKey.RightAlt), K(Key.Backspace, Rl.KeyboardKey.Backspace),
+        K(Key.Delete, Rl.KeyboardKey.Delete), K(Key.Insert, Rl.KeyboardKey.Insert), K(Key.Home, Rl.KeyboardKey.Home),
+        K(Key.End, Rl.KeyboardKey.End), K(Key.PageUp, Rl.KeyboardKey.PageUp), K(Key.PageDown, Rl.KeyboardKey.PageDown),
+        K(Key.Minus, Rl.KeyboardKey.Minus), K(Key.Equal, Rl.KeyboardKey.Equal), K(Key.LeftBracket, Rl.KeyboardKey.LeftBracket),
+        K(Key.RightBracket, Rl.KeyboardKey.RightBracket), K(Key.Backslash, Rl.KeyboardKey.Backslash),
+        K(Key.Semicolon, Rl.KeyboardKey.Semicolon), K(Key.Apostrophe, Rl.KeyboardKey.Apostrophe), K(Key.Comma, Rl.KeyboardKey.Comma),
+        K(Key.Period, Rl.KeyboardKey.Period), K(Key.Slash, Rl.KeyboardKey.Slash), K(Key.Grave, Rl.KeyboardKey.Grave),
+        K(Key.Keypad0, Rl.KeyboardKey.Kp0), K(Key.Keypad1, Rl.KeyboardKey.Kp1), K(Key.Keypad2, Rl.KeyboardKey.Kp2),
+        K(Key.Keypad3, Rl.KeyboardKey.Kp3), K(Key.Keypad4, Rl.KeyboardKey.Kp4), K(Key.Keypad5, Rl.KeyboardKey.Kp5),
+        K(Key.Keypad6, Rl.KeyboardKey.Kp6), K(Key.Keypad7, Rl.KeyboardKey.Kp7), K(Key.Keypad8, Rl.KeyboardKey.Kp8),
+        K(Key.Keypad9, Rl.KeyboardKey.Kp9),
         M(Key.MouseLeft, Rl.MouseButton.Left), M(Key.MouseRight, Rl.MouseButton.Right), M(Key.MouseMiddle, Rl.MouseButton.Middle),
+        M(Key.MouseSide, Rl.MouseButton.Side), M(Key.MouseExtra, Rl.MouseButton.Extra),
         G(Key.GamepadA, Rl.GamepadButton.RightFaceDown), G(Key.GamepadB, Rl.GamepadButton.RightFaceRight),
         G(Key.GamepadX, Rl.GamepadButton.RightFaceLeft), G(Key.GamepadY, Rl.GamepadButton.RightFaceUp),
         G(Key.GamepadLeftBumper, Rl.GamepadButton.LeftTrigger1), G(Key.GamepadRightBumper, Rl.GamepadButton.RightTrigger1),
         G(Key.GamepadStart, Rl.GamepadButton.MiddleRight), G(Key.GamepadBack, Rl.GamepadButton.MiddleLeft),
         G(Key.GamepadDpadUp, Rl.GamepadButton.LeftFaceUp), G(Key.GamepadDpadDown, Rl.GamepadButton.LeftFaceDown),
         G(Key.GamepadDpadLeft, Rl.GamepadButton.LeftFaceLeft), G(Key.GamepadDpadRight, Rl.GamepadButton.LeftFaceRight),
+        G(Key.GamepadLeftStick, Rl.GamepadButton.LeftThumb), G(Key.GamepadRightStick, Rl.GamepadButton.RightThumb),
         new(Key.GamepadRightTrigger, Device.Trigger, (int)Rl.GamepadAxis.RightTrigger, (int)Rl.GamepadButton.RightTrigger2),
-    ];
-
-    private readonly record struct ButtonAxis(string Name, Rl.KeyboardKey Key, Rl.GamepadButton PadButton);
-
-    /// <summary>
-    /// The button axes the on-screen buttons hold, held from keys and gamepad as well: the drone's climb ("T"),
-    /// descent ("Space") and turns ("left", "right").
-    /// </summary>
-    private static readonly ButtonAxis[] ButtonAxes =
-    [
-        new("T", Rl.KeyboardKey.Space, Rl.GamepadButton.RightFaceDown),
-        new("Space", Rl.KeyboardKey.C, Rl.GamepadButton.RightFaceRight),
-        new("left", Rl.KeyboardKey.Q, Rl.GamepadButton.LeftTrigger1),
-        new("right", Rl.KeyboardKey.E, Rl.GamepadButton.RightTrigger1),
+        new(Key.GamepadLeftTrigger, Device.Trigger, (int)Rl.GamepadAxis.LeftTrigger, (int)Rl.GamepadButton.LeftTrigger2),
     ];
 
     /// <summary>"Mouse X"/"Mouse Y" per pixel moved, the scale look code is tuned for.</summary>
@@ -87,6 +94,26 @@ internal sealed class InputPump
     /// <summary>True when the key went down since the last poll, however briefly.</summary>
     public bool Pressed(Rl.KeyboardKey key) => IsKeyPressed(key) || ((uint)key < (uint)tapped.Length && tapped[(int)key]);
 
+    /// <summary>True when the action's key or pad button went down since the last poll.</summary>
+    public bool Pressed(InputAction action) => Pressed(action.Key) || Pressed(action.Pad) || Pressed(action.AlsoKey);
+
+    private bool Pressed(Key key)
+    {
+        if (key == Key.None) return false;
+        foreach (var b in Bindings)
+        {
+            if (b.Key != key) continue;
+            return b.Device switch
+            {
+                Device.Keyboard => Pressed((Rl.KeyboardKey)b.Code) || (b.AltCode >= 0 && Pressed((Rl.KeyboardKey)b.AltCode)),
+                Device.Mouse => IsMouseButtonPressed((Rl.MouseButton)b.Code),
+                Device.Gamepad => IsGamepadAvailable(Pad) && IsGamepadButtonPressed(Pad, (Rl.GamepadButton)b.Code),
+                _ => IsGamepadAvailable(Pad) && IsGamepadButtonPressed(Pad, (Rl.GamepadButton)b.AltCode),
+            };
+        }
+        return false;
+    }
+
     private void TakeTaps()
     {
         foreach (var code in tappedCodes) tapped[code] = false;
@@ -103,10 +130,12 @@ internal sealed class InputPump
     {
         TakeTaps();
         bool pad = IsGamepadAvailable(Pad);
+        input.FeedGamepad(pad);
         foreach (var b in Bindings) input.FeedKey(b.Key, IsDown(b, pad));
 
-        float vertical = Held(Rl.KeyboardKey.W, Rl.KeyboardKey.Up) - Held(Rl.KeyboardKey.S, Rl.KeyboardKey.Down);
-        float horizontal = Held(Rl.KeyboardKey.D, Rl.KeyboardKey.Right) - Held(Rl.KeyboardKey.A, Rl.KeyboardKey.Left);
+        // The keys' share of the move axes comes from the bindings, in the input layer; the sticks and the mouse
+        // are fed here.
+        float vertical = 0f, horizontal = 0f;
         float lookX = 0f, lookY = 0f;
         if (pad)
         {
@@ -115,20 +144,20 @@ internal sealed class InputPump
             vertical -= Stick(Rl.GamepadAxis.LeftY);
             lookX += Stick(Rl.GamepadAxis.RightX) * StickLookSpeed;
             lookY -= Stick(Rl.GamepadAxis.RightY) * StickLookSpeed;
+            if (horizontal != 0f || vertical != 0f || lookX != 0f || lookY != 0f) input.FeedDevice(BindingDevice.Gamepad);
         }
-        if (IsMouseButtonDown(Rl.MouseButton.Right))
+        var mouseDelta = GetMouseDelta();
+        if (mouseDelta != Vector2.Zero) input.FeedDevice(BindingDevice.Keyboard);
+        if (input.GetKeyFed(input.Bindings.Find(GameActions.Look)?.Key ?? Key.MouseRight))
         {
-            var delta = GetMouseDelta();
-            lookX += delta.X * MouseSensitivity;
-            lookY -= delta.Y * MouseSensitivity;
+            lookX += mouseDelta.X * MouseSensitivity;
+            lookY -= mouseDelta.Y * MouseSensitivity;
         }
         // The input layer holds a stick and a key pressed together to −1…1.
         input.FeedAxis("Vertical", vertical);
         input.FeedAxis("Horizontal", horizontal);
         input.FeedAxis("Mouse X", lookX);
         input.FeedAxis("Mouse Y", lookY);
-        foreach (var b in ButtonAxes)
-            input.FeedAxis(b.Name, IsKeyDown(b.Key) || tapped[(int)b.Key] || (pad && IsGamepadButtonDown(Pad, b.PadButton)) ? 1f : 0f);
 
         var at = ToReference(GetMousePosition(), screenWidth, screenHeight);
         pointer.ScreenSize = new Vector2(screenWidth, screenHeight);
@@ -147,7 +176,6 @@ internal sealed class InputPump
         input.FeedAxis("Horizontal", 0f);
         input.FeedAxis("Mouse X", 0f);
         input.FeedAxis("Mouse Y", 0f);
-        foreach (var b in ButtonAxes) input.FeedAxis(b.Name, 0f);
         if (pointerDown) input.FeedPointerUp(ToReference(GetMousePosition(), screenWidth, screenHeight));
         pointerDown = false;
     }
@@ -165,8 +193,6 @@ internal sealed class InputPump
             || IsGamepadButtonDown(Pad, (Rl.GamepadButton)b.AltCode)),
         _ => pad && IsGamepadButtonDown(Pad, (Rl.GamepadButton)b.Code),
     };
-
-    private static float Held(Rl.KeyboardKey a, Rl.KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b) ? 1f : 0f;
 
     private static float Stick(Rl.GamepadAxis axis)
     {

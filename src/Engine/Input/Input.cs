@@ -8,4 +8,8 @@ public static class Input
     public static bool GetKey(Key key) => Runtime.Current.Input.GetKey(key);
     public static bool GetKeyDown(Key key) => Runtime.Current.Input.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => Runtime.Current.Input.GetKeyUp(key);
+    public static bool GetAction(InputAction action) => Runtime.Current.Input.GetAction(action);
+    public static bool GetActionDown(InputAction action) => Runtime.Current.Input.GetActionDown(action);
+    public static bool GetActionUp(InputAction action) => Runtime.Current.Input.GetActionUp(action);
+    public static InputBindings Bindings => Runtime.Current.Input.Bindings;
 }

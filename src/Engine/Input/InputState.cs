@@ -21,6 +21,7 @@ public sealed class InputState
     private readonly Dictionary<string, float> fedAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> touchAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> keyAxes = new(StringComparer.Ordinal);
     private readonly bool[] fedKeys = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];
     private readonly bool[] wasDown = new bool[KeyCount];
@@ -31,6 +32,21 @@ public sealed class InputState
     /// <summary>Pointer position in the UI's reference pixels (1280×720), top left is 0,0.</summary>
     public Vector2 Pointer { get; private set; }
     private Vector2 fedPointer;
+
+    /// <summary>The actions and their keys; every read of a key by the game goes through it.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>The device the player used last: captions and hints name its keys.</summary>
+    public BindingDevice LastDevice { get; private set; }
+    private BindingDevice fedDevice;
+
+    /// <summary>True while a gamepad is connected.</summary>
+    public bool GamepadConnected { get; private set; }
+    private bool fedGamepad;
+
+    /// <summary>True in the frame a gamepad was connected, or removed.</summary>
+    public bool GamepadArrived { get; private set; }
+    public bool GamepadRemoved { get; private set; }
 
     /// <summary>The pointer events of this frame, in the order they were fed.</summary>
     public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
@@ -75,6 +91,15 @@ public sealed class InputState
 
     public void FeedKey(Key key, bool isDown) => fedKeys[(int)key] = isDown;
 
+    /// <summary>The state fed for a key, ahead of the frame that takes it.</summary>
+    public bool GetKeyFed(Key key) => key != Key.None && fedKeys[(int)key];
+
+    /// <summary>The player used this device (a stick moved, the mouse moved); a key going down says so by itself.</summary>
+    public void FeedDevice(BindingDevice device) => fedDevice = device;
+
+    /// <summary>Whether a gamepad is connected; a change shows for one frame as <see cref="GamepadArrived"/> or <see cref="GamepadRemoved"/>.</summary>
+    public void FeedGamepad(bool connected) => fedGamepad = connected;
+
     /// <summary>Where the pointer is; when it moved, the UI sees the move (a held slider follows it).</summary>
     public void FeedPointerMove(Vector2 referencePixels)
     {
@@ -110,11 +135,17 @@ public sealed class InputState
     /// <summary>The input step of the frame: this frame's values become what the logic reads.</summary>
     internal void BeginFrame()
     {
+        var device = fedDevice;
         for (int i = 0; i < KeyCount; i++)
         {
             wasDown[i] = down[i];
             down[i] = fedKeys[i];
+            if (down[i] && !wasDown[i]) device = KeyNames.DeviceOf((Key)i);
         }
+        LastDevice = fedDevice = device;
+        GamepadArrived = fedGamepad && !GamepadConnected;
+        GamepadRemoved = !fedGamepad && GamepadConnected;
+        GamepadConnected = fedGamepad;
         Pointer = fedPointer;
         // The two lists swap, so feeding during the frame (a binding that feeds input) waits for the next one.
         (pointerEvents, fedPointerEvents) = (fedPointerEvents, pointerEvents);
@@ -127,10 +158,26 @@ public sealed class InputState
     /// </summary>
     internal void TakeAxes()
     {
+        // The actions that lean an axis while held (the moves, the drone's climb) add their keys to what is fed.
+        var actions = Bindings.Actions;
+        foreach (var name in axisNames) keyAxes[name] = 0f;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            var a = actions[i];
+            if (a.Axis.Length == 0) continue;
+            if (!keyAxes.ContainsKey(a.Axis))
+            {
+                axisNames.Add(a.Axis);
+                fedAxes[a.Axis] = 0f;
+                keyAxes[a.Axis] = 0f;
+            }
+            if (GetAction(a)) keyAxes[a.Axis] += a.AxisValue;
+        }
         foreach (var name in axisNames)
         {
             float touch = touchAxes.TryGetValue(name, out var t) ? t : 0f;
-            axes[name] = touch == 0f ? fedAxes[name] : Bounded(name, fedAxes[name] + touch);
+            float keys = keyAxes[name];
+            axes[name] = touch == 0f && keys == 0f ? fedAxes[name] : Bounded(name, fedAxes[name] + touch + keys);
         }
     }
 
@@ -139,9 +186,34 @@ public sealed class InputState
     /// <summary>The value of a named axis, 0 when nothing feeds it.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 
-    public bool GetKey(Key key) => down[(int)key];
-    public bool GetKeyDown(Key key) => down[(int)key] && !wasDown[(int)key];
-    public bool GetKeyUp(Key key) => !down[(int)key] && wasDown[(int)key];
+    // Key.None is never held: an action left unbound on a device reads as let go there.
+    public bool GetKey(Key key) => key != Key.None && down[(int)key];
+    public bool GetKeyDown(Key key) => key != Key.None && down[(int)key] && !wasDown[(int)key];
+    public bool GetKeyUp(Key key) => key != Key.None && !down[(int)key] && wasDown[(int)key];
+
+    /// <summary>True while one of the action's keys is held.</summary>
+    public bool GetAction(InputAction action) => GetKey(action.Key) || GetKey(action.Pad) || GetKey(action.AlsoKey);
+
+    /// <summary>True in the frame one of the action's keys went down.</summary>
+    public bool GetActionDown(InputAction action) => GetKeyDown(action.Key) || GetKeyDown(action.Pad) || GetKeyDown(action.AlsoKey);
+
+    /// <summary>True in the frame the action was let go: a key went up and none of its keys is held.</summary>
+    public bool GetActionUp(InputAction action)
+        => !GetAction(action) && (GetKeyUp(action.Key) || GetKeyUp(action.Pad) || GetKeyUp(action.AlsoKey));
+
+    public bool GetAction(string name) => GetAction(Bindings.Get(name));
+    public bool GetActionDown(string name) => GetActionDown(Bindings.Get(name));
+    public bool GetActionUp(string name) => GetActionUp(Bindings.Get(name));
+
+    /// <summary>The key that presses the action on the device used last, as a caption names it: "Ctrl" or "RT".</summary>
+    public string Caption(InputAction action)
+    {
+        var key = action.On(LastDevice);
+        // An action with nothing on the pad (the form keys) still names its key.
+        return KeyNames.Caption(key == Key.None ? action.On(BindingDevice.Keyboard) : key);
+    }
+
+    public string Caption(string name) => Caption(Bindings.Get(name));
 
     /// <summary>A button axis is held when its value is not 0.</summary>
     public bool GetButton(string name) => GetAxis(name) != 0f;

@@ -1,6 +1,9 @@
 namespace MechShift.Engine;
 
-/// <summary>The keys and mouse buttons the game listens to; the desktop maps its devices onto these.</summary>
+/// <summary>
+/// The keys, mouse buttons and gamepad buttons the game can bind; the desktop maps its devices onto these. The
+/// game reads them through its actions (<see cref="InputBindings"/>), so any of them may take an action.
+/// </summary>
 public enum Key
 {
     None,
@@ -12,4 +15,13 @@ public enum Key
     GamepadA, GamepadB, GamepadX, GamepadY, GamepadLeftBumper, GamepadRightBumper, GamepadStart, GamepadBack,
     GamepadRightTrigger,
     GamepadDpadUp, GamepadDpadDown, GamepadDpadLeft, GamepadDpadRight,
+
+    // The rest of the keyboard, so that a remap may choose any key.
+    B, G, H, I, J, K, L, M, N, O, P, T, U, V, Y,
+    Alpha0, Alpha6, Alpha7, Alpha8, Alpha9,
+    Alt, Backspace, Delete, Insert, Home, End, PageUp, PageDown,
+    Minus, Equal, LeftBracket, RightBracket, Backslash, Semicolon, Apostrophe, Comma, Period, Slash, Grave,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    MouseSide, MouseExtra,
+    GamepadLeftTrigger, GamepadLeftStick, GamepadRightStick,
 }
