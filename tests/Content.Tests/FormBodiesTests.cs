@@ -17,16 +17,16 @@ public class FormBodiesTests
         _ => throw new ArgumentException(form),
     };
 
-    private static Material Skin(string name) => name switch
+    private static Material Skin(SkinMaterials skins, string name) => name switch
     {
-        "robotmat" => SkinMaterials.robotmat,
-        "carmat1" => SkinMaterials.carmat1,
-        "carmat2" => SkinMaterials.carmat2,
-        "busmat" => SkinMaterials.busmat,
-        "busmat2" => SkinMaterials.busmat2,
-        "bikemat1" => SkinMaterials.bikemat1,
-        "bikemat2" => SkinMaterials.bikemat2,
-        "gorillamat" => SkinMaterials.gorillamat,
+        "robotmat" => skins.robotmat,
+        "carmat1" => skins.carmat1,
+        "carmat2" => skins.carmat2,
+        "busmat" => skins.busmat,
+        "busmat2" => skins.busmat2,
+        "bikemat1" => skins.bikemat1,
+        "bikemat2" => skins.bikemat2,
+        "gorillamat" => skins.gorillamat,
         _ => throw new ArgumentException(name),
     };
 
@@ -71,21 +71,16 @@ public class FormBodiesTests
     [InlineData("gorilla", "gorillamat")]
     public void A_garage_skin_swap_reaches_the_form(string form, string skinName)
     {
-        var skin = Skin(skinName);
         GameObject body = null!;
         var world = new TestWorld(_ => body = BuildForm(form));
         world.Frames(1);
-        var before = skin.MainTexture;
+        var skin = Skin(SkinMaterials.Of(world.Runtime), skinName);
         var swapped = Texture2D.Solid(Color.Magenta, 4, "garageSkin");
-        try
-        {
-            skin.MainTexture = swapped;
-            var materials = Renderers(body).SelectMany(r => r.SharedMaterials).ToList();
+        skin.MainTexture = swapped;
+        var materials = Renderers(body).SelectMany(r => r.SharedMaterials).ToList();
 
-            Assert.Contains(materials, m => ReferenceEquals(m, skin) && m.MainTexture == swapped);
-            Assert.DoesNotContain(materials, m => m.Name == skin.Name && !ReferenceEquals(m, skin));
-        }
-        finally { skin.MainTexture = before; }
+        Assert.Contains(materials, m => ReferenceEquals(m, skin) && m.MainTexture == swapped);
+        Assert.DoesNotContain(materials, m => m.Name == skin.Name && !ReferenceEquals(m, skin));
     }
 
     // Sizes the cameras, colliders and the road are set for; ground forms stand on their origin, the drone hovers round it.

@@ -108,6 +108,33 @@ public class GameScenesTests
         Assert.Equal("300", world.Find("RequiredCoinsTxt").GetComponent<Text>()!.Text);
     }
 
+    // The garage's pick goes on its own runtime's forms and stays there into its level; a runtime beside it,
+    // made after the pick, plays in the first skin.
+    [Fact]
+    public void A_skin_picked_in_one_runtime_shows_in_its_own_level_and_not_in_a_runtime_beside_it()
+    {
+        var picked = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
+        picked.Frames(1);
+        Click(picked, "PlayButton");
+        Click(picked, "_nextrobot");
+        var beside = new TestWorld(GameScenes.Register, GameScenes.GamePlay);
+        beside.Frames(1);
+        picked.Runtime.Scenes.LoadImmediately(GameScenes.GamePlay);
+        picked.Frames(1);
+
+        Assert.Equal((RobotSkins.Sets[1].Name, RobotSkins.Sets[0].Name), (RobotArmour(picked), RobotArmour(beside)));
+    }
+
+    /// <summary>The name of the skin the level's robot wears on its armour.</summary>
+    private static string RobotArmour(TestWorld world)
+    {
+        var robot = world.Scene.FindFirstLive<MechShift.Game.GameManager>()!.robotPlayer;
+        var worn = world.Scene.FindLive<MeshRenderer>().Where(r => r.Transform.IsChildOf(robot))
+            .SelectMany(r => r.SharedMaterials).Where(m => m.Name == "robotmat").Distinct().ToList();
+        var texture = Assert.Single(worn).MainTexture;
+        return RobotSkins.Sets.Single(set => set.Robot == texture).Name;
+    }
+
     [Fact]
     public void A_press_in_the_menus_first_frame_opens_the_garage()
     {

@@ -5,32 +5,8 @@ using MechShift.Tests.Fixtures;
 
 namespace MechShift.Tests.Content;
 
-/// <summary>
-/// The garage browses the process's own skin materials, so its tests run apart from the rest (a form body test
-/// swaps a skin texture for a moment) and put the materials back as they found them.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SkinMaterialsCollection
+public sealed class GaragePanelTests
 {
-    public const string Name = "skin materials";
-}
-
-[Collection(SkinMaterialsCollection.Name)]
-public sealed class GaragePanelTests : IDisposable
-{
-    private static readonly Material[] Skins =
-    {
-        SkinMaterials.busmat, SkinMaterials.busmat2, SkinMaterials.bikemat1, SkinMaterials.bikemat2,
-        SkinMaterials.robotmat, SkinMaterials.carmat1, SkinMaterials.carmat2, SkinMaterials.gorillamat,
-    };
-
-    private readonly (Texture2D? Texture, Color Color)[] found = Array.ConvertAll(Skins, s => (s.MainTexture, s.Color));
-
-    public void Dispose()
-    {
-        for (int i = 0; i < Skins.Length; i++) (Skins[i].MainTexture, Skins[i].Color) = found[i];
-    }
-
     private static _playerPrefsController Data => _playerPrefsController.Asset;
 
     private sealed class Garage
@@ -39,7 +15,13 @@ public sealed class GaragePanelTests : IDisposable
         public MainMenuScript Menu = null!;
         public GameObject Panel = null!;
         public Transform Stand = null!;
+
+        /// <summary>The eight skin materials of this garage's runtime, in the menu controller's field order.</summary>
+        public Material[] Skins => Of(SkinMaterials.Of(World.Runtime));
     }
+
+    private static Material[] Of(SkinMaterials s)
+        => new[] { s.busmat, s.busmat2, s.bikemat1, s.bikemat2, s.robotmat, s.carmat1, s.carmat2, s.gorillamat };
 
     /// <summary>
     /// The garage panel on a canvas of its own, wired to a menu controller that never starts (the rest of the
@@ -131,11 +113,11 @@ public sealed class GaragePanelTests : IDisposable
     public void Set_zero_is_the_look_the_forms_start_in_and_the_only_free_one()
     {
         var g = Build(MainMenuScript.FirstRunWallet);
-        var before = Array.ConvertAll(Skins, s => (s.MainTexture, s.Color));
+        var before = Array.ConvertAll(g.Skins, s => (s.MainTexture, s.Color));
         g.Menu.PlayButton();
 
-        Assert.Equal(before, Array.ConvertAll(Skins, s => (s.MainTexture, s.Color)));
-        Assert.Same(RobotSkins.Sets[0].Robot, SkinMaterials.robotmat.MainTexture);
+        Assert.Equal(before, Array.ConvertAll(g.Skins, s => (s.MainTexture, s.Color)));
+        Assert.Same(RobotSkins.Sets[0].Robot, g.Menu.robotmat.MainTexture);
         Assert.Equal(0, g.Menu.Robotprice[0]);
         for (int k = 1; k < g.Menu.Robotprice.Count; k++)
             Assert.True(g.Menu.Robotprice[k] > Math.Max(g.Menu.Robotprice[k - 1], MainMenuScript.FirstRunWallet),
@@ -156,7 +138,7 @@ public sealed class GaragePanelTests : IDisposable
             Assert.Equal(field, o.Name);
             Assert.True(o.Transform.IsChildOf(g.Panel.Transform), $"{field} is not on the panel");
         }
-        Assert.Equal(Skins, new[] { m.busmat, m.busmat2, m.bikemat1, m.bikemat2, m.robotmat, m.carmat1, m.carmat2, m.gorillamat });
+        Assert.Equal(g.Skins, new[] { m.busmat, m.busmat2, m.bikemat1, m.bikemat2, m.robotmat, m.carmat1, m.carmat2, m.gorillamat });
         for (int k = 0; k < RobotSkins.Sets.Count; k++)
         {
             var set = RobotSkins.Sets[k];
@@ -177,7 +159,7 @@ public sealed class GaragePanelTests : IDisposable
         Assert.Contains(focus.back!.OnClick, b => b.Method == nameof(MainMenuScript._backToMainFromRobotSelection));
 
         var worn = Below<MeshRenderer>(g.Stand).SelectMany(r => r.SharedMaterials).ToHashSet();
-        Assert.All(Skins, s => Assert.Contains(s, worn));
+        Assert.All(g.Skins, s => Assert.Contains(s, worn));
         Assert.Empty(Below<Collider>(g.Stand));
     }
 
@@ -193,9 +175,9 @@ public sealed class GaragePanelTests : IDisposable
         Assert.Equal((RobotSkins.Sets[0].Name, true, false), (name.Text, Shows("ownedBadge"), Shows("robotpriceBg")));
 
         GameScenesTests.Click(g.World, "_previousRobot");
-        Assert.Same(RobotSkins.Sets[6].Robot, SkinMaterials.robotmat.MainTexture);
-        Assert.Same(RobotSkins.Sets[6].Car, SkinMaterials.carmat2.MainTexture);
-        Assert.Equal(RobotSkins.Sets[6].BikeAccent, SkinMaterials.bikemat2.Color);
+        Assert.Same(RobotSkins.Sets[6].Robot, g.Menu.robotmat.MainTexture);
+        Assert.Same(RobotSkins.Sets[6].Car, g.Menu.carmat2.MainTexture);
+        Assert.Equal(RobotSkins.Sets[6].BikeAccent, g.Menu.bikemat2.Color);
         g.World.Frames(1);
         Assert.Equal((RobotSkins.Sets[6].Name, false, true), (name.Text, Shows("ownedBadge"), Shows("robotpriceBg")));
         Assert.Equal(CountText.Of(RobotSkins.Sets[6].Price), g.Menu._roboprice.Text);
@@ -206,8 +188,8 @@ public sealed class GaragePanelTests : IDisposable
 
         GameScenesTests.Click(g.World, "_nextrobot");
         GameScenesTests.Click(g.World, "_nextrobot");
-        Assert.Same(RobotSkins.Sets[1].Gorilla, SkinMaterials.gorillamat.MainTexture);
-        Assert.Same(RobotSkins.Sets[1].Bus, SkinMaterials.busmat2.MainTexture);
+        Assert.Same(RobotSkins.Sets[1].Gorilla, g.Menu.gorillamat.MainTexture);
+        Assert.Same(RobotSkins.Sets[1].Bus, g.Menu.busmat2.MainTexture);
         Assert.Equal(RobotSkins.Sets[1].Name, name.Text);
     }
 

@@ -15,8 +15,8 @@ public static class Car2Body
 
     public static GameObject Build(string name, Transform? parent, Vector3 localPosition)
     {
-        var armour = SkinMaterials.busmat;
-        var edge = SkinMaterials.busmat2;
+        var armour = SkinMaterials.Current.busmat;
+        var edge = SkinMaterials.Current.busmat2;
         var body = FormParts.RootAndBody(name, parent, localPosition, Vector3.Zero);
         var root = body.Parent!.GameObject;
 

@@ -14,8 +14,8 @@ public static class CarBody
 
     public static GameObject Build(string name, Transform? parent, Vector3 localPosition)
     {
-        var paint = SkinMaterials.carmat1;
-        var trim = SkinMaterials.carmat2;
+        var paint = SkinMaterials.Current.carmat1;
+        var trim = SkinMaterials.Current.carmat2;
         var body = FormParts.RootAndBody(name, parent, localPosition, Vector3.Zero);
         var root = body.Parent!.GameObject;
 

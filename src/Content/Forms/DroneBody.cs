@@ -17,8 +17,8 @@ public static class DroneBody
 
     public static GameObject Build(string name, Transform? parent, Vector3 localPosition)
     {
-        var frame = SkinMaterials.bikemat1;
-        var accent = SkinMaterials.bikemat2;
+        var frame = SkinMaterials.Current.bikemat1;
+        var accent = SkinMaterials.Current.bikemat2;
         var body = FormParts.RootAndBody(name, parent, localPosition, Vector3.Zero);
         var root = body.Parent!.GameObject;
 

@@ -15,7 +15,7 @@ public static class GorillaBody
 
     public static GameObject Build(string name, Transform? parent, Vector3 localPosition)
     {
-        var hide = SkinMaterials.gorillamat;
+        var hide = SkinMaterials.Current.gorillamat;
         var plate = FormParts.DarkMetal;
         var body = FormParts.RootAndBody(name, parent, localPosition, new Vector3(0f, HipHeight, -0.35f));
         FormParts.Sized("Pelvis", body, Mesh.Sphere, hide, Vector3.Zero, new Vector3(1.1f, 0.6f, 0.8f));

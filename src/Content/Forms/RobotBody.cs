@@ -16,7 +16,7 @@ public static class RobotBody
 
     public static GameObject Build(string name, Transform? parent, Vector3 localPosition)
     {
-        var armour = SkinMaterials.robotmat;
+        var armour = SkinMaterials.Current.robotmat;
         var frame = FormParts.DarkMetal;
         var body = FormParts.RootAndBody(name, parent, localPosition, new Vector3(0f, PelvisHeight, 0f));
         FormParts.Sized("Hips", body, Mesh.Cube, frame, new Vector3(0f, 0.05f, 0f), new Vector3(0.9f, 0.3f, 0.5f));

@@ -3,9 +3,9 @@ using MechShift.Engine;
 namespace MechShift.Content;
 
 /// <summary>
-/// The garage's seven skins, drawn once per process like the materials they go on. The first is what the forms
-/// wear from the start, and costs nothing. The prices climb so that a new player's 500 coins buy none of them and
-/// the best takes a run of daily rewards and levels.
+/// The garage's seven skins, drawn once per process: a texture never changes in play, only which one a skin
+/// material wears. The first is what the forms wear from the start, and costs nothing. The prices climb so that a
+/// new player's 500 coins buy none of them and the best takes a run of daily rewards and levels.
 /// </summary>
 public static class RobotSkins
 {

@@ -61,6 +61,9 @@ public sealed class Runtime
     /// <summary>The windows the platform services have put up in the running scene, for the menu's keys and for checks.</summary>
     public ServiceWindows ServiceWindows { get; } = new();
 
+    /// <summary>Assets the game changes in play and keeps from scene to scene of this runtime only.</summary>
+    public RuntimeAssets Assets { get; } = new();
+
     /// <summary>The advert service the game asks; on the desktop it records the requests and shows nothing.</summary>
     public IAdvertService Adverts { get; set; } = new AdvertRecorder();
 

@@ -47,6 +47,36 @@ public class SceneTests
         Assert.Null(GameObject.Find("ground"));
     }
 
+    public sealed class Paint
+    {
+        public readonly Material Coat = new("coat", Color.White);
+    }
+
+    // A scene takes the runtime's asset at build time; what one scene changes on it the next scene of the same
+    // runtime wears, and a runtime made beside it starts from its own.
+    [Fact]
+    public void A_changed_runtime_asset_reaches_the_next_scene_of_its_runtime_and_no_other()
+    {
+        var worn = new List<Material>();
+        Runtime Make()
+        {
+            var rt = new Runtime(new SeededRandom(1));
+            rt.Scenes.Register("MainMenu", 0, _ => worn.Add(Runtime.Current.Assets.Get<Paint>().Coat));
+            rt.Scenes.Register("GamePlay", 1, _ => worn.Add(Runtime.Current.Assets.Get<Paint>().Coat));
+            return rt;
+        }
+        var a = Make();
+        a.Scenes.LoadImmediately("MainMenu");
+        worn[0].Color = Color.Red;
+        var b = Make();
+        b.Scenes.LoadImmediately("GamePlay");
+        a.Scenes.LoadImmediately("GamePlay");
+
+        Assert.Same(worn[0], worn[2]);
+        Assert.NotSame(worn[0], worn[1]);
+        Assert.Equal((Color.White, Color.Red), (worn[1].Color, worn[2].Color));
+    }
+
     [Fact]
     public void An_unknown_scene_is_a_clear_error_naming_it()
     {

@@ -74,17 +74,18 @@ public static class GaragePanel
         return panel;
     }
 
-    /// <summary>The eight shared materials and, per list, each set's texture or colour, with the prices.</summary>
+    /// <summary>The runtime's eight skin materials and, per list, each set's texture or colour, with the prices.</summary>
     private static void WireSkins(MainMenuScript m)
     {
-        m.busmat = SkinMaterials.busmat;
-        m.busmat2 = SkinMaterials.busmat2;
-        m.bikemat1 = SkinMaterials.bikemat1;
-        m.bikemat2 = SkinMaterials.bikemat2;
-        m.robotmat = SkinMaterials.robotmat;
-        m.carmat1 = SkinMaterials.carmat1;
-        m.carmat2 = SkinMaterials.carmat2;
-        m.gorillamat = SkinMaterials.gorillamat;
+        var skins = SkinMaterials.Current;
+        m.busmat = skins.busmat;
+        m.busmat2 = skins.busmat2;
+        m.bikemat1 = skins.bikemat1;
+        m.bikemat2 = skins.bikemat2;
+        m.robotmat = skins.robotmat;
+        m.carmat1 = skins.carmat1;
+        m.carmat2 = skins.carmat2;
+        m.gorillamat = skins.gorillamat;
         foreach (var set in RobotSkins.Sets)
         {
             m._bustextures.Add(set.Bus);
