@@ -1,4 +1,3 @@
-using System.Reflection;
 using MechShift.Content;
 using MechShift.Engine;
 using MechShift.Tests.Fixtures;
@@ -56,18 +55,12 @@ public class GameScenesTests
         world.Frames(1);
         var m = world.Find("MainMenuScript").GetComponent<MechShift.Game.MainMenuScript>()!;
 
-        // The lock records are the controller's own, written as it shows a robot or a gun; every other list is the designer's.
-        var ownRecords = new[] { nameof(m.islockedRobo), nameof(m.islocked) };
-        foreach (var field in typeof(MechShift.Game.MainMenuScript).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        WiredFields.AssertWired(m, new Dictionary<string, string>
         {
-            var value = field.GetValue(m);
-            Assert.True(value is not null, field.Name + " is not wired");
-            if (value is System.Collections.IList list && !ownRecords.Contains(field.Name))
-            {
-                Assert.True(list.Count > 0, field.Name + " is empty");
-                foreach (var item in list) Assert.True(item is not null, field.Name + " holds a gap");
-            }
-        }
+            // The lock records are the controller's own, written as it shows a robot or a gun.
+            [nameof(m.islockedRobo)] = "filled as the garage shows a set",
+            [nameof(m.islocked)] = "filled as the store shows a gun",
+        });
     }
 
     [Fact]

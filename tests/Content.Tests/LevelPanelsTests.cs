@@ -26,21 +26,36 @@ public class LevelPanelsTests
 
     private static AudioSource Music(GameManager m, int track) => (track == 1 ? m.gpSnd1 : m.gpSnd2).GetComponent<AudioSource>()!;
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 19)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    public void Every_field_of_the_gameplay_controller_is_wired(int mode, int level)
+    {
+        Level(mode, level);
+        WiredFields.AssertWired(GameManager.instance!, new Dictionary<string, string>
+        {
+            // Closing the briefing shows a zoom control where there is one; the forms' cameras here keep one field of view.
+            [nameof(GameManager.zoombtn)] = "no zoom control",
+        });
+    }
+
     [Fact]
     public void Every_field_the_menus_read_is_wired()
     {
         Level();
         var menus = UIManager.instance!;
         var m = GameManager.instance!;
-        var nullability = new NullabilityInfoContext();
 
-        foreach (var f in typeof(UIManager).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        WiredFields.AssertWired(menus, new Dictionary<string, string>
         {
-            if (f.FieldType.IsValueType || nullability.Create(f).WriteState == NullabilityState.Nullable) continue;
-            var value = f.GetValue(menus);
-            Assert.True(value is not null, $"UIManager.{f.Name} is not wired");
-            if (value is System.Collections.IList list && f.Name != nameof(UIManager.winAud)) Assert.True(list.Count > 0, $"UIManager.{f.Name} is empty");
-        }
+            // No operation of the menus reads the stick: the touch controls own it and show it with the level.
+            [nameof(UIManager.joyStick)] = "read by no operation",
+            [nameof(UIManager.joyStickBg)] = "read by no operation",
+            // The menus keep the load they start; before one starts there is none.
+            [nameof(UIManager.asyncOperation)] = "no load started yet",
+        });
         Assert.Same(menus.qornCan, m.CarController.Find(o => o!.Name == "qornCan"));
         Assert.Same(menus.qornCan1, m.car2controller.Find(o => o!.Name == "qornCan1"));
         Assert.Same(menus.droneCan, m.droneController.Find(o => o!.Name == "droneCan"));
@@ -48,13 +63,6 @@ public class LevelPanelsTests
         Assert.Contains(Music(m, 2), menus.stopAudios);
         Assert.Contains(m.pauseButton, menus.Controls);
 
-        var wired = new object?[]
-        {
-            m.pauseButton, m.extrapanel, m.levelupobj, m.coinColObject, m.gemColObject, m.gunColObject, m.gunRepObject, m.hpColObject,
-            m.winAudios, m._sounds, m._expoSound, m._audio, m._complete, m.TotalcurrencyText, m.timedetails, m.objectivePanel,
-            m.missionInstructionBox, m.missionText, m.levelStats.okbtn,
-        };
-        Assert.All(wired, Assert.NotNull);
         // The controller picks a child of each at random and plays its sound.
         foreach (var group in new[] { m.winAudios, m._sounds, m._expoSound })
         {
