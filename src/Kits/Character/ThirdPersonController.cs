@@ -8,10 +8,12 @@ namespace MechShift.Kits;
 /// <see cref="Rigidbody"/> on its object (added when missing). The object needs a solid collider to stand on
 /// the ground. Shift swaps walking and running.
 /// </summary>
-public sealed class ThirdPersonController : Component
+public sealed class ThirdPersonController : Component, IHealthCopy
 {
     public float currentHealth = 2000f;
     public int maxHealth = 2000;
+
+    void IHealthCopy.CopyHealth(int hitPoints) => currentHealth = hitPoints;
 
     /// <summary>True: walks, Shift runs. False: runs, Shift walks.</summary>
     public bool walkByDefault;

@@ -8,7 +8,7 @@ namespace MechShift.Kits;
 /// round and round (or back and forth). A drone enemy flies with it; its death switches it off and hides the
 /// drone a little later (<see cref="disableme"/>).
 /// </summary>
-public sealed class PathFollower : Component
+public sealed class PathFollower : Component, IDeathHalt
 {
     private const float Reach = 0.3f;
 
@@ -69,6 +69,12 @@ public sealed class PathFollower : Component
         }
         if (index + step < 0 || index + step >= n) step = -step;
         index += step;
+    }
+
+    void IDeathHalt.HaltAtDeath(float hideAfterSeconds)
+    {
+        Enabled = false;
+        Invoke(nameof(disableme), hideAfterSeconds);
     }
 
     /// <summary>Hides the drone: scheduled by its death step, after its fall and fire have been seen.</summary>

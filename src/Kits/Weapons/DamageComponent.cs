@@ -111,10 +111,9 @@ public sealed class DamageComponent : Component
     {
         if (keeper is null) return;
         HP = keeper.SharedHealth;
-        var controller = GetComponent<ThirdPersonController>();
-        if (controller is not null) controller.currentHealth = HP;
-        var health = GetComponent<CharacterHealth>();
-        if (health is not null) health.currentHealth = HP;
+        var parts = GameObject.Components;
+        for (int i = 0; i < parts.Count; i++)
+            if (parts[i] is IHealthCopy copy) copy.CopyHealth(HP);
         keeper.ShowSharedHealth();
         UIBinding.InvokeAll(healthChanged);
         if (HP > 0) return;
@@ -180,12 +179,7 @@ public sealed class DamageComponent : Component
             {
                 k?.AddKillScore(200, 3);
                 EffectCopy();
-                var path = GetComponent<PathFollower>();
-                if (path is not null)
-                {
-                    path.Enabled = false;
-                    path.Invoke(nameof(PathFollower.disableme), DroneDisableSeconds);
-                }
+                GetComponent<IDeathHalt>()?.HaltAtDeath(DroneDisableSeconds);
             }
         }
 
