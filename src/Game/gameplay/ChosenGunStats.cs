@@ -5,9 +5,9 @@ namespace MechShift.Game;
 
 /// <summary>
 /// Gives the player's guns the stats of the gun picked in the store, as the level starts. The store keeps the
-/// pick in <c>selectedGun</c> as the gun's index plus <see cref="MainMenuScript.PickOffset"/>; each of the
-/// store's four bars (0 to 1) is spread over the range the designer gives here: power is the fire rate, damage
-/// the damage, range the range, and grip narrows the spread.
+/// pick in <c>selectedGun</c> as a <see cref="PickCode"/>; each of the store's four bars (0 to 1) is spread over
+/// the range of its field pair below: power is the fire rate, damage the damage, range the range, and grip narrows
+/// the spread.
 /// </summary>
 /// <remarks>
 /// A pick that is missing, cleared or names no gun of the tables plays the first gun, which every player owns.
@@ -59,7 +59,7 @@ public sealed class ChosenGunStats : Component
     /// <summary>The index of the picked gun in the tables; the first gun when the pick names none of them.</summary>
     public int PickedGun()
     {
-        int gun = Data.getplayerPrefInt(Data.selectedGun) - MainMenuScript.PickOffset;
+        int gun = PickCode.Decode(Data.getplayerPrefInt(Data.selectedGun));
         return gun >= 0 && gun < TableCount ? gun : 0;
     }
 
