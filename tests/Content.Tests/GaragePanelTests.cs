@@ -98,7 +98,7 @@ public sealed class GaragePanelTests
     public void The_seven_sets_look_apart_on_every_form(string list)
     {
         var sets = RobotSkins.Sets;
-        Assert.Equal(MainMenuScript.LastRobotSet + 1, sets.Count);
+        Assert.Equal(7, sets.Count);
         for (int i = 0; i < sets.Count; i++)
             for (int j = i + 1; j < sets.Count; j++)
             {

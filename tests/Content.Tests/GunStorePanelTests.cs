@@ -76,7 +76,7 @@ public class GunStorePanelTests
     public void The_catalogue_holds_five_distinct_guns_the_first_free_and_the_rest_dearer_in_turn()
     {
         var guns = GunCatalogue.Guns;
-        Assert.Equal(MainMenuScript.LastGun + 1, guns.Count);
+        Assert.Equal(5, guns.Count);
         Assert.Equal(guns.Count, guns.Select(g => g.Name).Distinct().Count());
         Assert.Equal(guns.Count, guns.Select(g => g.Description).Distinct().Count());
         Assert.Equal(guns.Count, guns.Select(g => (g.Power, g.Damage, g.Range, g.Grip)).Distinct().Count());
@@ -130,7 +130,7 @@ public class GunStorePanelTests
         Assert.False(s.Shows("GunSelection"));
         Assert.True(s.LevelList.ActiveSelf);
         Assert.Equal(picks, PlayerPrefs.HasKey(Data.selectedGun));
-        if (picks) Assert.Equal(MainMenuScript.PickOffset, Data.getplayerPrefInt(Data.selectedGun));
+        if (picks) Assert.Equal(PickCode.Encode(0), Data.getplayerPrefInt(Data.selectedGun));
     }
 
     [Fact]
@@ -140,7 +140,8 @@ public class GunStorePanelTests
         var s = OpenStore(wallet: minigun + 1);
 
         GameScenesTests.Click(s.World, "_previousGun");
-        ShowsGun(s, MainMenuScript.LastGun, owned: false);
+        // Back from the first gun is the catalogue's last.
+        ShowsGun(s, GunCatalogue.Guns.Count - 1, owned: false);
         GameScenesTests.Click(s.World, "_nextGun");
         GameScenesTests.Click(s.World, "_nextGun");
         ShowsGun(s, 1, owned: false);
@@ -151,7 +152,7 @@ public class GunStorePanelTests
         ShowsGun(s, 1, owned: true);
 
         GameScenesTests.Click(s.World, "_selectGun");
-        Assert.Equal(1 + MainMenuScript.PickOffset, Data.getplayerPrefInt(Data.selectedGun));
+        Assert.Equal(PickCode.Encode(1), Data.getplayerPrefInt(Data.selectedGun));
         Assert.False(s.Shows("GunSelection"));
         Assert.False(s.Shows("_guns"));
         Assert.True(s.LevelList.ActiveSelf);

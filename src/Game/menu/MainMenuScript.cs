@@ -39,6 +39,9 @@ public sealed class MainMenuScript : Component
     public GameObject mode3lock = null!;
 
     public int counterRobo;
+
+    /// <summary>How many robot sets the garage browses: the skin catalogue's count. Browsing wraps round past the last.</summary>
+    public int robotSetCount;
     public Material busmat = null!;
     public Material busmat2 = null!;
     public Material bikemat1 = null!;
@@ -64,6 +67,9 @@ public sealed class MainMenuScript : Component
     public AudioSource givereward = null!;
 
     public int counter;
+
+    /// <summary>How many guns the store shows: the gun catalogue's count. Browsing wraps round past the last.</summary>
+    public int gunCount;
     public List<GameObject> _guns = new();
     public List<string> _description = new();
     public Text _Descriptiontxt = null!;
@@ -117,12 +123,6 @@ public sealed class MainMenuScript : Component
     public const int FirstRunWallet = 500;
     public const float FirstRunSensitivity = 2f;
 
-    /// <summary>The garage's last robot set and the store's last gun: browsing wraps round past them.</summary>
-    public const int LastRobotSet = 6;
-    public const int LastGun = 4;
-
-    /// <summary>What <c>selectedRobot</c> and <c>selectedGun</c> store is the index plus this.</summary>
-    public const int PickOffset = 15;
 
     /// <summary>What a rewarded video watched to the end pays.</summary>
     public const int VideoReward = 100;
@@ -316,7 +316,7 @@ public sealed class MainMenuScript : Component
     public void _nextrobot()
     {
         counterRobo++;
-        if (counterRobo > LastRobotSet) counterRobo = 0;
+        if (counterRobo >= robotSetCount) counterRobo = 0;
         ApplySkin(counterRobo);
         _checkLockedUnLockedrobot();
     }
@@ -324,7 +324,7 @@ public sealed class MainMenuScript : Component
     public void _previousRobot()
     {
         counterRobo--;
-        if (counterRobo < 0) counterRobo = LastRobotSet;
+        if (counterRobo < 0) counterRobo = robotSetCount - 1;
         ApplySkin(counterRobo);
         _checkLockedUnLockedrobot();
     }
@@ -364,7 +364,7 @@ public sealed class MainMenuScript : Component
 
     public void selectRobot()
     {
-        Data.setplayerpPrefInt(Data.selectedRobot, counterRobo + PickOffset);
+        Data.setplayerpPrefInt(Data.selectedRobot, PickCode.Encode(counterRobo));
         if (!AdvertsAreRemoved) Advertising.Service.ShowInterstitial(LoadingAdvert);
         robotSelection.SetActive(false);
         ModeSelection.SetActive(true);
@@ -382,14 +382,14 @@ public sealed class MainMenuScript : Component
     public void _nextGun()
     {
         counter++;
-        if (counter > LastGun) counter = 0;
+        if (counter >= gunCount) counter = 0;
         ShowGun();
     }
 
     public void _previousGun()
     {
         counter--;
-        if (counter < 0) counter = LastGun;
+        if (counter < 0) counter = gunCount - 1;
         ShowGun();
     }
 
@@ -444,7 +444,7 @@ public sealed class MainMenuScript : Component
 
     public void selectGun()
     {
-        Data.setplayerpPrefInt(Data.selectedGun, counter + PickOffset);
+        Data.setplayerpPrefInt(Data.selectedGun, PickCode.Encode(counter));
         GunSelection.SetActive(false);
         LevelSelection.SetActive(true);
     }

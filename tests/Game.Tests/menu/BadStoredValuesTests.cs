@@ -55,7 +55,7 @@ public class BadStoredValuesTests
             // Through the garage and the store, trying to buy: no wallet here is above a price, and browsing writes
             // nothing but the marks of what is always owned.
             m.PlayButton();
-            for (int i = 0; i <= MainMenuScript.LastRobotSet + 1; i++) m._nextrobot();
+            for (int i = 0; i <= MenuFixture.RobotSets; i++) m._nextrobot();
             Assert.True(m._buyrobot.ActiveSelf, odd);
             m.PurchaseRobot();
             m.rotateGun();

@@ -32,6 +32,10 @@ public sealed class MenuFixture
     public AudioClip Reward { get; } = new("reward", new float[64]);
 
     public int EntryCount { get; }
+
+    /// <summary>The garage's robot sets and the store's guns here.</summary>
+    public const int RobotSets = 7;
+    public const int Guns = 5;
     public float GamePlayProgress { get; set; }
     public bool FinishLoading { get; set; }
 
@@ -185,7 +189,8 @@ public sealed class MenuFixture
         m.carmat1 = new Material("carmat1");
         m.carmat2 = new Material("carmat2");
         m.gorillamat = new Material("gorillamat");
-        for (int k = 0; k <= MainMenuScript.LastRobotSet; k++)
+        m.robotSetCount = RobotSets;
+        for (int k = 0; k < RobotSets; k++)
         {
             m._bustextures.Add(SkinTexture("bus", k));
             m._BikeTextures1.Add(SkinTexture("bike", k));
@@ -203,7 +208,8 @@ public sealed class MenuFixture
 
     private static void GunStore(MainMenuScript m)
     {
-        for (int k = 0; k <= MainMenuScript.LastGun; k++)
+        m.gunCount = Guns;
+        for (int k = 0; k < Guns; k++)
         {
             m._guns.Add(Hidden("gun" + k));
             m._description.Add("gun " + k + " description");

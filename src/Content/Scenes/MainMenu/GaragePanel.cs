@@ -86,6 +86,7 @@ public static class GaragePanel
         m.carmat1 = skins.carmat1;
         m.carmat2 = skins.carmat2;
         m.gorillamat = skins.gorillamat;
+        m.robotSetCount = RobotSkins.Sets.Count;
         foreach (var set in RobotSkins.Sets)
         {
             m._bustextures.Add(set.Bus);

@@ -74,6 +74,7 @@ public static class GunStorePanel
             PanelParts.Secondary, m.GameObject, nameof(MainMenuScript._nextGun), fontSize: 44);
         MenuParts.Focus(panel, select, back, MenuParts.PanelLayer);
 
+        m.gunCount = GunCatalogue.Guns.Count;
         foreach (var gun in GunCatalogue.Guns)
         {
             naming.names.Add(gun.Name);
