@@ -78,9 +78,6 @@ public static class SkinTextures
         return t;
     }
 
-    /// <summary>Carbon weave: two greys in small alternating strands.</summary>
-    public static Texture2D CarbonWeave(Color dark, Color light) => Texture2D.Checker(dark, light, 32, 2, "carbonWeave");
-
     /// <summary>
     /// Camouflage: blotches of the given colours, from value noise on a coarse grid blended up; a
     /// <paramref name="pixel"/> above 1 cuts them into square blocks, as digital camouflage is.

@@ -120,9 +120,6 @@ public sealed class Runtime
     /// <summary>Local date and time: the machine's, or a clock that advances only with the frames (scripts, tests).</summary>
     public DateTime LocalNow => steppedClockStart is { } start ? SaturatingClock.AddSeconds(start, RealTime) : DateTime.Now;
 
-    /// <summary>Live components that run a per-frame step (for the overlay and benchmarks).</summary>
-    public int UpdatingComponents => updaters.Count;
-
     public Runtime(IRandomSource? random = null, DateTime? steppedClockStart = null)
     {
         current = this;

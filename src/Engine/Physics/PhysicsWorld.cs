@@ -48,12 +48,6 @@ public sealed class PhysicsWorld
     /// <summary>Live colliders in the world.</summary>
     public int ColliderCount => colliders.Count;
 
-    /// <summary>Live rigid bodies, kinematic ones included.</summary>
-    public int BodyCount => bodies.Count;
-
-    /// <summary>Trigger pairs overlapping after the last step.</summary>
-    public int TriggerPairCount => pairs.Count;
-
     // Membership -------------------------------------------------------------------------------------------
 
     internal void Add(Collider c)

@@ -122,11 +122,4 @@ public sealed class Scene
         Walk(go => { if (go.Tag == tag) list.Add(go); }, liveOnly: true);
         return list;
     }
-
-    public int CountLiveObjects()
-    {
-        int n = 0;
-        Walk(_ => n++, liveOnly: true);
-        return n;
-    }
 }

@@ -3,10 +3,8 @@ namespace MechShift.Engine;
 /// <summary>Where the player's data (the store and the services' files) lives.</summary>
 public static class DataFolder
 {
-    public const string CommandLineOption = "--data-dir";
-
     /// <summary>
-    /// The data folder: the <c>--data-dir</c> value, else the product's variable (<see cref="ProductInfo.DataFolderVariable"/>),
+    /// The data folder: the one the program was given on its command line, else the product's variable (<see cref="ProductInfo.DataFolderVariable"/>),
     /// else the platform's user data folder with the product's folder name — <c>$XDG_DATA_HOME/NAME</c> or
     /// <c>~/.local/share/NAME</c> on Linux and other Unixes, the application-data folder on Windows and macOS.
     /// Empty values count as not given.

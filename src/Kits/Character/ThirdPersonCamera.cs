@@ -51,13 +51,6 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>Shown again (its form is back), it starts behind the character rather than easing in from where it was left.</summary>
     protected override void OnEnable() => placed = false;
 
-    /// <summary>Puts the camera behind the target at once, without easing (after a teleport or a form change).</summary>
-    public void SnapBehindTarget()
-    {
-        placed = false;
-        Follow();
-    }
-
     protected override void OnLateUpdate() => Follow();
 
     private void Follow()
