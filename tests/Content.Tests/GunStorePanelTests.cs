@@ -116,6 +116,29 @@ public class GunStorePanelTests
         Assert.Equal(1, s.Clicks);
     }
 
+    // Each opening puts the card back left of its place and slides it in anew, the same way every time.
+    [Fact]
+    public void Every_opening_slides_the_card_in_from_its_start()
+    {
+        var s = OpenStore(wallet: 0);
+        var door = s.Menu.GunSelection.GetComponent<GunStoreDoor>()!;
+        var card = s.World.Find("gunStoreCard").Transform;
+        var start = s.World.Scene.FindByPath("GunSelection/gunStoreCardStart", liveOnly: false)!.Transform.Position;
+        var placed = new List<System.Numerics.Vector3>();
+        for (int opening = 0; opening < 2; opening++)
+        {
+            Assert.Equal(start, card.Position);
+            s.World.Seconds(1);
+            placed.Add(card.Position);
+            Assert.True(card.Position.X > start.X + 100f && card.Position.Y == start.Y, $"opening {opening}: the card stands at {card.Position}");
+            door.Back();
+            s.World.Frames(1);
+            door.Open(s.LevelList);
+            s.World.Frames(1);
+        }
+        Assert.Equal(placed[0], placed[1]);
+    }
+
     // The focus starts on SELECT; Escape and B press BACK.
     [Theory]
     [InlineData(Key.Enter, true)]

@@ -8,6 +8,10 @@ namespace MechShift.Content;
 public static class GunStorePanel
 {
     private static readonly Vector2 CardSize = new(560f, 640f);
+    private static readonly Vector2 CardAt = new(48f, 0f);
+
+    /// <summary>How far left of its place the card starts each opening's slide.</summary>
+    private const float SlideFrom = 180f;
     private static readonly Vector2 ActionButton = new(250f, 64f);
     /// <summary>BUY and SELECT share the card's bottom right corner.</summary>
     private static readonly Vector2 ActionAt = new(-30f, -28f);
@@ -44,7 +48,8 @@ public static class GunStorePanel
         var door = panel.AddComponent<GunStoreDoor>();
         door.menu = m;
 
-        var card = PanelParts.Box("gunStoreCard", panel.Transform, new Vector2(48f, 0f), CardSize, Anchor.Left);
+        var card = PanelParts.Box("gunStoreCard", panel.Transform, CardAt, CardSize, Anchor.Left);
+        SlidesIn(panel, card);
         PanelParts.Title(card, "GUN STORE", 22f, 50);
         var name = UiParts.Label("gunName", card, "", 38, Anchor.Top, new Vector2(0f, 96f), new Vector2(CardSize.X - 40f, 46f), GameStyle.Accent);
         var naming = panel.AddComponent<MenuPickName>();
@@ -85,6 +90,27 @@ public static class GunStorePanel
         panel.AddComponent<ShownWithPanel>().follower = Display(m, camera);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// Every opening of the store puts the card part way past the left edge and slides it into place anew, rather
+    /// than showing it wherever the last visit's slide had got to. Its buttons stay on the screen all the way, so
+    /// the keys and a quick click act from the first frame.
+    /// </summary>
+    private static void SlidesIn(GameObject panel, Transform card)
+    {
+        var start = UiParts.Rect("gunStoreCardStart", panel.Transform, Anchor.Left, new Vector2(CardAt.X - SlideFrom, CardAt.Y), CardSize);
+        var slide = card.GameObject.AddComponent<_glidorControllerForUi>();
+        slide._type = _glidorControllerForUi.type.MoveTo;
+        slide._transformType = _glidorControllerForUi.transformType.vector3;
+        slide._vec3 = new Vector3(CardAt.X, CardAt.Y, 0f);
+        slide.islocal = true;
+        slide.speed_time = 0.35f;
+        slide.easetype = EaseType.EaseOutCubic;
+        slide.ignoretimescale = true;
+        var reset = panel.AddComponent<storeControllerOnlyForPositionEtc>();
+        reset.storeContent = card;
+        reset.startPos = start.Transform;
     }
 
     /// <summary>A labelled bar: the track, and on it the fill the menu sets.</summary>
