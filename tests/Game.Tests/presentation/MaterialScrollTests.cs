@@ -5,7 +5,7 @@ using MechShift.Tests.Fixtures;
 
 namespace MechShift.Tests.Presentation;
 
-public class ScrollAndPlaceTests
+public class MaterialScrollTests
 {
     public enum Child { None, Plain, WithRenderer }
 
@@ -67,36 +67,5 @@ public class ScrollAndPlaceTests
         world.Seconds(2);
         Assert.Null(childRenderer);
         Assert.Equal(Vector2.Zero, shared.TextureOffset);
-    }
-
-    [Fact]
-    public void Each_showing_puts_the_player_and_the_camera_back_on_their_markers()
-    {
-        GameObject stage = null!;
-        Transform player = null!, cam = null!, playerMark = null!, camMark = null!;
-        var world = new TestWorld(_ =>
-        {
-            player = new GameObject("player").Transform;
-            cam = new GameObject("cam").Transform;
-            playerMark = new GameObject("playerMark").Transform;
-            camMark = new GameObject("camMark").Transform;
-            playerMark.SetPositionAndRotation(new Vector3(4f, 0f, 9f), Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f));
-            camMark.SetPositionAndRotation(new Vector3(4f, 3f, 2f), Quaternion.CreateFromYawPitchRoll(1f, 0.3f, 0f));
-            stage = new GameObject("stage");
-            stage.SetActive(false);
-            var place = stage.AddComponent<onEnableChangEval>();
-            (place._playre, place._cam, place._playrePos, place._camPs) = (player, cam, playerMark, camMark);
-        });
-
-        for (int showing = 0; showing < 2; showing++)
-        {
-            player.SetPositionAndRotation(new Vector3(-20f, 1f, 5f), Quaternion.Identity);
-            cam.SetPositionAndRotation(new Vector3(30f, 8f, -1f), Quaternion.CreateFromYawPitchRoll(-2f, 0f, 0f));
-            stage.SetActive(true);
-            Assert.Equal((playerMark.Position, playerMark.Rotation), (player.Position, player.Rotation));
-            Assert.Equal((camMark.Position, camMark.Rotation), (cam.Position, cam.Rotation));
-            world.Frames(1);
-            stage.SetActive(false);
-        }
     }
 }
