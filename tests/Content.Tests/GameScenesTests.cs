@@ -20,7 +20,7 @@ public class GameScenesTests
         Assert.Empty(BindingAudit.FindUnresolved(world.Scene));
     }
 
-    // Scripts and the logic find these by name.
+    // Scripts and the controllers find these by name.
     [Theory]
     [InlineData(GameScenes.MainMenu, "PlayButton", typeof(Button))]
     [InlineData(GameScenes.MainMenu, "loadingText", typeof(Text))]

@@ -126,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (!live.IsCurrent(i, scene)) continue;
             var renderer = live[i];
-            if (renderer.Mesh is null) continue; // nothing to draw, as a designer who cleared the mesh expects
+            if (renderer.Mesh is null) continue; // a renderer whose mesh was cleared shows nothing, and that is no fault
             var look = renderer.SharedMaterial ?? fallback;
             if (look.Color.A <= 0f) continue;
             Considered++;

@@ -10,7 +10,7 @@ namespace MechShift.Engine;
 /// boolean parameter has a value; the time left over in the frame carries into the next state.
 /// </para>
 /// <para>
-/// Choices the logic can count on: playing an unknown state throws, naming the state and the object. A
+/// Choices the game's components count on: playing an unknown state throws, naming the state and the object. A
 /// hidden (or disabled) animator stands still and fires nothing; shown again it restarts its default state
 /// from 0, as engines usually do, so a <see cref="Play"/> made while hidden is dropped. Its parameters keep
 /// their values. A copy gets its own states, parameters and place in the clip, and animates its own children.

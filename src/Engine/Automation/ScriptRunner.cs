@@ -288,7 +288,7 @@ public sealed class ScriptRunner
         Frames(1);
     }
 
-    /// <summary>Shows the object as a designer's toggle does; of several with that name, the first switched off.</summary>
+    /// <summary>Shows the object with its enable steps, as switching it on in the scene does; of several with that name, the first switched off.</summary>
     private void Show(string name)
     {
         var go = Scene.FindAllByPath(name).Find(static g => !g.ActiveSelf) ?? FindOrFail(name);

@@ -1,6 +1,6 @@
 namespace MechShift.Engine;
 
-/// <summary>Random draws as the game logic makes them; forwards to the running <see cref="Runtime"/>'s source.</summary>
+/// <summary>Random draws as the game's components make them; forwards to the running <see cref="Runtime"/>'s source.</summary>
 public static class RandomSource
 {
     /// <summary>An integer in the half-open range [minInclusive, maxExclusive).</summary>

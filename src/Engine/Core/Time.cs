@@ -1,6 +1,6 @@
 namespace MechShift.Engine;
 
-/// <summary>The frame clock as the game logic reads it; forwards to the running <see cref="Runtime"/>.</summary>
+/// <summary>The frame clock as the game's components read it; forwards to the running <see cref="Runtime"/>.</summary>
 public static class Time
 {
     /// <summary>Global time scale; survives scene changes. 0 holds every scaled wait.</summary>

@@ -72,7 +72,7 @@ public sealed class Transform : EngineObject
 
     public string Name => GameObject.Name;
 
-    /// <summary>A component of this transform's object, as logic holding a form's root transform asks for it.</summary>
+    /// <summary>A component of this transform's object, for code that holds only the transform (a form's root).</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public Transform? Parent => parent;
     public int ChildCount => children.Count;

@@ -1,6 +1,6 @@
 namespace MechShift.Engine;
 
-/// <summary>Input as the game logic reads it; forwards to the running <see cref="Runtime"/>.</summary>
+/// <summary>Input as the game's components read it; forwards to the running <see cref="Runtime"/>.</summary>
 public static class Input
 {
     public static float GetAxis(string name) => Runtime.Current.Input.GetAxis(name);

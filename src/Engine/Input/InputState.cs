@@ -5,7 +5,7 @@ namespace MechShift.Engine;
 /// <summary>
 /// Named virtual axes ("Vertical", "Horizontal", "Mouse X", "Mouse Y", button axes), key states and pointer
 /// events for one frame. The desktop (or a script) feeds raw values; the input step of the frame turns them into
-/// what the logic reads, so every component sees the same values all frame long, and takes the pointer events
+/// what components read, so every component sees the same values all frame long, and takes the pointer events
 /// fed since the last frame as this frame's (<see cref="PointerEvents"/>), in the order they came, for the UI.
 /// </summary>
 public sealed class InputState
@@ -132,7 +132,7 @@ public sealed class InputState
         fedPointerEvents.Add(new PointerEvent(PointerEventKind.Up, centre, button));
     }
 
-    /// <summary>The input step of the frame: this frame's values become what the logic reads.</summary>
+    /// <summary>The input step of the frame: this frame's values become what components read.</summary>
     internal void BeginFrame()
     {
         var device = fedDevice;
@@ -153,7 +153,7 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Ends the input step, once the UI has taken the pointer events: the axes the logic reads this frame are the
+    /// Ends the input step, once the UI has taken the pointer events: the axes components read this frame are the
     /// fed values plus what the on-screen controls hold, bounded.
     /// </summary>
     internal void TakeAxes()
@@ -181,7 +181,7 @@ public sealed class InputState
         }
     }
 
-    // Reading, by the logic -------------------------------------------------------------------------------------
+    // Reading, by components ------------------------------------------------------------------------------------
 
     /// <summary>The value of a named axis, 0 when nothing feeds it.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace MechShift.Engine;
 
-/// <summary>Ray casts and overlap queries as the logic calls them, on the running game's <see cref="PhysicsWorld"/>.</summary>
+/// <summary>Ray casts and overlap queries for components, on the running game's <see cref="PhysicsWorld"/>.</summary>
 public static class Physics
 {
     public static Vector3 Gravity

@@ -4,7 +4,7 @@ namespace MechShift.Engine;
 
 /// <summary>
 /// The small collision layer: trigger-enter events, nearest-hit ray casts and push-out of solid overlaps,
-/// over a uniform grid. One step: read every collider's pose as the logic left it → move the non-kinematic
+/// over a uniform grid. One step: read every collider's pose as the frame's steps left it → move the non-kinematic
 /// bodies in sub-steps short enough not to pass through a thin wall, pushing each out of what it overlaps →
 /// find the trigger pairs that began to overlap and tell both sides.
 /// Colliders and bodies are walked in the order they first joined the world, and a frame's trigger enters are
@@ -148,7 +148,7 @@ public sealed class PhysicsWorld
         DispatchEnters();
     }
 
-    /// <summary>Reads every collider's pose and size again, so ray casts see objects the logic has just moved.</summary>
+    /// <summary>Reads every collider's pose and size again, so ray casts see objects a component has just moved.</summary>
     public void SyncTransforms()
     {
         for (int i = 0; i < colliders.SlotCount; i++)

@@ -5,7 +5,7 @@ namespace MechShift.Engine;
 /// <summary>
 /// Makes its object (and the colliders on it and its children) a moving body. A non-kinematic body falls with
 /// gravity, moves by <see cref="Velocity"/> each physics step and is pushed out of the solids it runs into,
-/// losing the part of its velocity that points into them. A kinematic body is moved by the logic alone and
+/// losing the part of its velocity that points into them. A kinematic body is moved by its components alone and
 /// pushes without being pushed. What it touched in the last step is kept for the controllers.
 /// </summary>
 public sealed class Rigidbody : Component

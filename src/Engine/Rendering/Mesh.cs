@@ -4,8 +4,8 @@ namespace MechShift.Engine;
 
 /// <summary>
 /// Shape of a renderer. The primitives are shared and centred on their origin: cube 1×1×1, sphere 1 across,
-/// cylinder and capsule 1 across and 2 tall, plane 10×10 lying in X–Z facing +Y (the sizes level designers
-/// know from other engines, so a ground plane scaled (20,1,20) is 200 m wide).
+/// cylinder and capsule 1 across and 2 tall, plane 10×10 lying in X–Z facing +Y (so a ground plane scaled
+/// (20,1,20) is 200 m wide).
 /// A generated mesh carries its own triangles, wound clockwise seen from the front (left-handed world);
 /// whoever edits the arrays calls <see cref="MarkChanged"/> so the desktop uploads them again.
 /// </summary>

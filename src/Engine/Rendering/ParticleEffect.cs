@@ -5,8 +5,8 @@ namespace MechShift.Engine;
 /// <summary>
 /// A simple particle emitter: particles leave along the object's forward axis within a cone, live
 /// <see cref="Lifetime"/> seconds and are drawn by the desktop as small cubes that shrink and fade. The pool has a
-/// fixed size, so a running effect allocates nothing. Like the effects designers know, it plays when shown unless
-/// <see cref="PlayOnEnable"/> is off.
+/// fixed size, so a running effect allocates nothing. It plays when shown unless <see cref="PlayOnEnable"/> is off,
+/// so an effect kept hidden in a body bursts by being shown.
 /// </summary>
 public sealed class ParticleEffect : Component
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace MechShift.Engine;
 
-/// <summary>Scene-wide look as the logic sets it: the one sky material, the sun's direction and the ambient light of the running <see cref="Runtime"/>.</summary>
+/// <summary>Scene-wide look as the scene and its components set it: the one sky material, the sun's direction and the ambient light of the running <see cref="Runtime"/>.</summary>
 public static class RenderSettings
 {
     /// <summary>The sky: its colour fills the background (top of the gradient); its texture, if any, is drawn behind everything.</summary>

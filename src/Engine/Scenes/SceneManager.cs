@@ -1,6 +1,6 @@
 namespace MechShift.Engine;
 
-/// <summary>Scene loading as the game logic calls it; forwards to the running <see cref="Runtime"/>.</summary>
+/// <summary>Scene loading as the game's components call it; forwards to the running <see cref="Runtime"/>.</summary>
 public static class SceneManager
 {
     public static SceneLoad LoadSceneAsync(string name) => Runtime.Current.Scenes.LoadAsync(name);

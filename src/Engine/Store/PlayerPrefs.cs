@@ -1,7 +1,7 @@
 namespace MechShift.Engine;
 
 /// <summary>
-/// The store as the game logic reaches it: static calls forwarding to <see cref="Current"/>, the running
+/// The store as the game's components reach it: static calls forwarding to <see cref="Current"/>, the running
 /// <see cref="Runtime"/>'s store. The program points it at the store in the data folder; until then, and in
 /// tests, each runtime has its own in memory.
 /// </summary>

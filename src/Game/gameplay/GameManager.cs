@@ -12,13 +12,13 @@ namespace MechShift.Game;
 /// <see cref="instance"/>.
 /// </summary>
 /// <remarks>
-/// The fields are the designer's wiring, in the order the scene lays them out. Some belong to the mission
-/// start, the scoring and the game-over sequence, which build on this class.
+/// The scene builder wires every field, in the order the scene lays them out; scripts name them. Some belong to
+/// the mission start, the scoring and the game-over sequence, which build on this class.
 /// </remarks>
 public sealed class GameManager : Component, ILevelKeeper
 {
-    // Class-wide as the logic names them, one per thread: each thread steps its own game, so two games side by
-    // side (the tests run so) each see their own level's controller and fire button.
+    // Class-wide, so every component and script reaches them by the class name; one per thread: each thread steps
+    // its own game, so two games side by side (the tests run so) each see their own level's controller and fire button.
     [ThreadStatic] public static GameManager? instance;
     [ThreadStatic] public static bool shoot;
 
@@ -228,7 +228,7 @@ public sealed class GameManager : Component, ILevelKeeper
             CurrentPlayer = robotPlayer.GameObject;
         }
 
-        // The designer's value is the target of level 1; a level is one load, so this runs once per level.
+        // The scene's value is the target of level 1; a level is one load, so this runs once per level.
         requiredCoins *= Data.getplayerPrefInt(Data._selectedLevelNo);
         RequiredCoinsTxt.Text = CountText.Of(requiredCoins);
         RequiredCoinsTxtDummy.Text = CountText.Of(requiredCoins);

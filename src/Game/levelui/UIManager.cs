@@ -8,7 +8,7 @@ namespace MechShift.Game;
 /// The level's own menus: pause and resume, the loading panel, and the win and lose panels the game-over
 /// sequence shows. It leaves the level by loading a scene: the same level, the next one, or the main menu.
 /// </summary>
-/// <remarks>The fields are the designer's wiring, in the order the scene lays them out.</remarks>
+/// <remarks>The scene builder wires every field, in the order the scene lays them out; scripts name them.</remarks>
 public sealed class UIManager : Component
 {
     // One per thread, as GameManager.instance: each thread steps its own game.

@@ -8,7 +8,7 @@ namespace MechShift.Game;
 /// music, banner), switches between its panels, sells modes 2 and 3, lists the mission levels on two pages
 /// and leaves for "GamePlay" with a loading display.
 /// </summary>
-/// <remarks>The fields are the designer's wiring, in the order the scene lays them out.</remarks>
+/// <remarks>The scene builder wires every field, in the order the scene lays them out; scripts name them.</remarks>
 public sealed class MainMenuScript : Component
 {
     // One per thread, as the other scene controllers: each thread steps its own game.
@@ -449,7 +449,7 @@ public sealed class MainMenuScript : Component
         LevelSelection.SetActive(true);
     }
 
-    /// <summary>The lock lists are only written; one the designer left short grows to take the entry.</summary>
+    /// <summary>The lock lists are only written; one a scene wired short grows to take the entry.</summary>
     private static void Remember(List<bool> list, int index, bool value)
     {
         while (list.Count <= index) list.Add(false);

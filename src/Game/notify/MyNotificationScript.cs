@@ -3,7 +3,7 @@ using MechShift.Engine;
 namespace MechShift.Game;
 
 /// <summary>
-/// Leaving the game schedules one reminder, picked at random from the designer's entries, titled with the game's
+/// Leaving the game schedules one reminder, picked at random from the scene's entries, titled with the game's
 /// name; it comes after the entry's hours and then every day. Coming back cancels every reminder of the game,
 /// shown or not, so a player who returns is not nagged. The testing switch makes hours seconds and the day 16 s,
 /// so a reminder can be watched arrive.

@@ -1,6 +1,6 @@
 namespace MechShift.Game;
 
-/// <summary>One reminder a designer wrote: its emoji, how many hours after leaving it comes, and its text.</summary>
+/// <summary>One reminder the scene offers: its emoji, how many hours after leaving it comes, and its text.</summary>
 public sealed class NotifParam
 {
     /// <summary>The emoji the entry was written around; the scheduling does not read it.</summary>
@@ -11,7 +11,7 @@ public sealed class NotifParam
 
     public string notificationTxt = "";
 
-    // Kept from the designer's record; nothing reads them.
+    // Part of the entry's record, so an entry copies whole; nothing reads them.
     private List<string> str1 = new();
     private List<string> str2 = new();
 }

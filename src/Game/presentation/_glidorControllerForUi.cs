@@ -4,7 +4,7 @@ using MechShift.Engine;
 namespace MechShift.Game;
 
 /// <summary>
-/// Moves, turns or scales its own object each time it is enabled, as the designer set it up: one tween,
+/// Moves, turns or scales its own object each time it is enabled, as its fields are set: one tween,
 /// toward another object's transform, a fixed vector or a single named value. It keeps nothing between
 /// enables and never stops a tween, so showing the object again starts a fresh tween from wherever the last
 /// one left it.
@@ -53,7 +53,7 @@ public sealed class _glidorControllerForUi : Component
     public bool ignoretimescale;
     public Vector3 _vec3;
     public bool islocal;
-    // Tags the designer keeps on the widget; the tween itself does not depend on them.
+    // Tags a scene may keep on the widget to tell its tweens apart; the tween itself does not depend on them.
     public levelMode mode;
     public type _typeof;
     public GameObject? obj;
@@ -89,7 +89,7 @@ public sealed class _glidorControllerForUi : Component
 
     private void scaleMethods()
     {
-        // The target's local scale, not its world scale: a widget under a scaled canvas copies what the designer typed.
+        // The target's local scale, not its world scale: a widget under a scaled canvas takes the size its target was given.
         if (Table("scale", _pos ? _pos!.LocalScale : null) is { } args) Tween.ScaleTo(GameObject, args);
     }
 

@@ -4,7 +4,7 @@ namespace MechShift.Game;
 
 /// <summary>
 /// Reports a screen's opening as a progression event: the level's number on the gameplay screen, the
-/// designer's text elsewhere. On the main menu it also brings up the three icon adverts shortly after.
+/// screen's own <see cref="_name"/> elsewhere. On the main menu it also brings up the three icon adverts shortly after.
 /// </summary>
 public sealed class callSplash : Component
 {

@@ -11,8 +11,8 @@ namespace MechShift.Game;
 /// </summary>
 /// <remarks>
 /// The key strings are this game's content: any distinct, non-empty strings do, as long as no numbered key
-/// (<see cref="robot"/> or <see cref="gun"/> followed by an index) equals another key. The fields keep the
-/// names the logic uses for them, typos included, because scripts and components refer to keys by field.
+/// (<see cref="robot"/> or <see cref="gun"/> followed by an index) equals another key. The field names, typos
+/// included, never change: scripts, scene data and components name the keys by field.
 /// </remarks>
 public sealed class _playerPrefsController
 {

@@ -2,7 +2,7 @@ using MechShift.Engine;
 
 namespace MechShift.Kits;
 
-/// <summary>The traffic system's shared manager; the game logic reaches it through <see cref="instance"/>.</summary>
+/// <summary>The traffic system's shared manager; the game's components reach it through <see cref="instance"/>.</summary>
 public sealed class TrafficManager : Component
 {
     /// <summary>The newest manager created; cleared when that one goes away.</summary>

@@ -87,7 +87,7 @@ public class ScriptCommandTests
     [InlineData("show CarB", "Rig/CarB", true, 1, 0)]
     [InlineData("show Hidden\nhide Rig/CarA", "Hidden/Go", true, 1, 0)]
     [InlineData("hide Rig/CarA", "Rig/CarA", false, 1, 0)]
-    public void Show_and_hide_switch_an_object_as_a_designer_would_with_its_enable_and_disable_steps(
+    public void Show_and_hide_switch_an_object_with_its_enable_and_disable_steps(
         string script, string name, bool active, int enables, int disables)
     {
         var h = new ScriptHarness();

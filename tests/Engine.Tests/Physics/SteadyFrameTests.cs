@@ -9,7 +9,7 @@ namespace MechShift.Tests.Physics;
 [Collection(AllocationCollection.Name)]
 public class SteadyFrameTests
 {
-    /// <summary>Shuttles its object through the gate and casts rays and a ball every frame, as the logic does.</summary>
+    /// <summary>Shuttles its object through the gate and casts rays and a ball every frame, as the game's components do.</summary>
     public sealed class Shuttle : Component
     {
         public int Enters;

@@ -10,7 +10,7 @@ public class LevelStartTests
     [InlineData(100, 3, "300")]
     [InlineData(100, 1, "100")]
     [InlineData(250, 0, "0")]   // no stored level: no target
-    public void Coin_target_is_the_designer_base_times_the_level(int baseCoins, int level, string shown)
+    public void Coin_target_is_the_scene_base_times_the_level(int baseCoins, int level, string shown)
     {
         var f = GameplayFixture.Start(level: level, wire: m => m.requiredCoins = baseCoins);
 
