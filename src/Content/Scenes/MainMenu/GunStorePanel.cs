@@ -100,14 +100,7 @@ public static class GunStorePanel
     private static void SlidesIn(GameObject panel, Transform card)
     {
         var start = UiParts.Rect("gunStoreCardStart", panel.Transform, Anchor.Left, new Vector2(CardAt.X - SlideFrom, CardAt.Y), CardSize);
-        var slide = card.GameObject.AddComponent<_glidorControllerForUi>();
-        slide._type = _glidorControllerForUi.type.MoveTo;
-        slide._transformType = _glidorControllerForUi.transformType.vector3;
-        slide._vec3 = new Vector3(CardAt.X, CardAt.Y, 0f);
-        slide.islocal = true;
-        slide.speed_time = 0.35f;
-        slide.easetype = EaseType.EaseOutCubic;
-        slide.ignoretimescale = true;
+        MenuParts.SlidesTo(card.GameObject, CardAt, 0.35f, EaseType.EaseOutCubic);
         var reset = panel.AddComponent<storeControllerOnlyForPositionEtc>();
         reset.storeContent = card;
         reset.startPos = start.Transform;

@@ -114,14 +114,7 @@ public static class MainPanel
         var outside = UiParts.Rect("newsBannerStart", at, Anchor.TopRight, new Vector2(size.X + 40f, rest.Y), size).GameObject;
         var ribbon = UiParts.Image("newsBanner", at, Anchor.TopRight, rest, size, GameStyle.Accent);
         UiParts.Label("caption", ribbon.Transform, "19 MISSIONS   SURVIVAL   RACING", 22, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Shadow);
-        var slide = ribbon.GameObject.AddComponent<_glidorControllerForUi>();
-        slide._type = _glidorControllerForUi.type.MoveTo;
-        slide._transformType = _glidorControllerForUi.transformType.vector3;
-        slide._vec3 = new Vector3(rest.X, rest.Y, 0f);
-        slide.islocal = true;
-        slide.speed_time = 0.6f;
-        slide.easetype = EaseType.EaseOutBack;
-        slide.ignoretimescale = true;
+        MenuParts.SlidesTo(ribbon.GameObject, rest, 0.6f, EaseType.EaseOutBack);
         ribbon.GameObject.SetActive(false);
 
         var banner = at.GameObject.AddComponent<banerWork>();

@@ -62,6 +62,22 @@ public static class MenuParts
         return focus;
     }
 
+    /// <summary>
+    /// Slides <paramref name="widget"/> to its <paramref name="rest"/> offset each time it is switched on, in real time,
+    /// so the menu's own motion never waits on the game's clock.
+    /// </summary>
+    public static void SlidesTo(GameObject widget, Vector2 rest, float seconds, EaseType ease)
+    {
+        var slide = widget.AddComponent<_glidorControllerForUi>();
+        slide._type = _glidorControllerForUi.type.MoveTo;
+        slide._transformType = _glidorControllerForUi.transformType.vector3;
+        slide._vec3 = new Vector3(rest.X, rest.Y, 0f);
+        slide.islocal = true;
+        slide.speed_time = seconds;
+        slide.easetype = ease;
+        slide.ignoretimescale = true;
+    }
+
     public static Image CoinIcon(string name, Transform parent, Anchor anchor, Vector2 offset, float size)
         => UiParts.Image(name, parent, anchor, offset, new Vector2(size, size), Color.White, UiPictures.Coin);
 
