@@ -80,6 +80,12 @@ public static class Program
                 return UsageError(stderr, $"--levels {levelsDir}: {(File.Exists(folder) ? $"{folder} is a file, not a folder" : $"there is no folder {folder}")}");
             levels = LevelCatalog.FromFolder(folder);
         }
+        var antiAliasing = options.AntiAliasing ?? AntiAliasing.Auto;
+        if (options.AntiAliasing is null && getEnv(AntiAliasingVariable) is { Length: > 0 } msaa && !CommandLineParser.TryParseAntiAliasing(msaa, out antiAliasing))
+            return UsageError(stderr, $"{AntiAliasingVariable} \"{msaa}\" is not auto, on or off");
+        // Asked before anything in the data folder is opened: a game that cannot show itself touches nothing.
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+            return WindowFailed(stderr, noDisplay);
 
         var dataDir = DataFolder.Resolve(options.DataDirectory is { } d ? Path.GetFullPath(d, workingDirectory) : null, getEnv, product);
         KeyValueStore store;
@@ -111,9 +117,6 @@ public static class Program
             return RunScript(host, options.ScriptPath!, script!, firstScene, stdout, stderr, workingDirectory);
         }
 
-        var antiAliasing = options.AntiAliasing ?? AntiAliasing.Auto;
-        if (options.AntiAliasing is null && getEnv(AntiAliasingVariable) is { Length: > 0 } msaa && !CommandLineParser.TryParseAntiAliasing(msaa, out antiAliasing))
-            return UsageError(stderr, $"{AntiAliasingVariable} \"{msaa}\" is not auto, on or off");
         var windowOptions = new WindowOptions
         {
             AntiAliasing = antiAliasing,
@@ -133,8 +136,7 @@ public static class Program
         }
         catch (Exception ex) when (ex is InvalidOperationException or DllNotFoundException)
         {
-            stderr.WriteLine($"mech-shift: the window could not be opened: {ex.Message} (--headless --script FILE runs without a display)");
-            return ExitFailed;
+            return WindowFailed(stderr, ex.Message);
         }
         using var owned = window;
         if (script is not null)
@@ -166,6 +168,12 @@ public static class Program
         var lines = new List<string>();
         while (reader.ReadLine() is { } line) lines.Add(line);
         return lines.ToArray();
+    }
+
+    private static int WindowFailed(TextWriter stderr, string reason)
+    {
+        stderr.WriteLine($"mech-shift: the window could not be opened: {reason} (--headless --script FILE runs without a display)");
+        return ExitFailed;
     }
 
     private static int UsageError(TextWriter stderr, string error)
