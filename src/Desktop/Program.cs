@@ -123,6 +123,7 @@ public static class Program
             Fullscreen = options.Fullscreen ?? false,
             NoSound = options.NoSound,
             DataDirectory = dataDir,
+            RuntimeDirectory = getEnv("XDG_RUNTIME_DIR"),
             Title = product.Name,
             // Where the driver ignores the v-sync hint, a cap keeps play from spinning a core flat out.
             MaxFramesPerSecond = script is null ? PlayFrameCap : 0,

@@ -22,8 +22,6 @@ public sealed class GameWindow : IDisposable
     /// <summary>Frames a cached mesh, texture or text layout may go undrawn before it is unloaded.</summary>
     private const int CacheFrames = 600;
 
-    private static readonly string RaylibCaptureFolder = Path.Combine(Path.GetTempPath(), "mech-shift-raylib-" + Environment.UserName);
-
     private readonly WindowOptions options;
     private readonly Runtime runtime;
     private readonly MeshCache meshes = new();
@@ -33,6 +31,7 @@ public sealed class GameWindow : IDisposable
     private readonly InputPump input;
     private readonly StatsOverlay overlay;
     private readonly AntiAliasingChoice antiAliasing;
+    private readonly CaptureFolder captures;
     private readonly RaylibAudioBackend? audio;
     private readonly bool audioDeviceOpened;
     private int windowedWidth, windowedHeight;
@@ -48,10 +47,19 @@ public sealed class GameWindow : IDisposable
         // Before the window opens, so the GL driver's own buffers are placed by it.
         NativeHeap.RaiseMmapThreshold();
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        captures = CaptureFolder.Create(options.RuntimeDirectory, string.IsNullOrEmpty(options.DataDirectory) ? Path.GetTempPath() : options.DataDirectory);
         // Multisampling is fixed when the window opens, and which renderer draws is known only once it is open: a
         // hidden window asks; where 4x MSAA is wanted, it is opened again with it, and only then shown.
         // Raylib keeps the flags across windows, so the second one is hidden too until it is shown below.
-        OpenWindow(options, Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint | Rl.ConfigFlags.HiddenWindow);
+        try
+        {
+            OpenWindow(options, Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint | Rl.ConfigFlags.HiddenWindow, captures);
+        }
+        catch
+        {
+            captures.Dispose();
+            throw;
+        }
         Renderer = GLDriver.RendererName();
         bool software = GLDriver.IsSoftware(Renderer);
         antiAliasing = AntiAliasingChoice.For(options.AntiAliasing, software);
@@ -59,7 +67,7 @@ public sealed class GameWindow : IDisposable
         {
             using var keepServer = new DisplayConnectionHold();
             CloseWindow();
-            OpenWindow(options, Rl.ConfigFlags.Msaa4xHint);
+            OpenWindow(options, Rl.ConfigFlags.Msaa4xHint, captures);
         }
         ClearWindowState(Rl.ConfigFlags.HiddenWindow);
         // Escape belongs to the game (pause menu), not to closing the window.
@@ -191,10 +199,25 @@ public sealed class GameWindow : IDisposable
         DrawFrame();
         Rl.Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
-        bool saved = ExportImage(image, path);
+        var png = EncodePng(image);
         UnloadImage(image);
         EndDrawing();
-        if (!saved) throw new IOException($"the screenshot could not be written to {path}");
+        if (png is null) throw new IOException($"the screenshot could not be made for {path}");
+        // Renamed into place rather than written at the name, so a link planted there is replaced, never written through.
+        AtomicFile.Write(path, png, static (stream, bytes) => stream.Write(bytes));
+    }
+
+    private static unsafe byte[]? EncodePng(Rl.Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8) data = ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data == null) return null;
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally { MemFree(data); }
     }
 
     private void DrawFrame()
@@ -208,16 +231,14 @@ public sealed class GameWindow : IDisposable
         overlay.Draw(ui.Font, w, h);
     }
 
-    private static void OpenWindow(WindowOptions options, Rl.ConfigFlags flags)
+    private static void OpenWindow(WindowOptions options, Rl.ConfigFlags flags, CaptureFolder captures)
     {
         SetConfigFlags(flags);
         // Raylib saves its own F12 capture (and Ctrl+F12 recording) into the folder that was current when the window
-        // opened, which would litter wherever the game was started. Open it from a scratch folder that is emptied
-        // again; the game's own screenshots go to the data folder.
+        // opened, which would litter wherever the game was started. Open it from this run's private capture folder,
+        // which goes with the window; the game's own screenshots go to the data folder.
         var cwd = Environment.CurrentDirectory;
-        Directory.CreateDirectory(RaylibCaptureFolder);
-        ClearRaylibCaptures(removeFolder: false);
-        Environment.CurrentDirectory = RaylibCaptureFolder;
+        Environment.CurrentDirectory = captures.Path;
         try
         {
             InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), string.IsNullOrEmpty(options.Title) ? "Mech Shift" : options.Title);
@@ -230,7 +251,7 @@ public sealed class GameWindow : IDisposable
     {
         var folder = Path.Combine(string.IsNullOrEmpty(options.DataDirectory) ? "." : options.DataDirectory, "screenshots");
         var path = Path.Combine(folder, $"mech-shift-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-        ClearRaylibCaptures(removeFolder: false);
+        captures.Clear();
         try
         {
             SaveScreenshot(path);
@@ -272,21 +293,6 @@ public sealed class GameWindow : IDisposable
         textures.Dispose();
         meshes.Dispose();
         CloseWindow();
-        ClearRaylibCaptures(removeFolder: true);
-    }
-
-    private static void ClearRaylibCaptures(bool removeFolder)
-    {
-        try
-        {
-            if (!Directory.Exists(RaylibCaptureFolder)) return;
-            if (removeFolder) Directory.Delete(RaylibCaptureFolder, recursive: true);
-            else
-                foreach (var file in Directory.GetFiles(RaylibCaptureFolder)) File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Another running copy of the game may be using it; what is left is only raylib's spare captures.
-        }
+        captures.Dispose();
     }
 }

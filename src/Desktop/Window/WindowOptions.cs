@@ -20,4 +20,7 @@ public sealed class WindowOptions
 
     /// <summary>The user's data folder; screenshots go to its screenshots/ folder.</summary>
     public string DataDirectory { get; set; } = "";
+
+    /// <summary>The user's runtime folder (XDG_RUNTIME_DIR), where the window's private capture folder goes; else the data folder.</summary>
+    public string? RuntimeDirectory { get; set; }
 }

@@ -19,6 +19,11 @@ public sealed class WindowScriptTests : IDisposable
         var script = Path.Combine(folder, "shot.txt");
         File.WriteAllLines(script, ["call Timer StartTimer 130", "wait 0.5", $"screenshot \"{shot}\"", "expect field Timer.stop false",
             "set field Timer.timeLeft 5.5", "wait 0.1", $"screenshot \"{later}\""]);
+        // A link left at a picture's name is replaced by the picture, never written through.
+        var target = Path.Combine(folder, "someone-elses.txt");
+        File.WriteAllText(target, "kept");
+        Directory.CreateDirectory(Path.GetDirectoryName(later)!);
+        File.CreateSymbolicLink(later, target);
 
         var run = Display.RunDotnet(Game, ["--script", script, "--scene", "GamePlay", "--data-dir", Path.Combine(folder, "data"),
             "--windowed", "--size", "640x360", "--no-sound"]);
@@ -29,6 +34,8 @@ public sealed class WindowScriptTests : IDisposable
         Assert.Equal((640, 360), (image.Width, image.Height));
         // The countdown plate changed from 02:09 to 00:05 between the two: each picture shows its moment.
         Assert.NotEqual(image.Rgba, PngImage.Load(later).Rgba);
+        Assert.Null(new FileInfo(later).LinkTarget);
+        Assert.Equal("kept", File.ReadAllText(target));
     }
 
     [DisplayFact]

@@ -64,7 +64,8 @@ public sealed class PlaySession : IDisposable
     public void PressKey(string key)
     {
         var xdotool = new ProcessStartInfo("xdotool") { UseShellExecute = false };
-        foreach (var a in new[] { "search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "windowfocus", "--sync", "key", key })
+        // Held a moment: a press and release in one poll would be over before the game's frame looks.
+        foreach (var a in new[] { "search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "windowfocus", "keydown", key, "sleep", "0.2", "keyup", key })
             xdotool.ArgumentList.Add(a);
         xdotool.Environment["DISPLAY"] = DisplayName;
         using var run = Process.Start(xdotool)!;
