@@ -81,7 +81,7 @@ public static class GameSounds
         return source;
     }
 
-    /// <summary>A source on <paramref name="go"/> holding <paramref name="clip"/>, for the logic to play when it wants it.</summary>
+    /// <summary>A source on <paramref name="go"/> holding <paramref name="clip"/>, for its components to play when they want it.</summary>
     public static AudioSource Source(GameObject go, AudioClip clip, float volume = 0.8f)
     {
         var source = go.AddComponent<AudioSource>();

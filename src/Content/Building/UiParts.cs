@@ -4,8 +4,9 @@ using MechShift.Engine;
 namespace MechShift.Content;
 
 /// <summary>
-/// Widgets the way a designer lays them out: an object with a rect (reference pixels of the 1280×720 canvas)
-/// and the widget component, under a parent. Buttons are wired by binding, target object and method name.
+/// Widgets, each an object with a rect (reference pixels of the 1280×720 canvas) and the widget component, under
+/// a parent. Buttons are wired by binding, target object and method name, so a script or the binding audit can
+/// read every wire back by name.
 /// </summary>
 public static class UiParts
 {

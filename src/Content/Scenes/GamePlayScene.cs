@@ -20,7 +20,7 @@ public static class GamePlayScene
 {
     public const int CitySeed = 1207;
 
-    /// <summary>The designer's coin target of level 1; every level multiplies it by its number.</summary>
+    /// <summary>The coin target of level 1; every level multiplies it by its number, so later levels ask for more.</summary>
     public const int CoinTargetBase = 300;
 
     public static IEnumerable<float> Build(Scene scene) => Build(scene, LevelCatalog.BuiltIn);

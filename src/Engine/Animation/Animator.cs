@@ -11,9 +11,10 @@ namespace MechShift.Engine;
 /// </para>
 /// <para>
 /// Choices the game's components count on: playing an unknown state throws, naming the state and the object. A
-/// hidden (or disabled) animator stands still and fires nothing; shown again it restarts its default state
-/// from 0, as engines usually do, so a <see cref="Play"/> made while hidden is dropped. Its parameters keep
-/// their values. A copy gets its own states, parameters and place in the clip, and animates its own children.
+/// hidden (or disabled) animator stands still and fires nothing; shown again it restarts its default state from
+/// 0, so a body shown again always starts its animation afresh and a <see cref="Play"/> made while hidden is
+/// dropped. Its parameters keep their values. A copy gets its own states, parameters and place in the clip, and
+/// animates its own children.
 /// </para>
 /// </summary>
 public sealed class Animator : Component

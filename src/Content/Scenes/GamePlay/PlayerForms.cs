@@ -6,7 +6,7 @@ using MechShift.Kits;
 namespace MechShift.Content;
 
 /// <summary>
-/// The player's five forms as a designer wires them onto the gameplay controller: each form's body and
+/// The player's five forms, wired onto the gameplay controller's fields, which scripts name: each form's body and
 /// controller, its player camera and vehicle camera, the on-screen controls that come and go with it, and
 /// the effect that plays while the robot changes into it or back. The robot's set is the one shown when the
 /// scene opens.

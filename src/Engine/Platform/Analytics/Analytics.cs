@@ -1,6 +1,6 @@
 namespace MechShift.Engine;
 
-/// <summary>The statistics service as the game logic reaches it: the running <see cref="Runtime"/>'s.</summary>
+/// <summary>The statistics service as the game's components reach it: the running <see cref="Runtime"/>'s.</summary>
 public static class Analytics
 {
     public static IAnalyticsService Service => Runtime.Current.Analytics;

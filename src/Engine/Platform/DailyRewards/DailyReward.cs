@@ -1,6 +1,6 @@
 namespace MechShift.Engine;
 
-/// <summary>The daily reward as the game logic reaches it: the running <see cref="Runtime"/>'s.</summary>
+/// <summary>The daily reward as the game's components reach it: the running <see cref="Runtime"/>'s.</summary>
 public static class DailyReward
 {
     public static IDailyRewardService Service => Runtime.Current.DailyRewards;
