@@ -649,14 +649,14 @@ public sealed class GameManager : Component, ILevelKeeper
         // and the wallet's not.
         if ((uint)value >= (uint)disableObjectScript.obj.Count)
             throw new ArgumentOutOfRangeException(nameof(value), value, $"the score popup has entries 0 to {disableObjectScript.obj.Count - 1}");
-        Data.setplayerpPrefInt(Data._currency, Data.getplayerPrefInt(Data._currency) + val);
+        Data.AddToInt(Data._currency, val);
         disableObjectScript._setActiveObj(value);
         disableObjectScript.GameObject.SetActive(true);
         // One text for both counters: a kill in a fight writes it.
         var coins = CountText.Of(Data.getplayerPrefInt(Data._currency));
         currencyText.Text = coins;
         currencyTextsurvivalmode.Text = coins;
-        Data.setplayerpPrefInt(Data._totoalcurrency, Data.getplayerPrefInt(Data._totoalcurrency) + val);
+        Data.AddToInt(Data._totoalcurrency, val);
         checkLevelData();
     }
 
@@ -710,7 +710,7 @@ public sealed class GameManager : Component, ILevelKeeper
                 hpColObject.SetActive(true);
                 break;
             case "diamonds":
-                Data.setplayerpPrefInt(Data.Diamonds, Data.getplayerPrefInt(Data.Diamonds) + 5);
+                Data.AddToInt(Data.Diamonds, 5);
                 Diamonds.Text = CountText.Of(Data.getplayerPrefInt(Data.Diamonds));
                 gemColObject.SetActive(true);
                 break;

@@ -99,7 +99,7 @@ public sealed class UIManager : Component
     {
         // A second press while the next level loads would step past it, into a level not yet open.
         if (IsLeaving) return;
-        Data.setplayerpPrefInt(Data._selectedLevelNo, Data.getplayerPrefInt(Data._selectedLevelNo) + 1);
+        Data.AddToInt(Data._selectedLevelNo, 1);
         Leave(SceneNames.GamePlay);
     }
 
@@ -202,7 +202,7 @@ public sealed class UIManager : Component
         string coins = CountText.Of(Data.getplayerPrefInt(Data._currency));
         game.currencyText.Text = coins;
         game.currencyTextsurvivalmode.Text = coins;
-        Data.setplayerpPrefInt(Data._totoalcurrency, Data.getplayerPrefInt(Data._totoalcurrency) + LevelBonus);
+        Data.AddToInt(Data._totoalcurrency, LevelBonus);
         game.TotalcurrencyText.Text = CountText.Of(Data.getplayerPrefInt(Data._totoalcurrency));
         if (Data.getplayerPrefInt(Data._selectedLevelNo) == LastLevel)
         {
@@ -249,8 +249,7 @@ public sealed class UIManager : Component
     {
         survivalModeItems.SetActive(true);
         levelfailedobject.SetActive(false);
-        Data.setplayerpPrefInt(counterKey, Data.getplayerPrefInt(counterKey) + 1);
-        int count = Data.getplayerPrefInt(counterKey);
+        int count = Data.AddToInt(counterKey, 1);
         Analytics.NewProgressionEvent(ProgressionStatus.Start, eventText + CountText.Of(count) + " Times");
         timeEnd = Time.LocalNow;
         _timeSpan = timeEnd - timeStart;
@@ -260,11 +259,15 @@ public sealed class UIManager : Component
             + shown.Seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>A win of the highest open level opens the next one; replaying an older level opens nothing.</summary>
+    /// <summary>
+    /// A win of the highest open level opens the next one; replaying an older level opens nothing. No more levels
+    /// open than there are: a count already at or past the last level stays as it is.
+    /// </summary>
     public void UnlockLevel()
     {
-        if (Data.getplayerPrefInt(Data._selectedLevelNo) == Data.getplayerPrefInt(Data._unlockedLevelNo))
-            Data.setplayerpPrefInt(Data._unlockedLevelNo, Data.getplayerPrefInt(Data._unlockedLevelNo) + 1);
+        int open = Data.getplayerPrefInt(Data._unlockedLevelNo);
+        if (Data.getplayerPrefInt(Data._selectedLevelNo) == open && open < LastLevel)
+            Data.setplayerpPrefInt(Data._unlockedLevelNo, open + 1);
     }
 
     private bool AdvertsAreRemoved => Data.getplayerPrefInt(Data._removeAds) == AdvertsRemoved;

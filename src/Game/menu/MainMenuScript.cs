@@ -458,8 +458,8 @@ public sealed class MainMenuScript : Component
 
     public void addCoinsDailyReward(int coins)
     {
-        Data.setplayerpPrefInt(Data._currency, Data.getplayerPrefInt(Data._currency) + coins);
-        Data.setplayerpPrefInt(Data._totoalcurrency, Data.getplayerPrefInt(Data._totoalcurrency) + coins);
+        Data.AddToInt(Data._currency, coins);
+        Data.AddToInt(Data._totoalcurrency, coins);
         ShowWallet();
     }
 
@@ -502,6 +502,8 @@ public sealed class MainMenuScript : Component
         // A count below 1 (a fresh install's 0, or a store edited by hand) still opens the first level: with it
         // locked no level could be won, and so none would ever open.
         if (Data.getplayerPrefInt(Data._unlockedLevelNo) < 1) Data.setplayerpPrefInt(Data._unlockedLevelNo, 1);
+        // And no more open than there are levels: the count a win adds to then means what it says.
+        if (Data.getplayerPrefInt(Data._unlockedLevelNo) > UIManager.LastLevel) Data.setplayerpPrefInt(Data._unlockedLevelNo, UIManager.LastLevel);
         var entries = _Levels.Transform.Children;
         for (int i = 0; i < entries.Count; i++)
         {

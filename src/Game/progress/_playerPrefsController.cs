@@ -65,6 +65,18 @@ public sealed class _playerPrefsController
     public void setplayerpPrefFloat(string id, float value) => PlayerPrefs.SetFloat(id, value);
     public float getplayerPrefFloat(string id) => PlayerPrefs.GetFloat(id);
 
+    /// <summary>
+    /// Adds <paramref name="amount"/> to the integer under <paramref name="id"/> and returns the new value, held at
+    /// the ends of the 32-bit range instead of wrapping: a wallet edited up to two billion and then paid stays the
+    /// most it can hold, never turns into a debt.
+    /// </summary>
+    public int AddToInt(string id, int amount)
+    {
+        var sum = (int)Math.Clamp((long)getplayerPrefInt(id) + amount, int.MinValue, int.MaxValue);
+        setplayerpPrefInt(id, sum);
+        return sum;
+    }
+
     /// <summary>The key telling whether the robot skin with this index is owned ("true" when it is).</summary>
     public string RobotKey(int index) => robot + index.ToString(CultureInfo.InvariantCulture);
 

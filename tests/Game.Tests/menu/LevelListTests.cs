@@ -8,13 +8,13 @@ public class LevelListTests
 {
     private static _playerPrefsController D => MenuFixture.Data;
 
-    // The stored count of open levels (0 on a fresh install, which becomes 1) and how many entries it opens.
+    // The stored count of open levels (0 on a fresh install, which becomes 1; past the last level, the last) and how many entries it opens.
     [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(1, 1, 1)]
     [InlineData(5, 5, 5)]
     [InlineData(7, 7, 7)]
-    [InlineData(20, 20, 8)]
+    [InlineData(20, UIManager.LastLevel, 8)]
     public void The_first_open_entries_play_and_the_rest_are_locked(int stored, int afterStart, int openEntries)
     {
         var f = new MenuFixture(d => d.setplayerpPrefInt(d._unlockedLevelNo, stored));
