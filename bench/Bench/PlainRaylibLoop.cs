@@ -63,10 +63,10 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
                 DrawRectangleGradientV((int)flat.Dest.X, (int)flat.Dest.Y, (int)flat.Dest.Width, (int)flat.Dest.Height, flat.Color, flat.Bottom);
                 break;
             case FlatDraw.Shape.Rectangle:
-                DrawRectangleRec(flat.Dest, flat.Color);
+                UIRenderer.DrawRectangle(flat.Dest, flat.Rotation, flat.Color);
                 break;
             case FlatDraw.Shape.Texture:
-                DrawTexturePro(flat.Texture, flat.Source, flat.Dest, default, 0f, flat.Color);
+                UIRenderer.DrawTexture(flat.Texture, flat.Source, flat.Dest, flat.Rotation, flat.Color);
                 break;
             case FlatDraw.Shape.Text:
                 fixed (byte* text = flat.Text)

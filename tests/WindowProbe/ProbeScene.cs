@@ -22,6 +22,11 @@ public static class ProbeScene
     /// <summary>Where the button sits on the reference canvas.</summary>
     public static readonly Rect ButtonRect = new(1280 - 40 - 240, 720 - 40 - 80, 240, 80);
 
+    /// <summary>A bar laid out lying down, 200 by 16, turned a quarter clockwise about this centre: it draws standing up.</summary>
+    public static readonly Vector2 TurnedBarCentre = new(1280f - 120f, 260f);
+
+    public static readonly Color TurnedBar = new(0.6f, 1f, 0f);
+
     public static void Build()
     {
         RenderSettings.Skybox = new Material("sky", new Color(0.35f, 0.55f, 0.85f));
@@ -67,6 +72,10 @@ public static class ProbeScene
         label.Text = "PLAY";
         label.FontSize = 36;
         label.Color = Color.Black;
+
+        var bar = UIRect.Create<Image>("turnedBar", canvas.Transform, Anchor.TopLeft, TurnedBarCentre - new Vector2(100f, 8f), new Vector2(200f, 16f));
+        bar.Color = TurnedBar;
+        bar.Rotation = 90f;
 
         var slider = UIRect.Create<Slider>("volume", canvas.Transform, Anchor.BottomLeft, new Vector2(40f, -60f), new Vector2(360f, 30f));
         slider.Value = 0.7f;

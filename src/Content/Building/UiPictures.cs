@@ -15,6 +15,7 @@ public static class UiPictures
     private static readonly Lazy<Texture2D> diamond = new(DrawDiamond);
     private static readonly Lazy<Texture2D> padlock = new(DrawPadlock);
     private static readonly Lazy<Texture2D> disc = new(DrawDisc);
+    private static readonly Lazy<Texture2D> arrow = new(DrawArrow);
 
     /// <summary>A round gold coin with a rim, for wallets, prices and coin counts.</summary>
     public static Texture2D Coin => coin.Value;
@@ -27,6 +28,9 @@ public static class UiPictures
 
     /// <summary>A plain white disc, tinted for round badges.</summary>
     public static Texture2D Disc => disc.Value;
+
+    /// <summary>A white arrowhead pointing up, rimmed dark so it reads on any ground; turned and tinted, it shows a way.</summary>
+    public static Texture2D Arrow => arrow.Value;
 
     private static Texture2D DrawCoin()
     {
@@ -103,6 +107,34 @@ public static class UiPictures
 
     private static Texture2D DrawDisc()
         => Draw("disc", (x, y) => Distance(x, y, Size / 2f, Size / 2f) <= 31f ? Color.White : Color.Clear);
+
+    private static Texture2D DrawArrow()
+    {
+        var rim = new Color(0.05f, 0.06f, 0.08f);
+        return Draw("arrow", (x, y) =>
+        {
+            float px = x + 0.5f, py = y + 0.5f;
+            if (InArrow(px, py, 1f)) return Color.White;
+            return InArrow(px, py, 1.28f) ? rim : Color.Clear;
+        });
+    }
+
+    /// <summary>
+    /// Inside the arrowhead (tip at the top, a notch cut into its base) scaled by <paramref name="grow"/> about its
+    /// middle: the rim is the larger one showing round the smaller.
+    /// </summary>
+    private static bool InArrow(float px, float py, float grow)
+    {
+        const float midX = 32f, midY = 36f;
+        float x = midX + (px - midX) / grow, y = midY + (py - midY) / grow;
+        const float tipY = 12f, baseY = 54f, notchY = 44f, halfBase = 19f;
+        if (y < tipY || y > baseY) return false;
+        float halfWidth = halfBase * (y - tipY) / (baseY - tipY);
+        float across = MathF.Abs(x - midX);
+        if (across > halfWidth) return false;
+        // The notch: below the line from the base's corners up to the notch's point.
+        return y <= notchY + (baseY - notchY) * across / halfBase;
+    }
 
     private static float Distance(int x, int y, float cx, float cy)
     {

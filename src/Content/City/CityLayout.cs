@@ -65,6 +65,16 @@ public sealed class CityLayout
         return best;
     }
 
+    /// <summary>Where the roads' middle lines run: a road along z at each of these x, and one along x at each of these z.</summary>
+    public static IReadOnlyList<float> RoadLines { get; } = Lines();
+
+    private static float[] Lines()
+    {
+        var lines = new List<float>();
+        for (float c = FirstRoad; c <= LastRoad; c += BlockSpacing) lines.Add(c);
+        return lines.ToArray();
+    }
+
     /// <summary>Room between a road's end and the edge wall, for whatever is set down there.</summary>
     public const float RoadEndMargin = 5f;
 

@@ -189,6 +189,7 @@ public sealed class LevelCatalog
                 Walkers = walkers,
                 Pickups = pickups,
                 Ramps = ramps,
+                Route = reader.Has("route") ? reader.Points("route", min: 2) : Array.Empty<Vector3>(),
                 Smashables = smashables,
                 GangCarObjective = gangCar,
                 GangCarAt = reader.Has("gangCar") ? reader.Place("gangCar") : LevelDefinition.ParkedGangCar,

@@ -68,6 +68,7 @@ public static class LevelContent
             {
                 var template = enemyTemplate(wave.Enemies[e], $"wave{w + 1}enemy{e + 1}", templates.Transform);
                 template.AddComponent<RoadReturn>();
+                template.AddComponent<MapMark>();
                 spawner.enemies.Add(template);
             }
             stats.spawnPoints.Add(spawnerObject);
@@ -84,7 +85,7 @@ public static class LevelContent
         if (level.Endless is { } endless) Endless(root.Transform, endless, enemyTemplate);
 
         PickupItems.Build(cityRoot, level.Pickups);
-        RaceProps.Build(cityRoot, level.Ramps, level.Smashables);
+        RaceProps.Build(cityRoot, level.Ramps, level.Smashables, level.Route);
         return stats;
     }
 
@@ -104,6 +105,7 @@ public static class LevelContent
                 round.waypoints.Add(SceneParts.Empty("Waypoint" + c, round.Transform, group.Round[(i + 1 + c) % group.Round.Count]).Transform);
             var walker = GangWalker.Build("walker" + n, gang, group.Round[i % group.Round.Count], round);
             walker.GameObject.AddComponent<RoadReturn>();
+            walker.GameObject.AddComponent<MapMark>();
             controller.obje.Add(walker.GameObject);
         }
         if (group.ShowAt is { } seconds)
@@ -134,6 +136,7 @@ public static class LevelContent
             var path = kind == EnemyKind.Drone ? round : Array.Empty<Vector3>();
             var template = enemyTemplate(new EnemyPlacement(kind, first, path), "endless" + kind, templates.Transform);
             template.AddComponent<RoadReturn>();
+            template.AddComponent<MapMark>();
             // Hidden itself, so each wave's copies of it are hidden too until their spawner shows them.
             template.SetActive(false);
             spawner.kinds.Add(template);

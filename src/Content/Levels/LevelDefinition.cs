@@ -32,6 +32,9 @@ public sealed record LevelDefinition(
     /// <summary>Jump ramps; their slow-motion shot plays in racing only.</summary>
     public IReadOnlyList<RampPlacement> Ramps { get; init; } = Array.Empty<RampPlacement>();
 
+    /// <summary>The race's round in driving order, a closed loop of corners on the roads; empty where there is no race.</summary>
+    public IReadOnlyList<Vector3> Route { get; init; } = Array.Empty<Vector3>();
+
     /// <summary>What a racing car smashes on contact.</summary>
     public IReadOnlyList<SmashablePlacement> Smashables { get; init; } = Array.Empty<SmashablePlacement>();
 

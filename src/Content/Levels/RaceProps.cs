@@ -16,7 +16,11 @@ public static class RaceProps
     /// the traffic looks ahead at, or every car in the lane would stop behind the ramp for good.
     /// </summary>
     public const float SlopeLength = 6f;
-    public const float RampWidth = 7f;
+    public const float RampWidth = 9f;
+
+    /// <summary>The route's painted lane down the middle of its roads: its width, and a chevron every so many metres.</summary>
+    public const float LaneWidth = 3f;
+    public const float ChevronEvery = 6f;
     public const float RampRise = 0.7f;
     public const float CrestDepth = 0.5f;
 
@@ -25,8 +29,16 @@ public static class RaceProps
     private static readonly Material ConePaint = new("conePaint", new Color(1f, 0.45f, 0.05f));
     private static readonly Material CrateWood = new("crateWood", new Color(0.55f, 0.38f, 0.2f), ProceduralTextures.Panels(2));
 
-    public static void Build(Transform parent, IReadOnlyList<RampPlacement> ramps, IReadOnlyList<SmashablePlacement> smashables)
+    private static readonly Lazy<Material> LanePaint = new(() => new Material("routeLane", Color.White, Chevrons()));
+
+    public static void Build(Transform parent, IReadOnlyList<RampPlacement> ramps, IReadOnlyList<SmashablePlacement> smashables,
+        IReadOnlyList<Vector3> route)
     {
+        if (route.Count >= 2)
+        {
+            var lanes = SceneParts.Empty("RouteLanes", parent).Transform;
+            for (int i = 0; i < route.Count; i++) Lane("lane" + (i + 1), lanes, route[i], route[(i + 1) % route.Count]);
+        }
         // Under parents of their own, so a script can name each: Ramps/ramp1, Smashables/cone1.
         if (ramps.Count > 0)
         {
@@ -38,6 +50,44 @@ public static class RaceProps
             var group = SceneParts.Empty("Smashables", parent).Transform;
             for (int i = 0; i < smashables.Count; i++) Smashable(smashables[i].Kind + (i + 1), group, smashables[i]);
         }
+    }
+
+    /// <summary>
+    /// One leg of the route painted down the road from <paramref name="from"/> to <paramref name="to"/>: a dark lane
+    /// with yellow chevrons pointing the way the race goes, just over the asphalt of both the road and its crossings.
+    /// </summary>
+    private static void Lane(string name, Transform parent, Vector3 from, Vector3 to)
+    {
+        var along = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+        float length = along.Length();
+        if (length < 1f) return;
+        var middle = (from + to) * 0.5f;
+        var lane = SceneParts.Shape(name, Mesh.Plane, LanePaint.Value, new Vector3(middle.X, 0.1f, middle.Z),
+            new Vector3(LaneWidth / Mesh.PlaneSize, 1f, length / Mesh.PlaneSize), parent,
+            new Vector3(0f, MathF.Atan2(along.X, along.Z) * 180f / MathF.PI, 0f));
+        var own = lane.Material!;
+        own.TextureScale = new Vector2(1f, MathF.Max(1f, MathF.Round(length / ChevronEvery)));
+    }
+
+    /// <summary>A chevron pointing down the texture (its last row), on a dark lane edged in white.</summary>
+    private static Texture2D Chevrons()
+    {
+        const int size = 32;
+        var lane = new Color(0.16f, 0.17f, 0.2f);
+        var edge = new Color(0.92f, 0.92f, 0.9f);
+        var chevron = new Color(1f, 0.78f, 0.1f);
+        var t = new Texture2D("chevrons", size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float across = MathF.Abs(x + 0.5f - size / 2f);
+                // The chevron's arms run back up from its point at row 24, 6 pixels thick.
+                float arm = 24f - across * 0.9f - (y + 0.5f);
+                var c = x < 2 || x >= size - 2 ? edge : arm >= 0f && arm < 6f && across < 12f ? chevron : lane;
+                t.SetPixel(x, y, c);
+            }
+        t.MarkChanged();
+        return t;
     }
 
     /// <summary>

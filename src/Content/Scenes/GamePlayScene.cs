@@ -112,7 +112,8 @@ public static class GamePlayScene
         yield return 0.85f;
 
         PlayerForms.Build(m, CityLayout.StartPoints[0].position, controls);
-        VehicleButtons.Build(m, controls);
+        var barge = VehicleButtons.Build(m, controls);
+        MinimapHud.Build(m, level, barge);
         foreach (var form in new[] { m.robotPlayer, m.carPlayer, m.car2player, m.dronePlayer, m.gorillaPlayer })
             form.GameObject.AddComponent<RoadReturn>();
         StagedLooks.Build(m);

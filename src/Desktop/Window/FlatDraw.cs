@@ -18,4 +18,6 @@ internal struct FlatDraw
     /// <summary>Zero-terminated UTF-8.</summary>
     public byte[]? Text;
     public float Size, Spacing;
+    /// <summary>Clockwise degrees about <see cref="Dest"/>'s centre (a rectangle or texture).</summary>
+    public float Rotation;
 }

@@ -83,20 +83,46 @@ internal sealed unsafe class UIRenderer : IDisposable
         float fill = image.FillAmount;
         if (fill <= 0f || color.A == 0) return;
         var dest = new Rl.Rectangle(screen.X, screen.Y, screen.Width * fill, screen.Height);
+        float rotation = image.Rotation;
         if (image.Texture is { } texture)
         {
             var gpu = textures.Get(texture, frame);
             var source = new Rl.Rectangle(0f, 0f, gpu.Width * fill, gpu.Height);
-            DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, color);
-            Recording?.Ui.Add(new FlatDraw { Kind = FlatDraw.Shape.Texture, Texture = gpu, Source = source, Dest = dest, Color = color });
+            DrawTexture(gpu, source, dest, rotation, color);
+            Recording?.Ui.Add(new FlatDraw { Kind = FlatDraw.Shape.Texture, Texture = gpu, Source = source, Dest = dest, Color = color, Rotation = rotation });
         }
-        else Rectangle(dest, color);
+        else Rectangle(dest, color, rotation);
     }
 
-    private void Rectangle(Rl.Rectangle dest, Rl.Color color)
+    /// <summary>A texture into <paramref name="dest"/>, turned <paramref name="rotation"/> degrees clockwise about its centre.</summary>
+    public static void DrawTexture(Rl.Texture2D texture, Rl.Rectangle source, Rl.Rectangle dest, float rotation, Rl.Color color)
     {
-        DrawRectangleRec(dest, color);
-        Recording?.Ui.Add(new FlatDraw { Kind = FlatDraw.Shape.Rectangle, Dest = dest, Color = color });
+        if (rotation == 0f)
+        {
+            DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+            return;
+        }
+        // Raylib turns about the origin it is given, measured from the destination's corner, and puts that origin at the corner.
+        var half = new Vector2(dest.Width * 0.5f, dest.Height * 0.5f);
+        DrawTexturePro(texture, source, new Rl.Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height), half, rotation, color);
+    }
+
+    /// <summary>A plain rectangle, turned <paramref name="rotation"/> degrees clockwise about its centre.</summary>
+    public static void DrawRectangle(Rl.Rectangle dest, float rotation, Rl.Color color)
+    {
+        if (rotation == 0f)
+        {
+            DrawRectangleRec(dest, color);
+            return;
+        }
+        var half = new Vector2(dest.Width * 0.5f, dest.Height * 0.5f);
+        DrawRectanglePro(new Rl.Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height), half, rotation, color);
+    }
+
+    private void Rectangle(Rl.Rectangle dest, Rl.Color color, float rotation = 0f)
+    {
+        DrawRectangle(dest, rotation, color);
+        Recording?.Ui.Add(new FlatDraw { Kind = FlatDraw.Shape.Rectangle, Dest = dest, Color = color, Rotation = rotation });
     }
 
     private void DrawSlider(Slider slider, Rl.Rectangle screen)

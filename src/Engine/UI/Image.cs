@@ -15,6 +15,12 @@ public sealed class Image : UIWidget
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Degrees the picture is turned clockwise on screen about its rect's centre (a map's marks point their way).
+    /// Drawing only: the pointer still finds the rect as laid out.
+    /// </summary>
+    public float Rotation { get; set; }
+
     /// <summary>Stops the pointer from reaching widgets drawn below it (a dialog's backdrop).</summary>
     public bool BlocksPointer { get; set; }
 }

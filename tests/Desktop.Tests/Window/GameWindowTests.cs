@@ -81,6 +81,13 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         AssertClose(new Color(0.95f, 0.55f, 0.1f), image[bx, by], $"button at {bx},{by}");
         int outside = (int)(ox + (button.X - 12f) * scale);
         Assert.False(IsClose(new Color(0.95f, 0.55f, 0.1f), image[outside, by]), "the button reaches further left than its rect");
+
+        // A turned image turns about its own centre: the lying bar stands up there.
+        var bar = ProbeScene.TurnedBarCentre;
+        int cx = (int)(ox + bar.X * scale), cy = (int)(oy + bar.Y * scale), reach = (int)(70f * scale);
+        AssertClose(ProbeScene.TurnedBar, image[cx, cy - reach], "the turned bar above its centre");
+        AssertClose(ProbeScene.TurnedBar, image[cx, cy + reach], "the turned bar below its centre");
+        Assert.False(IsClose(ProbeScene.TurnedBar, image[cx + reach, cy]), "the turned bar still lies along its unturned rect");
     }
 
     [DisplayFact]

@@ -31,13 +31,16 @@ public static class VehicleButtons
         AudioClip.Noise("nitroRush", 1.2f, 71, 0.3f, decay: false),
         AudioClip.Tone("nitroHum", 92f, 1.2f, 0.12f, Waveform.Saw)));
 
-    /// <summary>Wires onto the forms <see cref="PlayerForms"/> built; the buttons go into the forms' groups of <paramref name="controls"/>.</summary>
-    public static void Build(GameManager m, PlayerControls controls)
+    /// <summary>
+    /// Wires onto the forms <see cref="PlayerForms"/> built; the buttons go into the forms' groups of <paramref name="controls"/>.
+    /// Returns the barge.
+    /// </summary>
+    public static Transform Build(GameManager m, PlayerControls controls)
     {
         var panels = controls.Car.Transform.Parent!.GetComponent<FormKeys>()?.panels;
         Nitro("carNosButton", controls.Car.Transform, controls.CarGas, m.carPlayer, new Vector2(0.5f, -2.3f), new Vector2(0.85f, -2.2f), panels);
         Nitro("car2NosButton", controls.Car2.Transform, controls.Car2Gas, m.car2player, new Vector2(0.55f, -2.9f), new Vector2(1.05f, -2.9f), panels);
-        Hover(controls.Car2.Transform, m.car2player, panels);
+        return Hover(controls.Car2.Transform, m.car2player, panels);
     }
 
     private static void Nitro(string name, Transform group, OnScreenPedal gas, Transform car, Vector2 inner, Vector2 outer, PanelKeys? panels)
@@ -71,7 +74,7 @@ public static class VehicleButtons
         return flame;
     }
 
-    private static void Hover(Transform group, Transform truck, PanelKeys? panels)
+    private static Transform Hover(Transform group, Transform truck, PanelKeys? panels)
     {
         var craft = Barge();
         // The bridge rides with the truck: it is live, and hands the barge its hover height, while the truck is driven.
@@ -84,6 +87,7 @@ public static class VehicleButtons
             nameof(zelq_hoverCraftController._mouseDown_down), nameof(zelq_hoverCraftController._mouseUp_down), bridge.GameObject);
         Keys(up, Key.R, Key.GamepadY, panels);
         Keys(down, Key.F, Key.GamepadB, panels);
+        return craft.Transform;
     }
 
     /// <summary>

@@ -1,0 +1,125 @@
+using System.Numerics;
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Kits;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// The level's radar, <see cref="Minimap"/>, in the top right corner under the diamonds and above the fire button,
+/// clear of the look pad, and the TURN BACK notice below the middle of the view, on a layer of their own under
+/// the HUD: the pause and result panels, and the low-health tint, lie over them. The marks are made here once,
+/// each kind under a parent of its own (Minimap/enemies/mark0, Minimap/pickups/mark3, Minimap/roads/road5).
+/// </summary>
+public static class MinimapHud
+{
+    public const float Size = 170f;
+    public const float MetresAcross = 180f;
+
+    /// <summary>Enough for every pickup and enemy a level has within the square at once.</summary>
+    public const int EnemyMarks = 12;
+    public const int PickupMarks = 16;
+
+    private static readonly Color Ground = new(0.12f, 0.19f, 0.12f, 0.88f);
+    private static readonly Color Road = new(0.47f, 0.48f, 0.52f);
+    private static readonly Color RouteLine = new(1f, 0.8f, 0.15f);
+    private static readonly Color RampMark = new(1f, 1f, 1f);
+    private static readonly Color PickupMark = new(1f, 0.84f, 0.25f);
+    private static readonly Color EnemyMark = new(1f, 0.2f, 0.16f);
+    private static readonly Color ObjectiveMark = new(1f, 0.3f, 0.9f);
+    private static readonly Color BargeMark = new(0.95f, 0.62f, 0.12f);
+    private static readonly Color HomeMark = new(0.35f, 0.85f, 1f);
+    private static readonly Color Notice = new(0.6f, 0.06f, 0.05f, 0.85f);
+
+    public static Minimap Build(GameManager m, LevelDefinition level, Transform barge)
+    {
+        // Below the HUD's own layer.
+        var canvas = UiParts.Canvas("MapCanvas", sortOrder: -1).Transform;
+        UiParts.Image("MinimapFrame", canvas, Anchor.TopRight, new Vector2(-16f, 82f), new Vector2(Size + 8f, Size + 8f), GameStyle.Plate);
+        var ground = UiParts.Image("Minimap", canvas, Anchor.TopRight, new Vector2(-20f, 86f), new Vector2(Size, Size), Ground);
+        var map = ground.GameObject.AddComponent<Minimap>();
+        map.manager = m;
+        map.metresAcross = MetresAcross;
+        map.pixelsAcross = Size;
+        var t = ground.Transform;
+
+        var roads = SceneParts.Empty("roads", t).Transform;
+        float length = 2f * CityLayout.CityHalfSize, half = CityLayout.RoadWidth / 2f;
+        int n = 0;
+        foreach (float c in CityLayout.RoadLines)
+        {
+            map.roads.Add(new Rect(c - half, -CityLayout.CityHalfSize, CityLayout.RoadWidth, length));
+            map.roadImages.Add(Mark("road" + n++, roads, Vector2.One, Road));
+            map.roads.Add(new Rect(-CityLayout.CityHalfSize, c - half, length, CityLayout.RoadWidth));
+            map.roadImages.Add(Mark("road" + n++, roads, Vector2.One, Road));
+        }
+
+        var legs = SceneParts.Empty("route", t).Transform;
+        map.route.AddRange(level.Route);
+        for (int i = 0; i < level.Route.Count; i++) map.routeImages.Add(Mark("leg" + i, legs, Vector2.One, RouteLine));
+
+        var city = m.City!.Transform;
+        map.ramps = SceneParts.FindInChildren(city, "Ramps");
+        Marks(map.rampMarks, t, "ramps", map.ramps?.ChildCount ?? 0, new Vector2(10f, 4f), RampMark, null);
+        map.pickups = SceneParts.FindInChildren(city, "Pickups");
+        Marks(map.pickupMarks, t, "pickups", PickupMarks, new Vector2(8f, 8f), PickupMark, UiPictures.Disc);
+
+        // The waves send their enemies out under themselves, and so does survival's spawner; the gang on foot has a parent of its own.
+        foreach (var wave in m.levelStats.spawnPoints) map.enemyGroups.Add(wave.Transform);
+        var content = m.activeLevel.Transform;
+        if (SceneParts.FindInChildren(content, "EndlessWaves") is { } endless) map.enemyGroups.Add(endless);
+        if (Gang(content) is { } gang) map.enemyGroups.Add(gang);
+        Marks(map.enemyMarks, t, "enemies", EnemyMarks, new Vector2(9f, 9f), EnemyMark, UiPictures.Disc);
+
+        if (level.GangCarObjective)
+        {
+            map.objective = m.levelStats.gangseterCar;
+            map.objectiveMark = Mark("objective", t, new Vector2(12f, 12f), ObjectiveMark);
+        }
+        map.barge = barge;
+        map.bargeMark = Mark("barge", t, new Vector2(8f, 15f), BargeMark);
+        map.homeMark = Mark("home", t, new Vector2(18f, 18f), HomeMark, UiPictures.Arrow);
+        map.player = Mark("player", t, new Vector2(24f, 24f), Color.White, UiPictures.Arrow);
+        UiParts.Label("north", t, "N", 14, Anchor.Top, new Vector2(0f, 1f), new Vector2(20f, 16f), GameStyle.Ink);
+
+        TurnBack(map, canvas);
+        return map;
+    }
+
+    /// <summary>Below the middle of the view, between the robot's controls: the way home, as seen from the camera.</summary>
+    private static void TurnBack(Minimap map, Transform canvas)
+    {
+        var notice = UiParts.Image("turnBackNotice", canvas, Anchor.Center, new Vector2(0f, 95f), new Vector2(400f, 78f), Notice);
+        UiParts.Label("turnBackText", notice.Transform, "TURN BACK", 34, Anchor.Left, new Vector2(18f, -10f), new Vector2(300f, 40f), GameStyle.Ink,
+            TextAlignment.MiddleLeft);
+        UiParts.Label("turnBackHint", notice.Transform, "the city's roads lie the way the arrow points", 15, Anchor.Left, new Vector2(18f, 22f),
+            new Vector2(320f, 20f), GameStyle.Ink, TextAlignment.MiddleLeft);
+        map.turnBackArrow = UiParts.Image("turnBackArrow", notice.Transform, Anchor.Right, new Vector2(-14f, 0f), new Vector2(56f, 56f), HomeMark,
+            UiPictures.Arrow);
+        map.turnBack = notice.GameObject;
+        map.turnBack.SetActive(false);
+    }
+
+    /// <summary>The parent the walker groups' members stand under, or null in a level without walkers.</summary>
+    private static Transform? Gang(Transform content)
+    {
+        for (int i = 0; i < content.ChildCount; i++)
+            if (content.GetChild(i).GameObject.GetComponent<walkersControllers>() is { obje.Count: > 0 } group && group.obje[0] is { } walker)
+                return walker.Transform.Parent;
+        return null;
+    }
+
+    private static void Marks(List<Image> marks, Transform map, string group, int count, Vector2 size, Color colour, Texture2D? picture)
+    {
+        var parent = SceneParts.Empty(group, map).Transform;
+        for (int i = 0; i < count; i++) marks.Add(Mark("mark" + i, parent, size, colour, picture));
+    }
+
+    /// <summary>A mark laid out from the square's top left corner, hidden until the map places it.</summary>
+    private static Image Mark(string name, Transform parent, Vector2 size, Color colour, Texture2D? picture = null)
+    {
+        var image = UiParts.Image(name, parent, Anchor.TopLeft, Vector2.Zero, size, colour, picture);
+        image.GameObject.SetActive(false);
+        return image;
+    }
+}

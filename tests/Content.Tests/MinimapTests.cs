@@ -1,0 +1,260 @@
+using System.Numerics;
+using MechShift.Content;
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Kits;
+using MechShift.Tests.Fixtures;
+
+namespace MechShift.Tests.Content;
+
+/// <summary>The level's radar in the real "GamePlay" scene, and the rule that says when a form has lost its way.</summary>
+public class MinimapTests
+{
+    private const float Half = MinimapHud.Size / 2f;
+    private const float PixelsPerMetre = MinimapHud.Size / MinimapHud.MetresAcross;
+
+    [Theory]
+    [InlineData(0f, -20f, false)]     // on the main road
+    [InlineData(25f, 25f, false)]     // the middle of a block, as far from a road as the city gets
+    [InlineData(-140f, 25f, false)]   // beyond the outer road, still between two roads running to the edge
+    [InlineData(-100f, -100f, true)]  // the empty corner
+    [InlineData(135f, 135f, true)]
+    [InlineData(0f, 146f, true)]      // on a road, but at the wall, with the country drawn on beyond it
+    [InlineData(-146f, 50f, true)]
+    public void Out_in_the_country_or_at_the_wall_the_way_home_is_a_road_well_inside(float x, float z, bool astray)
+    {
+        var at = new Vector3(x, 0f, z);
+
+        Assert.Equal(astray, CityEdge.Astray(at, out var home));
+
+        if (!astray) Assert.Equal(at, home);
+        else
+        {
+            Assert.Equal(home, CityLayout.NearestRoadPoint(home));
+            Assert.False(CityEdge.Astray(home, out _), $"home {home} is itself astray");
+            Assert.True(Vector3.Distance(at, home) < 80f, $"home {home} is a long way from {at}");
+        }
+    }
+
+    private static TestWorld Level(int mode = 1) => GamePlaySceneTests.Level(mode);
+
+    /// <summary>An object shown or hidden: the marks come and go.</summary>
+    private static GameObject Get(TestWorld world, string path) => world.Scene.FindByPath(path, liveOnly: false)!;
+
+    private static Vector2 MarkCentre(TestWorld world, string path)
+    {
+        var rect = Get(world, path).GetComponent<UIRect>()!;
+        return rect.Offset + rect.Size * 0.5f;
+    }
+
+    /// <summary>Where a point of the city shows on the map of a player standing at <paramref name="player"/>.</summary>
+    private static Vector2 OnMap(Vector3 point, Vector3 player)
+        => new(Half + (point.X - player.X) * PixelsPerMetre, Half - (point.Z - player.Z) * PixelsPerMetre);
+
+    private static void Stand(TestWorld world, Vector3 at, float yaw)
+    {
+        var form = GameManager.instance!.CurrentPlayerObject!.Transform;
+        form.Position = at;
+        form.Rotation = Angles.FromEuler(0f, yaw, 0f);
+        world.Frames(1);
+    }
+
+    [Fact]
+    public void The_player_stands_in_the_middle_pointing_its_way_with_the_roads_round_it_north_up()
+    {
+        var world = Level();
+        Stand(world, new Vector3(0f, 0f, 20f), 90f);
+        var robot = GameManager.instance!.robotPlayer;
+
+        var player = Get(world, "Minimap/player").GetComponent<Image>()!;
+        Assert.True(player.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(Half, Half), MarkCentre(world, "Minimap/player"), new Vector2Comparer(0.01f));
+        Assert.Equal(KitMathYaw(robot.Forward), player.Rotation, 1f);
+
+        // The road under it runs up the map through the middle; the cross road at z = 50 lies above it.
+        int upright = 0, across = 0;
+        var roads = world.Find("Minimap/roads").Transform;
+        for (int i = 0; i < roads.ChildCount; i++)
+        {
+            var road = roads.GetChild(i).GameObject;
+            if (!road.ActiveSelf) continue;
+            var rect = road.GetComponent<UIRect>()!;
+            var centre = rect.Offset + rect.Size * 0.5f;
+            if (rect.Size.Y > rect.Size.X && MathF.Abs(centre.X - OnMap(Vector3.Zero, robot.Position).X) < 0.5f) upright++;
+            if (rect.Size.X > rect.Size.Y && MathF.Abs(centre.Y - OnMap(new Vector3(0f, 0f, 50f), robot.Position).Y) < 0.5f)
+            {
+                across++;
+                Assert.Equal(CityLayout.RoadWidth * PixelsPerMetre, rect.Size.Y, 0.01f);
+                Assert.Equal(MinimapHud.Size, rect.Size.X, 0.01f);
+            }
+            // Nothing drawn outside the square.
+            Assert.True(rect.Offset.X >= -0.01f && rect.Offset.Y >= -0.01f, $"{road.Name} at {rect.Offset}");
+            Assert.True(rect.Offset.X + rect.Size.X <= MinimapHud.Size + 0.01f && rect.Offset.Y + rect.Size.Y <= MinimapHud.Size + 0.01f,
+                $"{road.Name} at {rect.Offset} {rect.Size}");
+        }
+        Assert.Equal((1, 1), (upright, across));
+    }
+
+    private static float KitMathYaw(Vector3 f) => MathF.Atan2(f.X, f.Z) * Angles.Rad2Deg;
+
+    [Fact]
+    public void An_enemy_out_in_range_is_marked_where_it_is_and_goes_off_the_map_when_wrecked()
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        Stand(world, new Vector3(0f, 0f, 0f), 0f);
+        var wave = m.levelStats.spawnPoints[0];
+        Assert.False(MarkedAt(world, OnMap(wave.Transform.Position, m.robotPlayer.Position)), "a wave is marked before it is out");
+        wave.SetActive(true);
+        world.Seconds(onenableGenerateEnemies.SpawnSeconds + 0.1);
+        var enemy = wave.Transform.GetChild(0);
+        enemy.Position = new Vector3(20f, 0f, -30f);
+        world.Frames(1);
+
+        Assert.True(MarkedAt(world, OnMap(enemy.Position, m.robotPlayer.Position)), "the enemy is not marked where it is");
+
+        // Out of range it has no mark, and neither has a wreck.
+        enemy.Position = new Vector3(200f, 0f, 0f);
+        world.Frames(1);
+        int others = Marked(world);
+        enemy.Position = new Vector3(20f, 0f, -30f);
+        world.Frames(1);
+        Assert.Equal(others + 1, Marked(world));
+        enemy.GameObject.GetComponent<DamageComponent>()!.isDead = true;
+        world.Frames(1);
+        Assert.Equal(others, Marked(world));
+        Assert.False(MarkedAt(world, OnMap(enemy.Position, m.robotPlayer.Position)));
+    }
+
+    private static int Marked(TestWorld world) => Children(Get(world, "Minimap/enemies").Transform).Count(mark => mark.ActiveSelf);
+
+    private static bool MarkedAt(TestWorld world, Vector2 at)
+    {
+        foreach (var mark in Children(Get(world, "Minimap/enemies").Transform))
+            if (mark.ActiveSelf && Vector2.Distance(MarkCentre(world, "Minimap/enemies/" + mark.Name), at) < 0.05f) return true;
+        return false;
+    }
+
+    [Fact]
+    public void The_barge_far_off_is_pinned_to_the_rim_in_its_direction_and_the_pickups_near_by_are_marked()
+    {
+        var world = Level();
+        var m = GameManager.instance!;
+        Stand(world, new Vector3(100f, 0f, 0f), 0f);
+        var barge = world.Find("hoverCraft").Transform;
+
+        var at = MarkCentre(world, "Minimap/barge") - new Vector2(Half, Half);
+        var away = OnMap(barge.Position, m.robotPlayer.Position) - new Vector2(Half, Half);
+        Assert.True(away.Length() > Half * 1.5f, $"the barge is only {away} away on the map");
+        // On the rim, a margin in from the edge, and on the line to the barge.
+        Assert.Equal(Half - 7f, MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Y)), 0.05f);
+        Assert.Equal(0f, at.X * away.Y - at.Y * away.X, 0.5f);
+        Assert.True(Vector2.Dot(at, away) > 0f);
+
+        int inRange = 0;
+        var player = m.robotPlayer.Position;
+        float reach = MinimapHud.MetresAcross / 2f - world.Find("Minimap").GetComponent<Minimap>()!.rimMargin / PixelsPerMetre;
+        foreach (var pickup in Children(world.Find("Pickups").Transform))
+            if (pickup.ActiveSelf && MathF.Abs(pickup.Transform.Position.X - player.X) <= reach && MathF.Abs(pickup.Transform.Position.Z - player.Z) <= reach)
+                inRange++;
+        Assert.True(inRange > 0);
+        Assert.Equal(inRange, Children(world.Find("Minimap/pickups").Transform).Count(mark => mark.ActiveSelf));
+    }
+
+    [Fact]
+    public void Out_in_the_country_the_notice_says_turn_back_and_both_arrows_point_home()
+    {
+        var world = Level();
+        var notice = Get(world, "turnBackNotice");
+        Stand(world, new Vector3(0f, 0f, -20f), 0f);
+        Assert.False(notice.ActiveSelf);
+        Assert.False(Get(world, "Minimap/home").ActiveSelf);
+
+        var astray = new Vector3(-100f, 0f, -100f);
+        Stand(world, astray, 0f);
+        world.Seconds(1);
+        Stand(world, astray, 0f);
+
+        Assert.True(notice.ActiveSelf);
+        Assert.True(CityEdge.Astray(astray, out var home));
+        float homeYaw = KitMathYaw(home - astray);
+        Assert.Equal(homeYaw, Get(world, "Minimap/home").GetComponent<Image>()!.Rotation, 0.5f);
+        // On screen the arrow turns as far from straight ahead as home lies from where the camera looks.
+        float cameraYaw = KitMathYaw(Camera.Current!.Transform.Forward);
+        Assert.Equal(homeYaw - cameraYaw, Get(world, "turnBackNotice/turnBackArrow").GetComponent<Image>()!.Rotation, 0.5f);
+
+        Stand(world, home, 0f);
+        Assert.False(notice.ActiveSelf);
+        Assert.False(Get(world, "Minimap/home").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_race_route_is_drawn_on_the_map_and_painted_down_its_roads_with_every_ramp_on_it_facing_the_way()
+    {
+        var level = LevelCatalog.BuiltIn.ForMode(3, 1);
+        var route = level.Route;
+        Assert.True(route.Count >= 4);
+        Assert.True(level.Ramps.Count >= route.Count);
+        var legsWithRamps = new HashSet<int>();
+        foreach (var ramp in level.Ramps)
+        {
+            int leg = LegUnder(route, ramp.At);
+            Assert.True(leg >= 0, $"the ramp at {ramp.At} stands off the route");
+            var along = route[(leg + 1) % route.Count] - route[leg];
+            Assert.Equal(KitMathYaw(along), Normalised(ramp.Heading), 0.5f);
+            legsWithRamps.Add(leg);
+            // Clear of the crossings, where a driver turning the corner would go round it.
+            foreach (float c in CityLayout.RoadLines)
+            {
+                float acrossRoad = along.X != 0f ? ramp.At.X : ramp.At.Z;
+                Assert.True(MathF.Abs(acrossRoad - c) > RaceProps.SlopeLength + CityLayout.RoadWidth / 2f,
+                    $"the ramp at {ramp.At} stands in the crossing at {c}");
+            }
+        }
+        Assert.Equal(route.Count, legsWithRamps.Count);
+
+        var world = Level(mode: 3);
+        GameManager.instance!._startmission();
+        world.Frames(1);
+        Assert.Equal(route.Count, world.Find("RouteLanes").Transform.ChildCount);
+        Stand(world, new Vector3(-50f, 0f, 0f), 0f);
+        // The leg under the player is a line up the middle of the map, from its corner at z = -50 to where the rim cuts it at z = 90.
+        var leg0 = Get(world, "Minimap/route/leg0");
+        Assert.True(leg0.ActiveSelf);
+        Assert.Equal(Half, MarkCentre(world, "Minimap/route/leg0").X, 0.05f);
+        Assert.Equal(-90f, leg0.GetComponent<Image>()!.Rotation, 0.5f);
+        float thickness = Get(world, "Minimap").GetComponent<Minimap>()!.routeThickness;
+        Assert.Equal(140f * PixelsPerMetre + thickness, leg0.GetComponent<UIRect>()!.Size.X, 0.05f);
+        Assert.Equal((Half - 90f * PixelsPerMetre + Half + 50f * PixelsPerMetre) / 2f, MarkCentre(world, "Minimap/route/leg0").Y, 0.05f);
+    }
+
+    /// <summary>The leg whose middle line runs within half a metre of the point, or -1.</summary>
+    private static int LegUnder(IReadOnlyList<Vector3> route, Vector3 p)
+    {
+        for (int i = 0; i < route.Count; i++)
+        {
+            var a = route[i];
+            var b = route[(i + 1) % route.Count];
+            var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+            var ap = new Vector2(p.X - a.X, p.Z - a.Z);
+            float t = Vector2.Dot(ap, ab) / ab.LengthSquared();
+            if (t is > 0f and < 1f && (ap - ab * t).Length() < 0.5f) return i;
+        }
+        return -1;
+    }
+
+    private static float Normalised(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+
+    private static List<GameObject> Children(Transform parent)
+    {
+        var list = new List<GameObject>();
+        for (int i = 0; i < parent.ChildCount; i++) list.Add(parent.GetChild(i).GameObject);
+        return list;
+    }
+
+    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}
