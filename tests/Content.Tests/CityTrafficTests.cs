@@ -137,6 +137,7 @@ public class CityTrafficTests
         Assert.Empty(w.Scene.FindLive<TrafficPedestrian>());
 
         GameManager.instance!.activeai();
+        GameManager.instance!.DeactiveMissionDialog();
         w.Seconds(8);
         var cars = w.Scene.FindLive<TrafficDriver>();
         Assert.True(cars.Count >= 8, $"only {cars.Count} cars");

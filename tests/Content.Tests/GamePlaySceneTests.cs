@@ -43,6 +43,14 @@ public class GamePlaySceneTests
         Assert.Equal(shown, world.Find("timeText").GetComponent<Text>()!.Text);
     }
 
+    /// <summary>A level whose briefing's OK has been pressed: the player's moves, guns and pickups answer.</summary>
+    internal static TestWorld Fighting(int mode = 1, int level = 1)
+    {
+        var world = Level(mode, level);
+        GameManager.instance!.DeactiveMissionDialog();
+        return world;
+    }
+
     internal static void Tap(TestWorld world, Key key)
     {
         world.Runtime.Input.FeedKey(key, true);
@@ -86,7 +94,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_robot_walks_on_the_city_ground()
     {
-        var world = Level();
+        var world = Fighting();
         var robot = GameManager.instance!.robotPlayer;
         world.Seconds(0.5);
         var from = robot.Position;
@@ -150,7 +158,7 @@ public class GamePlaySceneTests
     [MemberData(nameof(EveryForm))]
     public void Every_form_heading_straight_out_of_the_city_stops_at_its_edge(Key form)
     {
-        var world = Level();
+        var world = Fighting();
         var m = GameManager.instance!;
         Become(world, form);
         var player = m.CurrentPlayerObject!.Transform;
@@ -170,7 +178,7 @@ public class GamePlaySceneTests
     [MemberData(nameof(EveryForm))]
     public void Every_form_takes_the_pickup_it_runs_into(Key form)
     {
-        var world = Level();
+        var world = Fighting();
         Become(world, form);
         var coins = world.Find("Pickups/coins1");
 
@@ -304,7 +312,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_car_drives_from_the_keys()
     {
-        var world = Level();
+        var world = Fighting();
         var m = GameManager.instance!;
         Tap(world, Key.Alpha1);
         world.Seconds(GameManager.TransformSeconds + 1);
@@ -345,7 +353,7 @@ public class GamePlaySceneTests
     [Fact]
     public void Space_jumps_and_the_animation_frees_the_move_buttons_again()
     {
-        var world = Level();
+        var world = Fighting();
         var m = GameManager.instance!;
         var jump = m.jumpbtn.GetComponent<Button>()!;
         world.Seconds(0.5);
@@ -363,7 +371,7 @@ public class GamePlaySceneTests
     [Fact]
     public void A_power_move_locks_its_buttons_until_its_effect()
     {
-        var world = Level();
+        var world = Fighting();
         var m = GameManager.instance!;
 
         Tap(world, Key.Z);

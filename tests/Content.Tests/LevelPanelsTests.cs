@@ -2,6 +2,7 @@ using System.Reflection;
 using MechShift.Content;
 using MechShift.Engine;
 using MechShift.Game;
+using MechShift.Kits;
 using MechShift.Tests.Fixtures;
 using static MechShift.Tests.Content.GamePlaySceneTests;
 using Timer = MechShift.Game.Timer;
@@ -249,13 +250,14 @@ public class LevelPanelsTests
     [InlineData("click")]
     [InlineData("Enter")]
     [InlineData("GamepadA")]
-    public void START_runs_the_briefing_and_OK_starts_the_countdown_once_the_shots_are_over(string how)
+    public void START_runs_the_briefing_OK_while_dim_skips_its_shots_and_then_starts_the_countdown(string how)
     {
         var world = Level();
         var m = GameManager.instance!;
         var timer = world.Find("GameManager").GetComponent<Timer>()!;
         var ok = m.levelStats.okbtn!.GetComponent<Button>()!;
         var jump = m.jumpbtn.GetComponent<Button>()!;
+        var hint = world.Scene.FindByPath("okHint", liveOnly: false)!.GetComponent<Text>()!;
         Assert.True(Shows(world, "objectivePanel") && Shows(world, "extrapanel"));
         Assert.False(Shows(world, "missionInstructionBox") || Shows(world, "pauseButton"));
 
@@ -263,16 +265,22 @@ public class LevelPanelsTests
         Assert.False(Shows(world, "objectivePanel") || Shows(world, "extrapanel"));
         Assert.True(Shows(world, "missionInstructionBox"));
         Assert.True(jump.Interactable, "the key that started the mission also jumped");
+        Assert.Equal(LevelPanels.SkipHint, hint.Text);
 
-        // OK waits for the briefing shots; pressing it early does nothing.
+        // The dim OK skips the shots still to come, a second into the first: OK can be pressed at once.
+        world.Seconds(1);
+        Assert.True(Shows(world, "shotCaption"));
         Confirm(world, how, "okbtn");
         Assert.True(Shows(world, "missionInstructionBox"));
-        double waited = world.Until(() => ok.Interactable);
-        float shots = m.levelStats.scenesTime.Sum();
-        Assert.InRange(waited, shots - 0.2, shots + 0.1);
+        Assert.True(ok.Interactable);
+        Assert.All(m.levelStats.animScene, shot => Assert.False(shot.ActiveSelf));
+        Assert.False(Shows(world, "shotCaption"));
         Assert.True(Shows(world, "pauseButton"));
-        Assert.Equal(m.levelStats.missionText, m.missionText.Text);
+        Assert.Equal(LevelPanels.OkHint, hint.Text);
         Assert.True(timer.stop);
+        world.Seconds(9);
+        Assert.All(m.levelStats.animScene, shot => Assert.False(shot.ActiveSelf));
+        Assert.Equal(m.levelStats.missionText, m.missionText.Text);
 
         Confirm(world, how, "okbtn");
         Assert.False(Shows(world, "missionInstructionBox"));
@@ -281,6 +289,40 @@ public class LevelPanelsTests
         world.Seconds(1);
         Assert.False(timer.stop);
         Assert.Equal(m.levelStats.time - 1f, timer.timeLeft, 0.05f);
+    }
+
+    [Fact]
+    public void Until_OK_nothing_in_the_last_level_fires_hurts_or_pays_and_after_it_the_fight_is_on()
+    {
+        var world = Level(1, 19);
+        var m = GameManager.instance!;
+        int Coins() => Data.getplayerPrefInt(Data._currency);
+        int Shots(bool player) => world.Scene.FindLive<Weapon>().Where(w => w.fromPlayer == player).Sum(w => w.ShotsFired);
+        Click(world, "startButton");
+        world.Runtime.Input.FeedKey(Key.Control, true);
+
+        // The gang stands around its boss's car and comes for the robot: in 30 s it would have shot it to pieces.
+        world.Seconds(30);
+        var car = world.Scene.FindLive<TrafficDriver>()[0].GetComponent<DamageComponent>()!;
+        car.TakeDamage(car.HP, m.robotPlayer.GameObject);
+
+        Assert.True(Shows(world, "missionInstructionBox"));
+        Assert.Equal(0, Shots(player: true));
+        Assert.Equal(0, Shots(player: false));
+        Assert.Equal(2000, m.healthvalupdatedtekor);
+        Assert.False(car.isDead);
+        Assert.Equal(0, Coins());
+        Assert.True(world.Find("GameManager").GetComponent<Timer>()!.stop);
+
+        world.Runtime.Input.FeedKey(Key.Control, false);
+        Tap(world, Key.Enter);
+        world.Runtime.Input.FeedKey(Key.Control, true);
+        world.Seconds(1);
+        car.TakeDamage(car.HP, m.robotPlayer.GameObject);
+
+        Assert.True(Shots(player: true) > 0);
+        Assert.True(car.isDead);
+        Assert.Equal(50, Coins());
     }
 
     [Fact]

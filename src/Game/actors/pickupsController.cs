@@ -4,7 +4,8 @@ namespace MechShift.Game;
 
 /// <summary>
 /// A pickup in the level: the player touching it takes it (it vanishes and the controller acts on its kind)
-/// and it is back a while later, so a level can be played for it again.
+/// and it is back a while later, so a level can be played for it again. Before the fight is on (the briefing)
+/// a touch leaves it where it is: nothing pays yet.
 /// </summary>
 public sealed class pickupsController : Component
 {
@@ -16,6 +17,7 @@ public sealed class pickupsController : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != "Player") return;
+        if (!GameManager.instance!.MissionLive) return;
         GameObject.SetActive(false);
         // A delayed call runs on a hidden object too, so the pickup can bring itself back.
         Invoke(nameof(enableAgain), ReturnSeconds);

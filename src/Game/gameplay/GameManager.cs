@@ -15,7 +15,7 @@ namespace MechShift.Game;
 /// The scene builder wires every field, in the order the scene lays them out; scripts name them. Some belong to
 /// the mission start, the scoring and the game-over sequence, which build on this class.
 /// </remarks>
-public sealed class GameManager : Component, ILevelKeeper
+public sealed class GameManager : Component, ILevelKeeper, IMissionGate
 {
     // Class-wide, so every component and script reaches them by the class name; one per thread: each thread steps
     // its own game, so two games side by side (the tests run so) each see their own level's controller and fire button.
@@ -165,6 +165,18 @@ public sealed class GameManager : Component, ILevelKeeper
 
     Transform? ILevelKeeper.PlayerTarget => CurrentPlayer ? CurrentPlayer!.Transform : null;
 
+    // Closed until the briefing's OK: the briefing is read in peace, and no coin is won or health lost before the
+    // countdown runs. A change of form holds the player alone; changes may overlap, so they are counted.
+    private bool missionLive;
+    private int changesUnderway;
+    private bool briefingShotsSkipped;
+
+    /// <summary>The fight is on: the briefing's OK has been pressed. Until then nothing fires, hurts or pays.</summary>
+    public bool MissionLive => missionLive;
+
+    /// <summary>The player's guns and moves answer: the fight is on and no change of form is under way.</summary>
+    public bool PlayerCanAct => missionLive && changesUnderway == 0;
+
     /// <summary>The briefing types one letter this often, in game time.</summary>
     public const float TypingSeconds = 0.04f;
 
@@ -184,6 +196,7 @@ public sealed class GameManager : Component, ILevelKeeper
     {
         instance = this;
         DamageComponent.keeper = this;
+        MissionGate.current = this;
         if (City) City!.SetActive(true);
 
         var start = RobotPos[RandomSource.Range(0, RobotPos.Count)];
@@ -255,6 +268,7 @@ public sealed class GameManager : Component, ILevelKeeper
     protected override void OnDestroy()
     {
         if (ReferenceEquals(DamageComponent.keeper, this)) DamageComponent.keeper = null;
+        if (ReferenceEquals(MissionGate.current, this)) MissionGate.current = null;
     }
 
     /// <summary>The panels, coin icon and racing-mode control that differ between the three modes.</summary>
@@ -388,6 +402,7 @@ public sealed class GameManager : Component, ILevelKeeper
 
     private void LeaveRobot(Transform target, string routine)
     {
+        changesUnderway++;
         activeControllers(false, false, false, false, false);
         CurrentPlayer = target.GameObject;
         StartRoutine(routine);
@@ -395,6 +410,7 @@ public sealed class GameManager : Component, ILevelKeeper
 
     private void BackToRobot(string routine)
     {
+        changesUnderway++;
         activeControllers(false, false, false, false, false);
         CurrentPlayer = robotPlayer.GameObject;
         StartRoutine(routine);
@@ -452,6 +468,7 @@ public sealed class GameManager : Component, ILevelKeeper
         if (effect) effect!.SetActive(false);
         ShowSet(targetSet, true);
         ChangeAiTarget(target);
+        changesUnderway--;
     }
 
     /// <summary>
@@ -475,6 +492,7 @@ public sealed class GameManager : Component, ILevelKeeper
 
     public void playJumpAnimation()
     {
+        if (!PlayerCanAct) return;
         SetInteractable(jumpbtn, false);
         SetInteractable(Golabtn, false);
         RobotAnimator.Play("jump1");
@@ -482,6 +500,7 @@ public sealed class GameManager : Component, ILevelKeeper
 
     public void playGolaAnimation()
     {
+        if (!PlayerCanAct) return;
         SetInteractable(Golabtn, false);
         SetInteractable(jumpbtn, false);
         RobotAnimator.Play("gola");
@@ -516,6 +535,7 @@ public sealed class GameManager : Component, ILevelKeeper
     /// <summary>A power move: the glow comes on and the power buttons lock until the move's effect fires.</summary>
     public void playanim(string anim_)
     {
+        if (!PlayerCanAct) return;
         lighteffect.SetActive(true);
         RobotAnimator.Play(anim_);
         activebtns(false);
@@ -581,21 +601,42 @@ public sealed class GameManager : Component, ILevelKeeper
     /// <summary>The briefing: the shots of the level one after another while the mission text is typed.</summary>
     public IEnumerator LevelAnims()
     {
+        briefingShotsSkipped = false;
         StartRoutine(nameof(Typer), levelStats.missionText);
         var scenes = levelStats.animScene;
-        if (scenes.Count > 0)
+        for (int i = 0; i < scenes.Count; i++)
         {
-            for (int i = 0; i < scenes.Count; i++)
-            {
-                scenes[i].SetActive(true);
-                yield return new WaitForSeconds(levelStats.scenesTime[i]);
-                scenes[i].SetActive(false);
-            }
-            activeLevel.Transform.GetChild(0).GameObject.SetActive(false);
+            scenes[i].SetActive(true);
+            yield return new WaitForSeconds(levelStats.scenesTime[i]);
+            // The player skipped the rest: the skip has already ended the shots.
+            if (briefingShotsSkipped) yield break;
+            scenes[i].SetActive(false);
         }
+        BriefingShotsOver();
+        yield return null;
+    }
+
+    /// <summary>
+    /// The player skips the briefing shots still to come (Enter, a gamepad's A or a click on the briefing): the
+    /// shot on screen goes and the shots end as they would at their time, so OK can be pressed. The typing goes on.
+    /// Nothing happens before the briefing has begun or once its shots are over.
+    /// </summary>
+    public void SkipBriefing()
+    {
+        var ok = levelStats.okbtn ? levelStats.okbtn!.GetComponent<Button>() : null;
+        if (ok is null || ok.Interactable || briefingShotsSkipped || !missionInstructionBox.ActiveSelf) return;
+        briefingShotsSkipped = true;
+        var scenes = levelStats.animScene;
+        for (int i = 0; i < scenes.Count; i++) scenes[i].SetActive(false);
+        BriefingShotsOver();
+    }
+
+    /// <summary>The shots are over: the level content's briefing part goes (where there were shots), OK can be pressed and pausing is possible.</summary>
+    private void BriefingShotsOver()
+    {
+        if (levelStats.animScene.Count > 0) activeLevel.Transform.GetChild(0).GameObject.SetActive(false);
         levelStats.okbtn!.GetComponent<Button>()!.Interactable = true;
         pauseButton.SetActive(true);
-        yield return null;
     }
 
     /// <summary>Types <paramref name="instruction"/> into the briefing box a letter at a time, with a click for each.</summary>
@@ -612,12 +653,13 @@ public sealed class GameManager : Component, ILevelKeeper
         }
     }
 
-    /// <summary>OK on the briefing: the box closes, the gang's car shows and the countdown starts.</summary>
+    /// <summary>OK on the briefing: the box closes, the gang's car shows, the countdown starts and the fight is on.</summary>
     public void DeactiveMissionDialog()
     {
         missionInstructionBox.SetActive(false);
         levelStats.gangseterCar!.SetActive(true);
         StartLevel();
+        missionLive = true;
         if (zoombtn) zoombtn!.SetActive(true);
     }
 

@@ -65,8 +65,10 @@ public sealed class ThirdPersonController : Component, IHealthCopy
             Died?.Invoke();
         }
 
-        float h = Input.GetAxis("Horizontal");
-        float v = Input.GetAxis("Vertical");
+        // At rest while the player cannot act (the briefing): gravity still holds it to the ground.
+        bool free = MissionGate.PlayerCanAct;
+        float h = free ? Input.GetAxis("Horizontal") : 0f;
+        float v = free ? Input.GetAxis("Vertical") : 0f;
         float yaw = ReferenceYaw();
         var move = KitMath.FlatRight(yaw) * h + KitMath.FlatForward(yaw) * v;
         if (move.LengthSquared() > 1f) move = Vector3.Normalize(move);

@@ -67,9 +67,11 @@ public sealed class CarController : Component
         // What the physics left of last frame's speed: a wall stops the car.
         float speed = body is null ? CurrentSpeed : Vector3.Dot(velocity, forward) / WorldSpeedPerKmh;
 
-        float vertical = Input.GetAxis("Vertical");
-        Throttle = MathF.Max(MathF.Max(vertical, 0f), Pressed(gasPedal) ? 1f : 0f);
-        Brake = MathF.Max(MathF.Max(-vertical, 0f), Pressed(brakePedal) ? 1f : 0f);
+        // Neither keys nor pedals drive it while the player cannot act (the briefing): it coasts to a stop.
+        bool free = MissionGate.PlayerCanAct;
+        float vertical = free ? Input.GetAxis("Vertical") : 0f;
+        Throttle = free ? MathF.Max(MathF.Max(vertical, 0f), Pressed(gasPedal) ? 1f : 0f) : 0f;
+        Brake = free ? MathF.Max(MathF.Max(-vertical, 0f), Pressed(brakePedal) ? 1f : 0f) : 0f;
 
         if (Throttle > 0f)
             speed = KitMath.MoveTowards(speed, maxSpeed, (speed < 0f ? brakeForce : acceleration) * Throttle * dt);
@@ -83,7 +85,7 @@ public sealed class CarController : Component
         CurrentSpeed = speed;
 
         float grip = Math.Clamp(MathF.Abs(speed) / MathF.Max(1f, fullSteerSpeed), 0f, 1f);
-        float turn = Input.GetAxis("Horizontal") * steerDegreesPerSecond * grip * MathF.Sign(speed) * dt;
+        float turn = (free ? Input.GetAxis("Horizontal") : 0f) * steerDegreesPerSecond * grip * MathF.Sign(speed) * dt;
         float yaw = KitMath.YawOf(Transform.Forward) + turn;
         Transform.Rotation = KitMath.Yaw(yaw);
 

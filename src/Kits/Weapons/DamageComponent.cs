@@ -84,10 +84,12 @@ public sealed class DamageComponent : Component
 
     /// <summary>
     /// The damage step. A player form passes the hit on to the shared health and runs its health step; anything
-    /// else loses hit points and dies at zero or less. A hit from a "Vehicle" on an "Enemy" does nothing.
+    /// else loses hit points and dies at zero or less. A hit from a "Vehicle" on an "Enemy" does nothing, and so
+    /// does any hit before the fight is on (<see cref="MissionGate"/>).
     /// </summary>
     public void TakeDamage(int amount, GameObject? shooter)
     {
+        if (!MissionGate.MissionLive) return;
         if (shooter is not null && shooter && shooter.Tag == "Vehicle" && GameObject.Tag == "Enemy") return;
         hits++;
         if (isPlayer)

@@ -8,7 +8,8 @@ namespace MechShift.Kits;
 /// decides whether a shot leaves). The player's handles are asked by the fire button (the level keeper's
 /// <see cref="ILevelKeeper.PlayerShooting"/>) and nudge their aim onto an enemy close to where they point; an
 /// enemy's handle is asked by its <see cref="ai"/>, while it goes after a target within <see cref="aiRange"/>
-/// and faces it.
+/// and faces it. Neither fires before the fight is on (<see cref="MissionGate"/>), nor the player's while the
+/// player cannot act.
 /// </summary>
 public sealed class GunHandle : Component
 {
@@ -60,11 +61,12 @@ public sealed class GunHandle : Component
         if (player)
         {
             var keeper = DamageComponent.keeper;
-            Asked = keeper is not null && keeper.PlayerShooting;
+            Asked = keeper is not null && keeper.PlayerShooting && MissionGate.PlayerCanAct;
             if (Asked) gun.Fire(PlayerAim(gun));
             return;
         }
-        Asked = AiTarget(gun, out var aimPoint);
+        Vector3 aimPoint = default;
+        Asked = MissionGate.MissionLive && AiTarget(gun, out aimPoint);
         if (Asked) gun.Fire(aimPoint - gun.Muzzle.Position);
     }
 

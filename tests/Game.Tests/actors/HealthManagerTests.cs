@@ -132,6 +132,7 @@ public class HealthManagerTests
         }, GameScenes.GamePlay);
         world.Frames(2);
         var m = GameManager.instance!;
+        m.DeactiveMissionDialog();
         if (change is not null)
         {
             typeof(GameManager).GetMethod(change)!.Invoke(m, null);

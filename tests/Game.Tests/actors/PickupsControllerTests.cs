@@ -49,6 +49,7 @@ public class PickupsControllerTests
                 toucher.AddComponent(new SphereCollider { Radius = 0.6f });
             });
             level.World.Frames(2);
+            level.Fighting();
         }
 
         public void Touch()

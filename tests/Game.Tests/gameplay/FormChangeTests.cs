@@ -58,7 +58,7 @@ public class FormChangeTests
     [InlineData(Form.Gorilla, 0f)]
     public void Leaving_the_robot_places_the_form_at_once_and_hands_it_over_after_the_change(Form to, float raise)
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
         var (root, playerCamera, vehicleCamera, popup, effect) = Parts(m, to, leavingRobot: true);
         var robotAt = m.robotPlayer.Position;
@@ -104,7 +104,7 @@ public class FormChangeTests
     [InlineData(Form.Gorilla)]
     public void Coming_back_frees_the_moves_at_once_and_the_robot_after_the_change(Form from)
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
         Leave(m, from);
         f.Seconds(Change + 0.1);
@@ -149,7 +149,7 @@ public class FormChangeTests
     [InlineData(Form.Gorilla, false)]
     public void A_change_levels_its_effect_and_the_new_form_from_the_old_poses_quaternion(Form form, bool leavingRobot)
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
         if (!leavingRobot)
         {
@@ -186,7 +186,7 @@ public class FormChangeTests
     [Fact]
     public void Becoming_the_drone_moves_the_plane_to_its_marker()
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
 
         m.transformRobotToDrone();
@@ -197,7 +197,7 @@ public class FormChangeTests
     [Fact]
     public void A_pause_holds_a_change()
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
         m.transformRobotToCar();
         f.Seconds(1);
@@ -216,7 +216,7 @@ public class FormChangeTests
     [Fact]
     public void Two_overlapping_changes_both_finish_and_the_last_one_is_the_player()
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
 
         m.transformRobotToCar();
@@ -237,7 +237,7 @@ public class FormChangeTests
     [Fact]
     public void A_change_without_its_effect_object_still_completes()
     {
-        var f = GameplayFixture.Start(wire: m => m.RobotTogorillaTransformation = null);
+        var f = GameplayFixture.Start(wire: m => m.RobotTogorillaTransformation = null).Fighting();
         var m = f.Manager;
 
         m.transformRobotTogorilla();
@@ -249,7 +249,7 @@ public class FormChangeTests
     [Fact]
     public void A_change_ends_with_its_controller()
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
         m.transformRobotToCar();
 
@@ -263,7 +263,7 @@ public class FormChangeTests
     [Fact]
     public void A_health_change_during_a_change_goes_to_the_target_form()
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
         m.transformRobotToCar();
 

@@ -65,6 +65,17 @@ public sealed class GameplayFixture
             store?.Invoke(d);
         }, wire, seed, storeFolder);
 
+    /// <summary>A mission level whose briefing has shots of these lengths, and the given text where one is given.</summary>
+    public static GameplayFixture WithShots(float[] times, string? briefing = null) => Start(wire: m =>
+    {
+        if (briefing is not null) m.levelStats.missionText = briefing;
+        for (int i = 0; i < times.Length; i++)
+        {
+            m.levelStats.animScene.Add(Hidden("scene" + i));
+            m.levelStats.scenesTime.Add(times[i]);
+        }
+    });
+
     /// <summary>The five sets in the order the controller lists them: drone, robot, car, second car, gorilla.</summary>
     public List<GameObject?>[] Sets => new[]
     {
@@ -77,6 +88,13 @@ public sealed class GameplayFixture
     public bool AnySetEntryShown() => Sets.Any(set => set.Any(e => e is not null && e.ActiveSelf));
 
     public void Seconds(double seconds) => World.Seconds(seconds);
+
+    /// <summary>The briefing's OK pressed: the countdown runs and the fight is on (shots, hits, pay, the player's moves).</summary>
+    public GameplayFixture Fighting()
+    {
+        Manager.DeactiveMissionDialog();
+        return this;
+    }
 
     private void Build(Action<GameManager>? wire)
     {

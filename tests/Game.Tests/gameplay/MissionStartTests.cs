@@ -96,14 +96,7 @@ public class MissionStartTests
         Assert.Same(m.robotPlayer.GameObject, m.CurrentPlayerObject);
     }
 
-    private static GameplayFixture WithScenes(params float[] times) => GameplayFixture.Start(wire: m =>
-    {
-        for (int i = 0; i < times.Length; i++)
-        {
-            m.levelStats.animScene.Add(GameplayFixture.Hidden("scene" + i));
-            m.levelStats.scenesTime.Add(times[i]);
-        }
-    });
+    private static GameplayFixture WithScenes(params float[] times) => GameplayFixture.WithShots(times);
 
     [Fact]
     public void Each_briefing_scene_shows_alone_for_its_time_then_the_intro_goes_and_ok_is_usable()

@@ -13,7 +13,7 @@ public class MoveTests
     [InlineData("gola")]
     public void A_move_locks_both_move_buttons_until_its_animation_frees_them(string move)
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
 
         if (move == "jump1") m.playJumpAnimation();
@@ -32,7 +32,7 @@ public class MoveTests
     [Fact]
     public void The_jump_effect_is_a_shown_copy_at_the_template_without_its_turn()
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
 
         m.activeEffect();
@@ -52,7 +52,7 @@ public class MoveTests
     [Fact]
     public void The_gola_effect_is_a_shown_copy_with_the_templates_pose()
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
 
         m.activegolaEffect();
@@ -66,7 +66,7 @@ public class MoveTests
     [Fact]
     public void A_power_move_keeps_its_buttons_locked_for_the_effects_delay()
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
 
         m.playanim("power1");
@@ -88,7 +88,7 @@ public class MoveTests
     [Fact]
     public void A_paused_power_move_waits_in_game_time()
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
         m.playanim("power1");
         m.calleffect(1.5f);

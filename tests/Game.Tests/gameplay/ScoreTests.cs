@@ -16,7 +16,7 @@ public class ScoreTests
         {
             m.requiredCoins = target;
             wire?.Invoke(m);
-        });
+        }).Fighting();
 
     [Theory]
     [InlineData(50, 2)]

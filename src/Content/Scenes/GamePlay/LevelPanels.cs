@@ -18,6 +18,12 @@ public static class LevelPanels
 {
     public const int SortOrder = 10;
 
+    /// <summary>Beside the briefing's OK once it can be pressed.</summary>
+    public const string OkHint = "ENTER / A";
+
+    /// <summary>Beside the briefing's OK while it is dim: the shots are still running, and the keys skip them.</summary>
+    public const string SkipHint = "ENTER / A  or  click  to skip the shots";
+
     /// <param name="coinTarget">Whether the level is won by coins (the missions); survival and racing have no target to name.</param>
     public static PanelKeys Build(GameManager m, PlayerControls controls, Button fire, Transform hud, bool coinTarget = true)
     {
@@ -90,11 +96,18 @@ public static class LevelPanels
         return Choices(m.objectivePanel, start);
     }
 
-    /// <summary>The box the briefing is typed into; OK unlocks when the briefing shots are over.</summary>
+    /// <summary>
+    /// The box the briefing is typed into; OK unlocks when the briefing shots are over. Until then Enter, A or a
+    /// click on the box skips the shots still to come, and the hint beside the dim OK says so.
+    /// </summary>
     private static PanelChoice Briefing(GameManager m, Transform root)
     {
         // Between the health panels and the move buttons, so no control lies under it.
         var box = PanelParts.Box("missionInstructionBox", root, new Vector2(0f, -140f), new Vector2(600f, 200f), Anchor.Bottom);
+        var skip = box.GameObject.AddComponent<Button>();
+        // The box is not lit as a button is: it only takes the click that skips.
+        skip.Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White);
+        skip.OnClick.Add(new UIBinding(m.GameObject, nameof(GameManager.SkipBriefing)));
         UiParts.Label("briefingCaption", box, "BRIEFING", 20, Anchor.TopLeft, new Vector2(24f, 16f), new Vector2(200f, 26f), GameStyle.Accent,
             TextAlignment.MiddleLeft);
         m.missionText = UiParts.Label("missionText", box, "", 24, Anchor.TopLeft, new Vector2(24f, 46f), new Vector2(552f, 96f),
@@ -104,8 +117,13 @@ public static class LevelPanels
         var ok = PanelParts.Choice(m, "okbtn", box, "OK", Anchor.BottomRight, new Vector2(-20f, -14f), new Vector2(140f, 54f),
             PanelParts.Primary, m.GameObject, nameof(GameManager.DeactiveMissionDialog), 30);
         ok.Interactable = false;
-        UiParts.Label("okHint", box, "ENTER / A", 16, Anchor.BottomRight, new Vector2(-172f, -28f), new Vector2(120f, 24f),
+        var okHint = UiParts.Label("okHint", box, SkipHint, 16, Anchor.BottomRight, new Vector2(-172f, -28f), new Vector2(400f, 24f),
             new Color(0.7f, 0.72f, 0.78f), TextAlignment.MiddleRight);
+        var hint = okHint.GameObject.AddComponent<ButtonStateHint>();
+        hint.button = ok;
+        hint.hint = okHint;
+        hint.usable = OkHint;
+        hint.dim = SkipHint;
         m.levelStats.okbtn = ok.GameObject;
 
         // The briefing shots' caption lies with the briefing, under the panels that stop the level: a pause during
@@ -116,7 +134,8 @@ public static class LevelPanels
 
         m.missionInstructionBox = box.GameObject;
         m.missionInstructionBox.SetActive(false);
-        return Choices(m.missionInstructionBox, ok);
+        // Enter and A press OK once it takes them, and skip the shots before.
+        return Choices(m.missionInstructionBox, ok, skip);
     }
 
     private static PanelChoice Pause(GameManager m, Transform root, UIManager menus, out PanelChoice settingsChoice)
