@@ -23,8 +23,6 @@ public static class Program
     /// <summary>A script's seed without --seed: fixed, so a script gives the same result on every run.</summary>
     public const int DefaultScriptSeed = 1;
 
-    private const int PlayFrameCap = 240;
-
     /// <summary>
     /// The longest script that is read. A script of many thousand lines takes a few hundred kilobytes; a path that
     /// reads on past this (a link to /dev/zero, a log given by mistake) is not a script, and reading it whole would
@@ -106,6 +104,18 @@ public static class Program
         runtime.Analytics = new AnalyticsRecorder(new AnalyticsFile(dataDir, () => runtime.LocalNow, stderr));
         MechShiftProduct.Install(runtime, new DailyRewardFile(dataDir, stderr));
         runtime.Browser = BrowserFor(script is not null, stdout, stderr);
+        // A script keeps its settings beside its data, never in the player's own config folder, unless it names one.
+        var configDir = options.ConfigDirectory is { } cd ? Path.GetFullPath(cd, workingDirectory)
+            : script is not null ? dataDir : ConfigFolder.Resolve(null, getEnv, product);
+        var settings = GameOptions.Of(runtime);
+        try
+        {
+            settings.Load(configDir, stderr);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"mech-shift: cannot use the config folder {configDir} ({(File.Exists(configDir) ? "it is a file, not a folder" : ex.Message.ReplaceLineEndings(" "))}); playing with the default settings, saving none");
+        }
         GameScenes.Register(runtime.Scenes, levels);
         var firstScene = options.Scene ?? GameScenes.MainMenu;
         if (!runtime.Scenes.Names.Contains(firstScene))
@@ -117,16 +127,28 @@ public static class Program
             return RunScript(host, options.ScriptPath!, script!, firstScene, stdout, stderr, workingDirectory);
         }
 
+        // Neither --msaa nor the variable: the settings' choice.
+        if (options.AntiAliasing is null && getEnv(AntiAliasingVariable) is not { Length: > 0 })
+            CommandLineParser.TryParseAntiAliasing(settings.Get(GameOptions.AntiAliasing).Text, out antiAliasing);
+        var size = settings.Get(GameOptions.Resolution);
         var windowOptions = new WindowOptions
         {
             AntiAliasing = antiAliasing,
-            Fullscreen = options.Fullscreen ?? false,
+            Width = size.Number,
+            Height = size.Height,
+            // --fullscreen and --windowed hold for this run only; the settings keep their own mode.
+            Mode = options.Fullscreen switch
+            {
+                true => GameOptions.FullscreenMode,
+                false => GameOptions.Windowed,
+                null => settings.Get(GameOptions.DisplayMode).Text,
+            },
             NoSound = options.NoSound,
             DataDirectory = dataDir,
             RuntimeDirectory = getEnv("XDG_RUNTIME_DIR"),
             Title = product.Name,
-            // Where the driver ignores the v-sync hint, a cap keeps play from spinning a core flat out.
-            MaxFramesPerSecond = script is null ? PlayFrameCap : 0,
+            // Scripts go as fast as the machine draws; play follows the settings' cap and v-sync.
+            FollowsFrameSettings = script is null,
         };
         if (options.Width is { } w && options.Height is { } h) (windowOptions.Width, windowOptions.Height) = (w, h);
 

@@ -7,6 +7,9 @@ public sealed record CommandLineOptions
     public bool Headless { get; init; }
     public string? ScriptPath { get; init; }
     public string? DataDirectory { get; init; }
+
+    /// <summary>--config-dir: where settings.json lives, in place of the user's config folder.</summary>
+    public string? ConfigDirectory { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
 

@@ -25,6 +25,8 @@ public static class CommandLineParser
           --headless              no window: needs --script
           --script FILE           run a script of input and checks at exactly 1/60 s a frame
           --data-dir DIR          where the store lives (else $MECHSHIFT_DATA_DIR, else the user's data folder)
+          --config-dir DIR        where settings.json lives (else $XDG_CONFIG_HOME/mech-shift, else
+                                  ~/.config/mech-shift; with --script: the data folder)
           --seed N                seed of the game's random draws (default: from the clock; 1 with --script)
           --scene NAME            the first scene (default MainMenu)
           --levels DIR            play the level files in DIR (level01.json, survival.json, ...) in place
@@ -33,7 +35,8 @@ public static class CommandLineParser
                                   the game's local date and time at start, from 0001-01-02 to the end
                                   of 8999 (with --script: 2026-01-01T12:00:00)
           --fullscreen | --windowed
-          --size WxH              window size in pixels (default 1280x720)
+                                  window mode for this run (the settings keep theirs)
+          --size WxH              window size in pixels for this run (else the settings', 1280x720 at first)
           --no-sound              play no sound
           --msaa auto|on|off      4x multisampling (default auto, or $MECHSHIFT_MSAA: on a graphics card, off in software GL)
           --help                  this text
@@ -97,6 +100,10 @@ public static class CommandLineParser
                 case "--data-dir":
                     if (!Value(out var dir)) return Missing(name, "DIR", out error);
                     options = options with { DataDirectory = dir };
+                    break;
+                case "--config-dir":
+                    if (!Value(out var configDir)) return Missing(name, "DIR", out error);
+                    options = options with { ConfigDirectory = configDir };
                     break;
                 case "--levels":
                     if (!Value(out var levels)) return Missing(name, "DIR", out error);

@@ -32,9 +32,9 @@ public sealed class GameWindow : IDisposable
     private readonly StatsOverlay overlay;
     private readonly AntiAliasingChoice antiAliasing;
     private readonly CaptureFolder captures;
+    private readonly DisplayFollower display;
     private readonly RaylibAudioBackend? audio;
     private readonly bool audioDeviceOpened;
-    private int windowedWidth, windowedHeight;
     private bool hadFocus;
     private long frame;
     private Scene? drawnScene;
@@ -72,17 +72,16 @@ public sealed class GameWindow : IDisposable
         ClearWindowState(Rl.ConfigFlags.HiddenWindow);
         // Escape belongs to the game (pause menu), not to closing the window.
         SetExitKey(Rl.KeyboardKey.Null);
-        if (options.MaxFramesPerSecond > 0) SetTargetFPS(options.MaxFramesPerSecond);
         SetWindowMinSize(320, 180);
-        windowedWidth = GetScreenWidth();
-        windowedHeight = GetScreenHeight();
 
         scene = new SceneRenderer(meshes, textures) { FlushEvery = software ? SoftwareFlushEvery : 0 };
         overlay = new StatsOverlay(antiAliasing.Label);
         // The UI is drawn from the list the runtime's pointer picks from: what is seen is what a click reaches.
         ui = new UIRenderer(runtime.UIPointer.DrawList, textures);
-        input = new InputPump(runtime.Input, runtime.UIPointer);
-        if (options.Fullscreen) ToggleFullscreenMode();
+        var settings = GameOptions.Of(runtime);
+        input = new InputPump(runtime.Input, runtime.UIPointer, settings);
+        display = new DisplayFollower(settings, options);
+        display.Open(options.Mode);
 
         if (!options.NoSound)
         {
@@ -132,6 +131,7 @@ public sealed class GameWindow : IDisposable
             input.Release(w, h);
             return;
         }
+        display.Follow();
         input.Poll(w, h);
         var keys = GameActions.Of(runtime.Input.Bindings);
         ActOnWindowKeys(input.Pressed(keys.Get(GameActions.Overlay)), input.Pressed(keys.Get(GameActions.Fullscreen)),
@@ -148,7 +148,7 @@ public sealed class GameWindow : IDisposable
 
     private void ActOnWindowKeys(bool toggleOverlay, bool toggleFullscreen, bool screenshot)
     {
-        if (toggleFullscreen) ToggleFullscreenMode();
+        if (toggleFullscreen) display.ToggleFullscreenSetting();
         if (toggleOverlay) overlay.Visible = !overlay.Visible;
         if (screenshot) SaveTimestampedScreenshot();
     }
@@ -261,21 +261,6 @@ public sealed class GameWindow : IDisposable
         {
             Console.Error.WriteLine($"warning: {e.Message}");
         }
-    }
-
-    private void ToggleFullscreenMode()
-    {
-        if (IsWindowFullscreen())
-        {
-            ToggleFullscreen();
-            SetWindowSize(windowedWidth, windowedHeight);
-            return;
-        }
-        windowedWidth = GetScreenWidth();
-        windowedHeight = GetScreenHeight();
-        int monitor = GetCurrentMonitor();
-        SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
-        ToggleFullscreen();
     }
 
     public void Dispose()

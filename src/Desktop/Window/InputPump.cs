@@ -73,6 +73,7 @@ internal sealed class InputPump
 
     private readonly InputState input;
     private readonly UIPointer pointer;
+    private readonly PlayerOption mouseLook, stickLook, invertLook;
     private bool pointerDown;
 
     // Keys pressed since the last poll, from Raylib's queue: a tap released within one frame leaves no trace
@@ -80,10 +81,13 @@ internal sealed class InputPump
     private readonly bool[] tapped = new bool[512];
     private readonly List<int> tappedCodes = new();
 
-    public InputPump(InputState input, UIPointer pointer)
+    public InputPump(InputState input, UIPointer pointer, PlayerSettings settings)
     {
         this.input = input;
         this.pointer = pointer;
+        mouseLook = settings.Get(GameOptions.MouseLook);
+        stickLook = settings.Get(GameOptions.StickLook);
+        invertLook = settings.Get(GameOptions.InvertLook);
     }
 
     private static Binding K(Key key, Rl.KeyboardKey code, Rl.KeyboardKey alt = Rl.KeyboardKey.Null)
@@ -142,17 +146,21 @@ internal sealed class InputPump
             // Raylib's sticks give +Y downwards; the game's "up" is positive.
             horizontal += Stick(Rl.GamepadAxis.LeftX);
             vertical -= Stick(Rl.GamepadAxis.LeftY);
-            lookX += Stick(Rl.GamepadAxis.RightX) * StickLookSpeed;
-            lookY -= Stick(Rl.GamepadAxis.RightY) * StickLookSpeed;
+            float stickSpeed = StickLookSpeed * stickLook.Number / 100f;
+            lookX += Stick(Rl.GamepadAxis.RightX) * stickSpeed;
+            lookY -= Stick(Rl.GamepadAxis.RightY) * stickSpeed;
             if (horizontal != 0f || vertical != 0f || lookX != 0f || lookY != 0f) input.FeedDevice(BindingDevice.Gamepad);
         }
         var mouseDelta = GetMouseDelta();
         if (mouseDelta != Vector2.Zero) input.FeedDevice(BindingDevice.Keyboard);
         if (input.GetKeyFed(input.Bindings.Find(GameActions.Look)?.Key ?? Key.MouseRight))
         {
-            lookX += mouseDelta.X * MouseSensitivity;
-            lookY -= mouseDelta.Y * MouseSensitivity;
+            float mouseSpeed = MouseSensitivity * mouseLook.Number / 100f;
+            lookX += mouseDelta.X * mouseSpeed;
+            lookY -= mouseDelta.Y * mouseSpeed;
         }
+        // Inverted, pushing up (or the mouse forward) looks down, as on a flight stick.
+        if (invertLook.Index == 1) lookY = -lookY;
         // The input layer holds a stick and a key pressed together to −1…1.
         input.FeedAxis("Vertical", vertical);
         input.FeedAxis("Horizontal", horizontal);

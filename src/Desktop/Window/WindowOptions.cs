@@ -5,7 +5,8 @@ public sealed class WindowOptions
 {
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
-    public bool Fullscreen { get; set; }
+    /// <summary>How the window opens: windowed, fullscreen or borderless (the settings' words).</summary>
+    public string Mode { get; set; } = "windowed";
     public bool NoSound { get; set; }
     public string Title { get; set; } = "Mech Shift";
 
@@ -13,10 +14,10 @@ public sealed class WindowOptions
     public AntiAliasing AntiAliasing { get; set; }
 
     /// <summary>
-    /// Most frames a second, 0 for no cap. Play caps the loop where the driver ignores v-sync; scripted runs
-    /// leave it off so they go as fast as the machine draws.
+    /// True in play: the frame cap and v-sync follow the player's settings. Scripted runs leave both off so they
+    /// go as fast as the machine draws.
     /// </summary>
-    public int MaxFramesPerSecond { get; set; }
+    public bool FollowsFrameSettings { get; set; }
 
     /// <summary>The user's data folder; screenshots go to its screenshots/ folder.</summary>
     public string DataDirectory { get; set; } = "";

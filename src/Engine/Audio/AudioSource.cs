@@ -2,7 +2,7 @@ namespace MechShift.Engine;
 
 /// <summary>
 /// Plays a clip from an object. <see cref="IsPlaying"/> follows the clip's length in real time, so it is right
-/// with no sound device too. Effective volume = Volume × (IgnoreGlobalVolume ? 1 : global volume) × (Mute ? 0 : 1).
+/// with no sound device too. Effective volume = Volume × (IgnoreGlobalVolume ? music level : global volume × effects level) × (Mute ? 0 : 1).
 /// Hiding the object stops its sound.
 /// </summary>
 public sealed class AudioSource : Component
@@ -60,7 +60,15 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>The volume the listener hears.</summary>
-    public float EffectiveVolume => Effective(volume, ignoreGlobalVolume ? 1f : Runtime.Current.Audio.GlobalVolume, mute);
+    public float EffectiveVolume
+    {
+        get
+        {
+            var audio = Runtime.Current.Audio;
+            // The player's levels scale within the switches: the global volume and the mute flag still silence.
+            return Effective(volume, ignoreGlobalVolume ? audio.MusicVolume : audio.GlobalVolume * audio.EffectsVolume, mute);
+        }
+    }
 
     public static float Effective(float volume, float globalVolume, bool mute) => mute ? 0f : volume * globalVolume;
 

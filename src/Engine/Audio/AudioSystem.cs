@@ -20,6 +20,31 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>The player's effects level, 0 to 1, under the global volume: the sound switch still silences.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => Retune(ref effectsVolume, value);
+    }
+
+    /// <summary>The player's music level, 0 to 1, for the sources that ignore the global volume (the music); muting still silences.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => Retune(ref musicVolume, value);
+    }
+
+    private float effectsVolume = 1f;
+    private float musicVolume = 1f;
+
+    private void Retune(ref float level, float value)
+    {
+        float v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        if (v == level) return;
+        level = v;
+        for (int i = 0; i < live.Count; i++) live[i].PushVolume();
+    }
+
     public IAudioBackend Backend
     {
         get => backend;

@@ -11,8 +11,8 @@ internal static class ScriptParser
     /// <summary>Longest single wait; beyond it a frame count would overflow, and no script needs it.</summary>
     public const double MaxSeconds = 1_000_000;
 
-    public const string Commands = "load, wait, frames, click, show, hide, destroy, key, axis, drag, release, set store, delete store, set field, call, "
-        + "expect store, expect active, expect text, expect field, expect event, expect events, expect advert, expect adverts, expect link, "
+    public const string Commands = "load, wait, frames, click, show, hide, destroy, key, axis, drag, release, set store, delete store, set field, set option, call, "
+        + "expect store, expect option, expect active, expect text, expect field, expect event, expect events, expect advert, expect adverts, expect link, "
         + "expect notification, print field, focus, screenshot, "
         + "dump store, quit";
 
@@ -129,7 +129,7 @@ internal static class ScriptParser
 
     private static ScriptCommand ParseSet(string[] rest, int line, string text)
     {
-        const string usage = "set store KEY int|float|string VALUE  or  set field PATH VALUE|@NAME  or  set field PATH.add|remove VALUE  or  set field PATH.clear";
+        const string usage = "set store KEY int|float|string VALUE  or  set field PATH VALUE|@NAME  or  set field PATH.add|remove VALUE  or  set field PATH.clear  or  set option NAME VALUE";
         if (rest.Length == 0) throw new ScriptException($"usage: {usage}");
         switch (rest[0].ToLowerInvariant())
         {
@@ -151,6 +151,9 @@ internal static class ScriptParser
                 if (rest.Length is not (2 or 3) || (rest.Length == 2 && !rest[1].EndsWith(".clear", StringComparison.OrdinalIgnoreCase)))
                     throw new ScriptException("usage: set field PATH VALUE|@NAME  or  set field PATH.add|remove VALUE  or  set field PATH.clear");
                 return new ScriptCommand(ScriptCommandKind.SetField, rest[1..], line, text);
+            case "option":
+                if (rest.Length != 3) throw new ScriptException("usage: set option NAME VALUE");
+                return new ScriptCommand(ScriptCommandKind.SetOption, rest[1..], line, text);
             default:
                 throw new ScriptException($"usage: {usage}");
         }
@@ -158,13 +161,16 @@ internal static class ScriptParser
 
     private static ScriptCommand ParseExpect(string[] rest, int line, string text)
     {
-        const string usage = "expect store|active|text|field|event|events|advert|adverts|link|notification ...";
+        const string usage = "expect store|option|active|text|field|event|events|advert|adverts|link|notification ...";
         if (rest.Length == 0) throw new ScriptException($"usage: {usage}");
         var args = rest[1..];
         switch (rest[0].ToLowerInvariant())
         {
             case "store":
                 return WithTolerance(ScriptCommandKind.ExpectStore, "expect store KEY VALUE [TOLERANCE]", args, line, text);
+            case "option":
+                if (args.Length != 2) throw new ScriptException("usage: expect option NAME VALUE");
+                return new ScriptCommand(ScriptCommandKind.ExpectOption, args, line, text);
             case "field":
                 return WithTolerance(ScriptCommandKind.ExpectField, "expect field PATH VALUE [TOLERANCE]", args, line, text);
             case "active":

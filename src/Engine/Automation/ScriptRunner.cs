@@ -127,10 +127,12 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Drag: Drag(a[0], c.Offset, c.FrameCount); break;
             case ScriptCommandKind.Release: ReleasePointer(step: true); break;
             case ScriptCommandKind.SetStore: SetStore(StoreKey(a[0]), c.StoreType, a[2]); break;
+            case ScriptCommandKind.SetOption: SetOption(a[0], a[1]); break;
             case ScriptCommandKind.DeleteStore: DeleteStore(a[0]); break;
             case ScriptCommandKind.SetField: SetField(a[0], a.Length > 1 ? a[1] : null); break;
             case ScriptCommandKind.Call: Call(a[0], a[1], a[2..]); break;
             case ScriptCommandKind.ExpectStore: ExpectStore(c); break;
+            case ScriptCommandKind.ExpectOption: ExpectOption(c); break;
             case ScriptCommandKind.ExpectActive: ExpectActive(c); break;
             case ScriptCommandKind.ExpectText: ExpectText(c); break;
             case ScriptCommandKind.ExpectField: ExpectField(c); break;
@@ -542,6 +544,24 @@ public sealed class ScriptRunner
         };
         bool ok = ScriptValues.Matches(actual, expected, c.Tolerance, out var note);
         Report(c, ok, Shown(actual, expected), $"{e.Type.ToString().ToLowerInvariant()} {ScriptValues.Show(actual)}", note);
+    }
+
+    private void SetOption(string name, string value)
+    {
+        if (!Runtime.Settings.TrySet(name, value, out var error)) throw new ScriptException(error);
+    }
+
+    private void ExpectOption(ScriptCommand c)
+    {
+        string expected = c.Args[1];
+        if (Runtime.Settings.Find(c.Args[0]) is not { } option)
+        {
+            Report(c, false, expected, $"no option named \"{c.Args[0]}\"");
+            return;
+        }
+        // Read as the option reads it, so "f" and "F", or 0144 and 144, are the same value.
+        var same = option.TryRead(expected, out var value) && value.Text == option.Text;
+        Report(c, same, expected, option.Text);
     }
 
     private void ExpectActive(ScriptCommand c)

@@ -91,6 +91,16 @@ public sealed class Runtime
         get => store;
         set => store = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    private PlayerSettings settings = new();
+
+    /// <summary>The player's settings (display, controls, accessibility, audio): in memory until the program reads the file in the config folder.</summary>
+    public PlayerSettings Settings
+    {
+        get => settings;
+        set => settings = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     public IRandomSource Random { get; set; }
 
     /// <summary>What a throwing component step does: fail the frame (the default) or be reported once and skipped.</summary>
@@ -133,7 +143,7 @@ public sealed class Runtime
         UIPointer = new UIPointer(runtime: this);
         DailyRewards = new DailyRewards(() => LocalNow);
         Notifications = new NotificationRecorder(() => LocalNow);
-        onSwap = _ => Store.Save();
+        onSwap = _ => SaveAll();
         Scenes.Swapped += onSwap;
     }
 
@@ -192,6 +202,7 @@ public sealed class Runtime
         RunDestroys();
         Scenes.EndOfFrame();
         Store.Tick(real);
+        Settings.Tick(real);
         Stepping = false;
     }
 
@@ -220,11 +231,17 @@ public sealed class Runtime
             try { c.OnApplicationPause(paused); }
             catch (Exception e) when (e is not ComponentStepException) { Faults.Caught(c, ComponentStep.ApplicationPause, null, e); }
         }
-        if (paused) Store.Save();
+        if (paused) SaveAll();
     }
 
     /// <summary>The game is closing: save what changed.</summary>
-    public void Quit() => Store.Save();
+    public void Quit() => SaveAll();
+
+    private void SaveAll()
+    {
+        Store.Save();
+        Settings.Save();
+    }
 
     /// <summary>True once the game asked to end (<see cref="Application.Quit"/>): the window's loop and a script stop after the frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -232,7 +249,7 @@ public sealed class Runtime
     /// <summary>The game asks to end: the store is written at once, before anything else can go wrong, and the loop stops.</summary>
     public void RequestQuit()
     {
-        Store.Save();
+        SaveAll();
         QuitRequested = true;
     }
 

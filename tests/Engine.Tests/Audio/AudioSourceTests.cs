@@ -31,18 +31,27 @@ public class AudioSourceTests
         return (w, source!, backend);
     }
 
+    // The player's effects and music levels scale within the switches: a global volume of 0 (sound off) or a mute
+    // (music off) still silences, whatever the level.
     [Theory]
-    [InlineData(1f, 1f, false, false, 1f)]
-    [InlineData(0.8f, 0.5f, false, false, 0.4f)]
-    [InlineData(0.8f, 0.5f, true, false, 0.8f)]
-    [InlineData(0.8f, 0.5f, false, true, 0f)]
-    [InlineData(0.8f, 0.5f, true, true, 0f)]
-    [InlineData(0.8f, 0f, true, false, 0.8f)]
-    [InlineData(1f, 0f, false, false, 0f)]
-    public void Effective_volume_is_volume_times_global_unless_ignored_and_zero_when_muted(float volume, float global, bool ignoreGlobal, bool mute, float expected)
+    [InlineData(1f, 1f, false, false, 1f, 1f, 1f)]
+    [InlineData(0.8f, 0.5f, false, false, 1f, 1f, 0.4f)]
+    [InlineData(0.8f, 0.5f, true, false, 1f, 1f, 0.8f)]
+    [InlineData(0.8f, 0.5f, false, true, 1f, 1f, 0f)]
+    [InlineData(0.8f, 0.5f, true, true, 1f, 1f, 0f)]
+    [InlineData(0.8f, 0f, true, false, 1f, 1f, 0.8f)]
+    [InlineData(1f, 0f, false, false, 1f, 1f, 0f)]
+    [InlineData(1f, 1f, false, false, 0.25f, 0.5f, 0.25f)]
+    [InlineData(1f, 1f, true, false, 0.25f, 0.5f, 0.5f)]
+    [InlineData(1f, 0f, false, false, 0.25f, 0.5f, 0f)]
+    [InlineData(1f, 1f, true, true, 0.25f, 0.5f, 0f)]
+    public void Effective_volume_is_volume_times_global_unless_ignored_and_zero_when_muted(float volume, float global, bool ignoreGlobal, bool mute,
+        float effects, float music, float expected)
     {
-        var (_, source, _) = World();
+        var (w, source, _) = World();
         Engine.Audio.GlobalVolume = global;
+        w.Runtime.Audio.EffectsVolume = effects;
+        w.Runtime.Audio.MusicVolume = music;
         source.Volume = volume;
         source.IgnoreGlobalVolume = ignoreGlobal;
         source.Mute = mute;

@@ -61,7 +61,7 @@ public class ScriptPlatformTests
     [InlineData("expect events Level 2 Won 1", "usage: expect events")]
     [InlineData("expect link", "usage: expect link ADDRESS  or  expect link none")]
     [InlineData("expect link https://a https://b", "usage: expect link")]
-    [InlineData("expect lnk none", "usage: expect store|active|text|field|event|events|advert|adverts|link|notification")]
+    [InlineData("expect lnk none", "usage: expect store|option|active|text|field|event|events|advert|adverts|link|notification")]
     [InlineData("focus", "usage: focus lost|back")]
     [InlineData("focus gone", "usage: focus lost|back")]
     [InlineData("focus lost now", "usage: focus lost|back")]
