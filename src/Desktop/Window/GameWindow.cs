@@ -131,7 +131,6 @@ public sealed class GameWindow : IDisposable
             input.Release(w, h);
             return;
         }
-        display.Follow();
         input.Poll(w, h);
         var keys = GameActions.Of(runtime.Input.Bindings);
         ActOnWindowKeys(input.Pressed(keys.Get(GameActions.Overlay)), input.Pressed(keys.Get(GameActions.Fullscreen)),
@@ -155,6 +154,8 @@ public sealed class GameWindow : IDisposable
 
     public void Draw()
     {
+        // In play and under a script alike, the window follows a changed display setting before it draws.
+        display.Follow();
         var active = runtime.Scenes.Active;
         if (active != drawnScene)
         {
