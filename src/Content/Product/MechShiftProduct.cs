@@ -30,6 +30,6 @@ public static class MechShiftProduct
     {
         runtime.Product = Info;
         GameActions.Of(runtime.Input.Bindings);
-        runtime.DailyRewards = new DailyRewards(() => runtime.LocalNow, rewardFile) { Rewards = DailyRewardTable.Week };
+        runtime.DailyRewards = new DailyRewards(() => runtime.LocalNow, rewardFile, () => runtime.Store) { Rewards = DailyRewardTable.Week };
     }
 }

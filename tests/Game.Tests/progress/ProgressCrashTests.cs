@@ -19,6 +19,7 @@ public class ProgressCrashTests
 
     [Theory]
     [InlineData(Act.Purchase)]
+    [InlineData(Act.Claim)]
     public void A_kill_at_any_moment_keeps_the_change_whole_and_keeps_what_was_shown(Act act)
     {
         var seed = ProbeProcess.CrashSeed();
@@ -36,7 +37,7 @@ public class ProgressCrashTests
                 var runtime = new Runtime(new SeededRandom(1), ProgressCrashProbeSetup.Clock);
                 var warnings = new StringWriter();
                 var store = runtime.Store = KeyValueStore.Open(folder, warnings);
-                runtime.DailyRewards = new DailyRewards(() => runtime.LocalNow, new DailyRewardFile(folder, warnings));
+                MechShiftProduct.Install(runtime, new DailyRewardFile(folder, warnings));
                 Assert.True(warnings.ToString() == "", $"{context}: {warnings}");
                 int wallet = store.GetInt(D._totoalcurrency);
                 bool done = act == Act.Purchase ? store.GetString(D.RobotKey(1)) == "true" : runtime.DailyRewards.DueDay == 0;

@@ -6,7 +6,7 @@ namespace MechShift.Engine;
 /// </summary>
 public interface IDailyRewardService
 {
-    /// <summary>A day was claimed: its number, 1 to 7. Raised after the claim is on the disk.</summary>
+    /// <summary>A day was claimed: its number, 1 to 7. What the handler pays reaches the disk with the claim.</summary>
     event Action<int>? Claimed;
 
     /// <summary>The day a claim now pays, 1 to 7, or 0 when nothing is due today.</summary>

@@ -97,18 +97,74 @@ public class DailyRewardTests
         Assert.Equal([DailyRewardFile.FileName], Array.ConvertAll(Directory.GetFiles(folder.Path), f => Path.GetFileName(f)));
     }
 
+    public enum KillPoint { BeforeTheStoreWrite, BetweenTheWrites, AfterBoth }
+
+    // The disk as a kill during a claim can leave it, and what the next start makes of it: claimed exactly when paid.
     [Theory]
-    [InlineData("")]
-    [InlineData("not json")]
-    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"version\":2,\"lastClaim\":\"2026-03-01\",\"day\":3}")]
-    [InlineData("{\"version\":1,\"lastClaim\":\"2026-13-40\",\"day\":3}")]
-    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":9}")]
-    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":-1}")]
-    [InlineData("{\"version\":1,\"lastClaim\":20260301,\"day\":3}")]
-    [InlineData("{\"version\":1,\"day\":4}")]
-    public void A_damaged_file_is_said_once_kept_aside_and_the_week_starts_over_tomorrow(string content)
+    [InlineData(KillPoint.BeforeTheStoreWrite, false)]
+    [InlineData(KillPoint.BetweenTheWrites, true)]
+    [InlineData(KillPoint.AfterBoth, true)]
+    public void A_claim_and_its_pay_reach_the_disk_together_whichever_write_a_kill_comes_between(KillPoint kill, bool claimed)
+    {
+        using var folder = new TempFolder();
+        var clock = new Clock();
+        var storeFile = Path.Combine(folder.Path, KeyValueStore.FileName);
+        var rewardFile = Path.Combine(folder.Path, DailyRewardFile.FileName);
+        var store = KeyValueStore.Open(folder.Path);
+        store.SetInt("coins", 100);
+        store.Save();
+        var service = new DailyRewards(() => clock.Now, new DailyRewardFile(folder.Path, TextWriter.Null), () => store);
+        service.Claimed += day => store.SetInt("coins", store.GetInt("coins") + 1000 * day);
+        byte[] storeBefore = File.ReadAllBytes(storeFile);
+
+        Assert.True(service.Claim());
+        Assert.True(File.Exists(rewardFile));
+        if (kill != KillPoint.AfterBoth) File.Delete(rewardFile);
+        if (kill == KillPoint.BeforeTheStoreWrite) File.WriteAllBytes(storeFile, storeBefore);
+
+        var warnings = new StringWriter();
+        var again = KeyValueStore.Open(folder.Path, warnings);
+        var restarted = new DailyRewards(() => clock.Now, new DailyRewardFile(folder.Path, warnings), () => again);
+        int paidAgain = 0;
+        restarted.Claimed += day => paidAgain += 1000 * day;
+
+        Assert.Equal("", warnings.ToString());
+        Assert.Equal(claimed ? 1100 : 100, again.GetInt("coins"));
+        Assert.Equal(claimed ? 0 : 1, restarted.DueDay);
+        // The calendar's own file has caught up with the receipt kept with the coins.
+        Assert.Equal(claimed, File.Exists(rewardFile));
+        Assert.Equal(!claimed, restarted.Claim());
+        Assert.Equal(claimed ? 0 : 1000, paidAgain);
+    }
+
+    // Every shape a damaged or hand-edited record can take, with what its one line says is wrong. A number written
+    // as text, null, true or an object in place of the day or version is a hand edit, not a number.
+    [Theory]
+    [InlineData("", "is not JSON")]
+    [InlineData("not json", "is not JSON")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03", "is not JSON")]
+    [InlineData("[1, 2]", "does not hold one JSON object")]
+    [InlineData("{\"version\":2,\"lastClaim\":\"2026-03-01\",\"day\":3}", "is version 2, not 1")]
+    [InlineData("{\"version\":\"1\",\"lastClaim\":\"2026-03-01\",\"day\":3}", "is version \"1\", not 1")]
+    [InlineData("{\"version\":null,\"lastClaim\":\"2026-03-01\",\"day\":3}", "is version null, not 1")]
+    [InlineData("{\"version\":{},\"lastClaim\":\"2026-03-01\",\"day\":3}", "is version {}, not 1")]
+    [InlineData("{\"lastClaim\":\"2026-03-01\",\"day\":3}", "has no \"version\"")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":\"3\"}", "has the day \"3\", not a whole number from 0 to 7")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":null}", "has the day null, not a whole number")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":true}", "has the day true, not a whole number")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":{}}", "has the day {}, not a whole number")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":2.5}", "has the day 2.5, not a whole number")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":9}", "has the day 9, not a whole number from 0 to 7")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":-1}", "has the day -1")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-01\"}", "has no \"day\"")]
+    [InlineData("{\"version\":1,\"day\":4}", "has the day 4 but no \"lastClaim\"")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-13-40\",\"day\":3}", "has the last claim \"2026-13-40\", not a date written yyyy-MM-dd")]
+    [InlineData("{\"version\":1,\"lastClaim\":20260301,\"day\":3}", "has the last claim 20260301, not a date")]
+    [InlineData("{\"version\":1,\"lastClaim\":null,\"day\":3}", "has the last claim null, not a date")]
+    // A date no clock gave would shut the reward until then; 9999-12-31 also has no next day to open on.
+    [InlineData("{\"version\":1,\"lastClaim\":\"9999-12-31\",\"day\":3}", "has the last claim 9999-12-31, more than 7 days after today")]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-09\",\"day\":3}", "has the last claim 2026-03-09, more than 7 days after today")]
+    public void A_damaged_file_is_said_once_kept_aside_and_the_week_starts_over_tomorrow(string content, string said)
     {
         using var folder = new TempFolder();
         var file = Path.Combine(folder.Path, DailyRewardFile.FileName);
@@ -119,7 +175,8 @@ public class DailyRewardTests
         var service = Open(folder.Path, clock, warnings);
 
         var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith($"mech-shift: the daily reward file {file} ", line);
+        Assert.StartsWith($"mech-shift: the daily reward file {file} {said}", line);
+        Assert.EndsWith("and the calendar starts over tomorrow", line);
         var aside = Assert.Single(Directory.GetFiles(folder.Path, DailyRewardFile.FileName + ".damaged-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         // Whatever was claimed today before the damage is not paid again, not even after a restart.
@@ -132,6 +189,24 @@ public class DailyRewardTests
         Assert.True(next.Claim());
         Assert.Equal([1], paid);
         Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    // Read as written: a byte-order mark from an editor, and a clock a few days fast when the last claim was made.
+    [Theory]
+    [InlineData("\uFEFF{\"version\":1,\"lastClaim\":\"2026-03-01\",\"day\":3}", 3, 0)]
+    [InlineData("{\"version\":1,\"lastClaim\":\"2026-03-08\",\"day\":3}", 3, 0)]
+    [InlineData("{ \"day\": 0, \"version\": 1 }", 0, 1)]
+    public void A_record_that_reads_is_taken_as_it_is_without_a_word(string content, int claimed, int due)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, DailyRewardFile.FileName), content);
+        var warnings = new StringWriter();
+
+        var service = Open(folder.Path, new Clock(), warnings);
+
+        Assert.Equal("", warnings.ToString());
+        Assert.Equal((claimed, due), (service.DaysClaimed, service.DueDay));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
     }
 
     [Fact]
