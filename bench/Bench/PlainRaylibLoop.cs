@@ -27,20 +27,25 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
             BeginMode3D(frame.View);
             bool front = false;
             var meshes = CollectionsMarshal.AsSpan(frame.Meshes);
-            for (int i = 0; i < meshes.Length; i++)
+            int drawn = 0;
+            foreach (var batch in frame.Batches)
             {
-                if (i == frame.SolidCount) DrawFarSky(frame);
-                ref readonly var mesh = ref meshes[i];
-                if (mesh.CullFront != front)
+                SetCull(meshes[batch.Start].CullFront, ref front);
+                lit.DrawAll(meshes.Slice(batch.Start, batch.Count));
+                drawn += batch.Count;
+                if (frame.FlushEvery > 0 && drawn >= frame.FlushEvery)
                 {
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.SetCullFace(mesh.CullFront ? 0 : 1);
-                    front = mesh.CullFront;
+                    GLDriver.Flush();
+                    drawn = 0;
                 }
-                lit.Draw(mesh);
+            }
+            if (frame.FarSky.Id != 0) farSky.Draw(frame.FarSky, frame.FarSkyTop, frame.FarSkyBottom);
+            for (int i = frame.SolidCount; i < meshes.Length; i++)
+            {
+                SetCull(meshes[i].CullFront, ref front);
+                lit.Draw(meshes[i]);
                 if (frame.FlushEvery > 0 && (i + 1) % frame.FlushEvery == 0) GLDriver.Flush();
             }
-            if (meshes.Length == frame.SolidCount) DrawFarSky(frame);
             if (front) Rlgl.SetCullFace(1);
             foreach (var (position, size, color) in frame.Particles) DrawCube(position, size, size, size, color);
             EndMode3D();
@@ -50,9 +55,12 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
         EndDrawing();
     }
 
-    private void DrawFarSky(FrameRecording frame)
+    private static void SetCull(bool cullFront, ref bool front)
     {
-        if (frame.FarSky.Id != 0) farSky.Draw(frame.FarSky, frame.FarSkyTop, frame.FarSkyBottom);
+        if (cullFront == front) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(cullFront ? 0 : 1);
+        front = cullFront;
     }
 
     private static void DrawFlat(in FlatDraw flat, Font font)

@@ -22,6 +22,8 @@ internal sealed class FrameRecording
     public int SolidCount;
     public readonly List<FlatDraw> Sky = new();
     public readonly List<MeshDraw> Meshes = new();
+    /// <summary>The solid meshes' runs drawn as one call each; the see-through ones after them are drawn one by one.</summary>
+    public readonly List<DrawBatch> Batches = new();
     public readonly List<(Vector3 Position, float Size, Rl.Color Color)> Particles = new();
     public readonly List<FlatDraw> Ui = new();
 
@@ -32,6 +34,7 @@ internal sealed class FrameRecording
         FarSky = default;
         SolidCount = 0;
         Meshes.Clear();
+        Batches.Clear();
         Particles.Clear();
         Ui.Clear();
     }

@@ -4,22 +4,20 @@ using static Raylib_cs.Raylib;
 
 namespace MechShift.Desktop;
 
-/// <summary>Raylib's default material with the lit shader in it: what every mesh is drawn with.</summary>
+/// <summary>
+/// Raylib's default material with the lit shader in it: what every mesh is drawn with, one at a time or, for copies
+/// of one mesh with one look, many in one instanced draw.
+/// </summary>
 internal sealed unsafe class LitMaterial : IDisposable
 {
-    private readonly Rl.Shader shader;
-    private Rl.Material material;
-    private readonly int uvLocation, sunLocation, ambientLocation;
+    private readonly Lit single, instanced;
+    private Matrix4x4[] transforms = new Matrix4x4[64];
 
     public LitMaterial()
     {
-        shader = LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        material = LoadMaterialDefault();
-        material.Shader = shader;
-        White = material.Maps[0].Texture;
-        uvLocation = GetShaderLocation(shader, "uvTransform");
-        sunLocation = GetShaderLocation(shader, "sunDirection");
-        ambientLocation = GetShaderLocation(shader, "ambient");
+        single = new Lit(Shaders.LitVertex);
+        instanced = new Lit(Shaders.LitInstancedVertex);
+        White = single.Material.Maps[0].Texture;
     }
 
     /// <summary>Raylib's 1×1 white texture, for untextured materials.</summary>
@@ -28,22 +26,76 @@ internal sealed unsafe class LitMaterial : IDisposable
     /// <param name="sun">Direction the light travels, in Raylib's world.</param>
     public void SetLight(Vector3 sun, Vector3 ambient)
     {
-        SetShaderValue(shader, sunLocation, sun, Rl.ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, ambientLocation, ambient, Rl.ShaderUniformDataType.Vec3);
+        single.SetLight(sun, ambient);
+        instanced.SetLight(sun, ambient);
     }
 
     public void Draw(in MeshDraw draw)
     {
-        material.Maps[0].Color = draw.Color;
-        material.Maps[0].Texture = draw.Texture;
-        SetShaderValue(shader, uvLocation, draw.UvTransform, Rl.ShaderUniformDataType.Vec4);
-        DrawMesh(draw.Mesh, material, draw.Transform);
+        single.Look(draw);
+        DrawMesh(draw.Mesh, single.Material, draw.Transform);
+    }
+
+    /// <summary>Draws every one of <paramref name="draws"/>, which share their mesh and look (see <see cref="DrawBatcher"/>), in one call.</summary>
+    public void DrawAll(ReadOnlySpan<MeshDraw> draws)
+    {
+        if (draws.Length == 1)
+        {
+            Draw(draws[0]);
+            return;
+        }
+        if (transforms.Length < draws.Length) Array.Resize(ref transforms, Math.Max(draws.Length, transforms.Length * 2));
+        for (int i = 0; i < draws.Length; i++) transforms[i] = draws[i].Transform;
+        instanced.Look(draws[0]);
+        fixed (Matrix4x4* placed = transforms)
+            DrawMeshInstanced(draws[0].Mesh, instanced.Material, placed, draws.Length);
     }
 
     public void Dispose()
     {
-        // The default texture is Raylib's own; the material takes the shader with it.
-        material.Maps[0].Texture = White;
-        UnloadMaterial(material);
+        single.Dispose();
+        instanced.Dispose();
+    }
+
+    /// <summary>One shader in a default material, with the locations of the uniforms set per draw and per frame.</summary>
+    private sealed class Lit : IDisposable
+    {
+        public Rl.Material Material;
+        private readonly Rl.Texture2D white;
+        private readonly int uvLocation, sunLocation, ambientLocation;
+
+        public Lit(string vertex)
+        {
+            var shader = LoadShaderFromMemory(vertex, Shaders.LitFragment);
+            // Raylib feeds the instances' transforms to the attribute at its model-matrix location, which it does not look up itself.
+            int placed = GetShaderLocationAttrib(shader, "instanceTransform");
+            if (placed >= 0) shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = placed;
+            Material = LoadMaterialDefault();
+            Material.Shader = shader;
+            white = Material.Maps[0].Texture;
+            uvLocation = GetShaderLocation(shader, "uvTransform");
+            sunLocation = GetShaderLocation(shader, "sunDirection");
+            ambientLocation = GetShaderLocation(shader, "ambient");
+        }
+
+        public void SetLight(Vector3 sun, Vector3 ambient)
+        {
+            SetShaderValue(Material.Shader, sunLocation, sun, Rl.ShaderUniformDataType.Vec3);
+            SetShaderValue(Material.Shader, ambientLocation, ambient, Rl.ShaderUniformDataType.Vec3);
+        }
+
+        public void Look(in MeshDraw draw)
+        {
+            Material.Maps[0].Color = draw.Color;
+            Material.Maps[0].Texture = draw.Texture;
+            SetShaderValue(Material.Shader, uvLocation, draw.UvTransform, Rl.ShaderUniformDataType.Vec4);
+        }
+
+        public void Dispose()
+        {
+            // The default texture is Raylib's own; the material takes the shader with it.
+            Material.Maps[0].Texture = white;
+            UnloadMaterial(Material);
+        }
     }
 }

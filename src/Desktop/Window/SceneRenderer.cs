@@ -22,6 +22,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FarSky farSky = new();
     private readonly MechShift.Engine.Material fallback = new("default", MechShift.Engine.Color.White);
     private MeshDraw[] draws = new MeshDraw[256];
+    // The other half of the draws' double buffer: grouping writes the frame's list into it, then the two swap.
+    private MeshDraw[] grouped = new MeshDraw[256];
+    private readonly DrawBatcher batcher = new();
     private int drawCount;
     // The solid draws come first in the list, the see-through ones after them.
     private int solidCount;
@@ -100,8 +103,9 @@ internal sealed class SceneRenderer : IDisposable
         lit.SetLight(sun, ambient);
 
         var (skyTexture, skyTop, skyBottom) = Sky(frame);
+        Group();
         BeginMode3D(view);
-        Submit(0, solidCount);
+        SubmitBatches();
         // After the solid meshes, so it is textured only where they left the screen open; before the see-through
         // ones, which blend with what is behind them, the sky included.
         farSky.Draw(skyTexture, skyTop, skyBottom);
@@ -114,6 +118,7 @@ internal sealed class SceneRenderer : IDisposable
             (r.View, r.Near, r.Far, r.Sun, r.Ambient, r.FlushEvery) = (view, camera.Near, camera.Far, sun, ambient, FlushEvery);
             (r.FarSky, r.FarSkyTop, r.FarSkyBottom, r.SolidCount) = (skyTexture, skyTop, skyBottom, solidCount);
             for (int i = 0; i < drawCount; i++) r.Meshes.Add(draws[i]);
+            r.Batches.AddRange(batcher.Batches);
         }
     }
 
@@ -177,23 +182,55 @@ internal sealed class SceneRenderer : IDisposable
         return ref seeThrough[at];
     }
 
-    /// <summary>Draws <see cref="draws"/> from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+    /// <summary>Puts the solid draws that can go as one next to each other (see <see cref="DrawBatcher"/>); the see-through ones stay as they are.</summary>
+    private void Group()
+    {
+        if (grouped.Length < draws.Length) grouped = new MeshDraw[draws.Length];
+        batcher.Group(draws.AsSpan(0, solidCount), grouped);
+        draws.AsSpan(solidCount, drawCount - solidCount).CopyTo(grouped.AsSpan(solidCount));
+        (draws, grouped) = (grouped, draws);
+    }
+
+    /// <summary>The solid draws, a run of alike ones in one call.</summary>
+    private void SubmitBatches()
+    {
+        int cull = CullBack;
+        int sinceFlush = 0;
+        foreach (var batch in batcher.Batches)
+        {
+            cull = Cull(draws[batch.Start].CullFront, cull);
+            lit.DrawAll(draws.AsSpan(batch.Start, batch.Count));
+            // A software rasteriser bins triangles here and draws them only at a flush; flushing now and then lets
+            // its worker threads draw one batch while this thread bins the next.
+            sinceFlush += batch.Count;
+            if (FlushEvery > 0 && sinceFlush >= FlushEvery)
+            {
+                GLDriver.Flush();
+                sinceFlush = 0;
+            }
+        }
+        if (cull != CullBack) Rl.Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>Turns face culling to the side the draw needs, from the side <paramref name="current"/>; the side now culled.</summary>
+    private static int Cull(bool front, int current)
+    {
+        int wanted = front ? CullFront : CullBack;
+        if (wanted == current) return current;
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.SetCullFace(wanted);
+        return wanted;
+    }
+
+    /// <summary>Draws <see cref="draws"/> from <paramref name="from"/> up to (not including) <paramref name="to"/> one by one.</summary>
     private void Submit(int from, int to)
     {
         int cull = CullBack;
         for (int i = from; i < to; i++)
         {
             ref readonly var draw = ref draws[i];
-            int wanted = draw.CullFront ? CullFront : CullBack;
-            if (wanted != cull)
-            {
-                Rl.Rlgl.DrawRenderBatchActive();
-                Rl.Rlgl.SetCullFace(wanted);
-                cull = wanted;
-            }
+            cull = Cull(draw.CullFront, cull);
             lit.Draw(draw);
-            // A software rasteriser bins triangles here and draws them only at a flush; flushing now and then lets
-            // its worker threads draw one batch while this thread bins the next.
             if (FlushEvery > 0 && (i + 1) % FlushEvery == 0) GLDriver.Flush();
         }
         if (cull != CullBack) Rl.Rlgl.SetCullFace(CullBack);

@@ -21,6 +21,31 @@ internal static class Shaders
         }
         """;
 
+    /// <summary>
+    /// The same for many copies of a mesh in one draw, each placed by its own <c>instanceTransform</c>; the normal is
+    /// turned by the inverse transpose of that transform, as <c>matNormal</c> is for a single mesh.
+    /// </summary>
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+            mat3 turn = mat3(instanceTransform);
+            // A part's transform is a turn times a scale along its own axes, so dividing by each axis's squared length
+            // is the inverse transpose, without inverting a matrix for every vertex.
+            fragNormal = normalize(turn * (vertexNormal / vec3(dot(turn[0], turn[0]), dot(turn[1], turn[1]), dot(turn[2], turn[2]))));
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec2 fragTexCoord;

@@ -1,0 +1,61 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Rl = Raylib_cs;
+
+namespace MechShift.Desktop;
+
+/// <summary>
+/// Puts the solid draws that share a mesh and a look (texture, colour, texture offset and tiling, facing) next to each
+/// other, so each such run is one instanced draw instead of a draw a part. A busy fight has about a thousand meshes
+/// in view but only about a hundred different ones: the enemies, cars and passers-by are copies of a few templates,
+/// and a software renderer pays for every draw call on the thread that makes it. Solid draws may be reordered
+/// freely, the depth test sorts them out; runs come in the order their first draw had.
+/// </summary>
+internal sealed class DrawBatcher
+{
+    private readonly record struct Look(uint Mesh, uint Texture, int Color, Vector4 Uv, bool CullFront);
+
+    private readonly Dictionary<Look, int> runOf = new();
+    private int[] runLength = new int[64];
+    private int[] runStart = new int[64];
+    private int[] runOfDraw = new int[256];
+
+    /// <summary>The runs of the last <see cref="Group"/>, in the order their draws now stand in.</summary>
+    public List<DrawBatch> Batches { get; } = new();
+
+    /// <summary>Copies <paramref name="draws"/> into <paramref name="grouped"/> (as long at least), alike draws next to each other, and lists the runs in <see cref="Batches"/>.</summary>
+    public void Group(ReadOnlySpan<MeshDraw> draws, Span<MeshDraw> grouped)
+    {
+        runOf.Clear();
+        Batches.Clear();
+        if (runOfDraw.Length < draws.Length) Array.Resize(ref runOfDraw, Math.Max(draws.Length, runOfDraw.Length * 2));
+        int runs = 0;
+        for (int i = 0; i < draws.Length; i++)
+        {
+            ref readonly var d = ref draws[i];
+            ref int run = ref CollectionsMarshal.GetValueRefOrAddDefault(runOf, new Look(d.Mesh.VaoId, d.Texture.Id, Pack(d.Color), d.UvTransform, d.CullFront), out bool known);
+            if (!known)
+            {
+                if (runs == runLength.Length)
+                {
+                    Array.Resize(ref runLength, runs * 2);
+                    Array.Resize(ref runStart, runs * 2);
+                }
+                run = runs;
+                runLength[runs++] = 0;
+            }
+            runLength[run]++;
+            runOfDraw[i] = run;
+        }
+        int start = 0;
+        for (int r = 0; r < runs; r++)
+        {
+            runStart[r] = start;
+            Batches.Add(new DrawBatch(start, runLength[r]));
+            start += runLength[r];
+        }
+        for (int i = 0; i < draws.Length; i++) grouped[runStart[runOfDraw[i]]++] = draws[i];
+    }
+
+    private static int Pack(Rl.Color c) => c.R | c.G << 8 | c.B << 16 | c.A << 24;
+}
