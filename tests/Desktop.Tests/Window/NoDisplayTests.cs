@@ -7,14 +7,18 @@ public sealed class NoDisplayTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("mech-shift-no-display-").FullName;
 
+    private const string UnusedDisplay = ":4711";
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
     [InlineData(null, "there is no display (DISPLAY is not set)")]
-    // Display 93 of a server that is not there: the name is set, nothing answers.
-    [InlineData(":93", "the display :93 (DISPLAY) cannot be reached")]
+    // A display number no server on this machine holds: the name is set, nothing answers.
+    [InlineData(UnusedDisplay, "the display " + UnusedDisplay + " (DISPLAY) cannot be reached")]
     public async Task Without_a_display_one_line_says_so_exit_1_and_the_store_is_untouched(string? display, string said)
     {
+        // Virtual displays are handed out from :99 downwards; one far above them is free unless a lock says otherwise.
+        Assert.False(File.Exists("/tmp/.X" + UnusedDisplay[1..] + "-lock"), $"a display server holds {UnusedDisplay}");
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         var store = Path.Combine(data, "store.json");
         File.WriteAllText(store, "{\"version\": 1, \"entries\": {\"walletCoins\": {\"int\": 1234}}}");
@@ -32,11 +36,16 @@ public sealed class NoDisplayTests : IDisposable
 
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
-        var output = game.StandardOutput.ReadToEnd();
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var output = game.StandardOutput.ReadToEndAsync();
+        if (!game.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            // A game that found a display after all plays on; end it so the run does not hang on it.
+            game.Kill(entireProcessTree: true);
+            Assert.Fail("the game was still running after 60 s");
+        }
 
         Assert.Equal(1, game.ExitCode);
-        Assert.Equal("", output);
+        Assert.Equal("", await output);
         var line = Assert.Single((await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal($"mech-shift: the window could not be opened: {said} (--headless --script FILE runs without a display)", line);
         Assert.Equal(before, File.ReadAllBytes(store));
