@@ -46,6 +46,18 @@ public static class SettingsCard
         return panel;
     }
 
+    /// <summary>
+    /// The OPTIONS button, just below the card on its backdrop, so the card itself stays as it is; it opens the
+    /// options panel over the card.
+    /// </summary>
+    public static Button OptionsButton(gamesettings panel, OptionsMenu options, Action<Button> withClick)
+    {
+        var button = UiParts.Button("optionsButton", panel.Transform, "OPTIONS", Anchor.Center, new Vector2(0f, Size.Y / 2f + 44f),
+            new Vector2(300f, 60f), PanelParts.Secondary, options.GameObject, nameof(OptionsMenu.open), fontSize: 28);
+        withClick(button);
+        return button;
+    }
+
     /// <summary>A captioned row of the card, with room on its right for the control.</summary>
     private static Transform Row(Transform card, string name, string caption, float y)
     {

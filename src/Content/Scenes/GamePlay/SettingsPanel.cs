@@ -14,6 +14,9 @@ namespace MechShift.Content;
 /// </remarks>
 public static class SettingsPanel
 {
+    /// <summary>The options panel's focus layer: over the card and every panel of play.</summary>
+    public const int OptionsLayer = 40;
+
     public static gamesettings Build(GameManager m, Transform pausePanel, Button opener, UIManager menus, out PanelChoice choice)
     {
         var panel = SettingsCard.Build("_gamesettings", pausePanel,
@@ -34,6 +37,10 @@ public static class SettingsPanel
         keys.opener = opener;
         keys.sound = panel._Sound.GetComponent<Button>()!;
         keys.music = panel._music.GetComponent<Button>()!;
+
+        // The options lie over the card and go with the pause panel, as the card does.
+        Action<Button> click = button => button.OnClick.Add(new UIBinding(m.GameObject, nameof(GameManager._playSound), GameSounds.Click));
+        SettingsCard.OptionsButton(panel, OptionsPanel.Build(pausePanel, click, OptionsLayer), click);
 
         m._gamesettings = panel;
         screen.SetActive(false);

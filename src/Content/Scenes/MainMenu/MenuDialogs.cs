@@ -30,6 +30,8 @@ public static class MenuDialogs
         var close = MenuParts.Button(m, "closeSettingsButton", card, "CLOSE", Anchor.Bottom, new Vector2(0f, -50f), PanelParts.WideButton,
             PanelParts.Primary, panel.GameObject, nameof(gamesettings._disableSettings));
         MenuParts.Focus(panel.GameObject, panel._Sound.GetComponent<Button>(), close, MenuParts.DialogLayer);
+        var options = OptionsPanel.Build(canvas, button => MenuParts.Clicks(m, button), MenuParts.DialogLayer + 1);
+        SettingsCard.OptionsButton(panel, options, button => MenuParts.Clicks(m, button));
         m.settings = panel.GameObject;
         m._gamesettings = panel;
         panel.GameObject.SetActive(false);
