@@ -136,17 +136,17 @@ public static class UiPictures
         return y <= notchY + (baseY - notchY) * across / halfBase;
     }
 
-    private static float Distance(int x, int y, float cx, float cy)
+    internal static float Distance(int x, int y, float cx, float cy)
     {
         float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
         return MathF.Sqrt(dx * dx + dy * dy);
     }
 
-    private static Texture2D Draw(string name, Func<int, int, Color> pixel)
+    internal static Texture2D Draw(string name, Func<int, int, Color> pixel, int size = Size)
     {
-        var t = new Texture2D(name, Size, Size);
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++) t.SetPixel(x, y, pixel(x, y));
+        var t = new Texture2D(name, size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++) t.SetPixel(x, y, pixel(x, y));
         t.MarkChanged();
         return t;
     }

@@ -113,7 +113,8 @@ public static class GamePlayScene
 
         PlayerForms.Build(m, CityLayout.StartPoints[0].position, controls);
         var barge = VehicleButtons.Build(m, controls);
-        MinimapHud.Build(m, level, barge);
+        var map = MinimapHud.Build(m, level, barge);
+        FightHud.Build(m, map);
         foreach (var form in new[] { m.robotPlayer, m.carPlayer, m.car2player, m.dronePlayer, m.gorillaPlayer })
             form.GameObject.AddComponent<RoadReturn>();
         StagedLooks.Build(m);

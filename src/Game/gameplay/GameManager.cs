@@ -171,6 +171,12 @@ public sealed class GameManager : Component, ILevelKeeper, IMissionGate
     private int changesUnderway;
     private bool briefingShotsSkipped;
 
+    /// <summary>
+    /// How the level was first won. Only the first result of a level is shown, and a win waits as long as any
+    /// other result, so the first win reported is the one the win panel stands for.
+    /// </summary>
+    public LevelEnding wonBy;
+
     /// <summary>The fight is on: the briefing's OK has been pressed. Until then nothing fires, hurts or pays.</summary>
     public bool MissionLive => missionLive;
 
@@ -673,6 +679,7 @@ public sealed class GameManager : Component, ILevelKeeper, IMissionGate
     /// <summary>The level's objective is met: the level is won, whatever the mode and the coins.</summary>
     public void UpdateObjective()
     {
+        if (wonBy == LevelEnding.None) wonBy = LevelEnding.Objective;
         _oncompleteCall();
         StartRoutine(UIManager.instance!.GameOverUI(true, ResultDelaySeconds));
     }
@@ -715,6 +722,7 @@ public sealed class GameManager : Component, ILevelKeeper, IMissionGate
         }
         if (coins >= requiredCoins)
         {
+            if (wonBy == LevelEnding.None) wonBy = LevelEnding.CoinTarget;
             _oncompleteCall();
             StartRoutine(UIManager.instance!.GameOverUI(true, ResultDelaySeconds));
         }

@@ -22,10 +22,13 @@ public sealed class Projectile : Component
     [NotCopied] private bool fromPlayer;
     [NotCopied] private GameObject? shooter;
     [NotCopied] private ObjectPool? hitEffects;
+    [NotCopied] private Weapon? source;
 
-    /// <summary>Sends the shot off from where it is now, along <paramref name="heading"/>.</summary>
-    public void Launch(Vector3 heading, float metresPerSecond, float range, int hitDamage, bool playerShot, GameObject? from, ObjectPool? sparks)
+    /// <summary>Sends the shot off from where it is now, along <paramref name="heading"/>; <paramref name="gun"/> counts it when it lands.</summary>
+    public void Launch(Vector3 heading, float metresPerSecond, float range, int hitDamage, bool playerShot, GameObject? from, ObjectPool? sparks,
+        Weapon? gun = null)
     {
+        source = gun;
         direction = heading.LengthSquared() > 1e-12f ? Vector3.Normalize(heading) : Vector3.UnitZ;
         speed = metresPerSecond;
         rangeLeft = range;
@@ -82,7 +85,11 @@ public sealed class Projectile : Component
             spark?.Transform.LookAt(hit.Point + normal);
         }
         // Back to the pool first: a kill may remove the shooter's pool along with the target.
+        var gun = source;
         PooledObject.Release(GameObject);
-        target?.TakeDamage(damage, shooter);
+        if (target is null) return;
+        int before = target.hits;
+        target.TakeDamage(damage, shooter);
+        if (target.hits > before && gun is not null && gun) gun.CountLanded();
     }
 }

@@ -40,6 +40,11 @@ public sealed class Weapon : Component
 
     public int ShotsFired { get; private set; }
 
+    /// <summary>Shots that struck a target on the other side and counted (a hit mark shows where the player's land).</summary>
+    public int ShotsLanded { get; private set; }
+
+    internal void CountLanded() => ShotsLanded++;
+
     public Transform Muzzle => muzzle is not null && muzzle ? muzzle : Transform;
 
     /// <summary>Fires along the muzzle's forward axis if the rate allows; true when a shot left.</summary>
@@ -64,7 +69,7 @@ public sealed class Weapon : Component
             PooledObject.Release(shot);
             return false;
         }
-        projectile.Launch(Scatter(heading), projectileSpeed, range, damage, fromPlayer, owner ?? Transform.Root.GameObject, hitEffects);
+        projectile.Launch(Scatter(heading), projectileSpeed, range, damage, fromPlayer, owner ?? Transform.Root.GameObject, hitEffects, this);
         ShotsFired++;
         if (muzzleFlash is not null && muzzleFlash)
         {

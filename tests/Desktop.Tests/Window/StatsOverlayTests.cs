@@ -6,7 +6,7 @@ using MechShift.Tests.Fixtures;
 
 namespace MechShift.Tests.Window;
 
-/// <summary>The F3 overlay's place is clear of every widget the menu and the level show, in every form.</summary>
+/// <summary>The F3 overlay's place is clear of every widget the menu and the level show, in every form (the marks that follow the fight aside).</summary>
 public sealed class StatsOverlayTests
 {
     [Theory]
@@ -38,6 +38,10 @@ public sealed class StatsOverlayTests
             var e = list[i];
             // The key focus's ring lies round a widget, outside it; the overlay may cross its edge.
             if (e.Widget.GameObject.GetComponentInParent<FocusFrame>() is not null) continue;
+            // The arrows toward enemies out of view and the marks toward what hits the player go wherever the fight
+            // puts them, over the view as the overlay does; they pass under it as the view itself does.
+            var go = e.Widget.GameObject;
+            if (go.GetComponentInParent<EnemyArrows>() is not null || go.GetComponentInParent<HitMarks>() is not null) continue;
             Assert.Equal(Canvas.DefaultReferenceResolution, e.Canvas.ReferenceResolution);
             bool overlaps = e.Rect.X < area.Right && area.X < e.Rect.Right && e.Rect.Y < area.Bottom && area.Y < e.Rect.Bottom;
             Assert.False(overlaps, $"{e.Widget.GameObject.Name} ({e.Widget.GetType().Name}) at {e.Rect} lies under the overlay at {area}");

@@ -129,6 +129,8 @@ public class GunTests
 
         if (kind != "player") Assert.Equal(hpLeft, rig.Target.HP);
         Assert.Equal(healthLeft, keeper.SharedHealth);
+        // Only a shot that hurt counts as landed.
+        Assert.Equal(hpLeft < 1000 || healthLeft < 2000 ? 1 : 0, rig.Gun.ShotsLanded);
         var spark = Assert.Single(w.Scene.Roots, o => o.Name == "spark(Clone)" && o.ActiveSelf);
         Assert.Equal(struck, spark.Transform.Position.Z, 1);
     }

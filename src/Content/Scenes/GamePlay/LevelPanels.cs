@@ -77,9 +77,11 @@ public static class LevelPanels
         // Where the briefing comes up after it: between the joystick and the move buttons, above the look panel and
         // below the frame-rate overlay's place, so the level's controls stay in sight, dimmed, while the player reads.
         var card = PanelParts.Box("objectivePanel", root, new Vector2(0f, -140f), new Vector2(600f, 200f), Anchor.Bottom);
-        PanelParts.Title(card, "YOUR MISSION", top: 12f, size: 36);
-        UiParts.Label("objectiveText", card, "Wreck the gang's cars, drones and robots, grab the pickups, and keep your robot in one piece.",
-            20, Anchor.Top, new Vector2(0f, 62f), new Vector2(552f, 52f), GameStyle.Ink);
+        // Survival and racing are no missions: the card names their own aim.
+        int mode = ModeTexts.Stored;
+        PanelParts.Title(card, ModeTexts.CardTitle(mode), top: 12f, size: 36);
+        UiParts.Label("objectiveText", card, ModeTexts.CardText(mode), 20, Anchor.Top, new Vector2(0f, 62f), new Vector2(552f, 52f),
+            GameStyle.Ink);
         m.RequiredCoinsTxtDummy = PanelParts.Row(card, Anchor.BottomLeft, new Vector2(28f, -36f), 330f, "COIN TARGET", "RequiredCoinsTxtDummy",
             "0", PanelParts.Coin, UiPictures.Coin);
         m.RequiredCoinsTxtDummy.Transform.Parent!.GameObject.SetActive(coinTarget);

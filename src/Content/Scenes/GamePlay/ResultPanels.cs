@@ -118,7 +118,11 @@ public static class ResultPanels
         var panel = ResultPanel("WinDialouge", root, menus);
         var card = PanelParts.Box("winCard", panel, Vector2.Zero, new Vector2(700f, 450f));
         PanelParts.Title(card, "VICTORY!", color: PanelParts.Coin);
-        UiParts.Label("winText", card, "The gang is on the run.", 24, Anchor.Top, new Vector2(0f, 100f), new Vector2(620f, 32f), GameStyle.Ink);
+        var reason = UiParts.Label("winText", card, ModeTexts.WinReason(LevelEnding.None), 28, Anchor.Top, new Vector2(0f, 100f),
+            new Vector2(620f, 34f), GameStyle.Accent);
+        var why = panel.GameObject.AddComponent<WinReason>();
+        why.manager = m;
+        why.label = reason;
 
         var coins = PanelParts.Row(card, "COINS THIS LEVEL", "winCoins", "0", 150f, GameStyle.Ink, UiPictures.Coin);
         var mirror = coins.GameObject.AddComponent<TextMirror>();
@@ -154,15 +158,18 @@ public static class ResultPanels
         var panel = ResultPanel("LoseDialouge", root, menus);
         var card = PanelParts.Box("loseCard", panel, Vector2.Zero, new Vector2(700f, 430f));
         PanelParts.Title(card, mission ? "MISSION FAILED" : "GAME OVER", color: Lost);
+        // The one way a level is lost: the shared health ran out.
+        UiParts.Label("loseReason", card, ModeTexts.LossReason(ModeTexts.Stored), 28, Anchor.Top, new Vector2(0f, 100f),
+            new Vector2(620f, 34f), GameStyle.Accent);
 
         // Missions: what was to be done. Survival and racing: how long the robot lasted.
-        var failed = UiParts.Rect("levelfailedobject", card, Anchor.Top, new Vector2(0f, 112f), new Vector2(620f, 170f)).Transform;
+        var failed = UiParts.Rect("levelfailedobject", card, Anchor.Top, new Vector2(0f, 142f), new Vector2(620f, 160f)).Transform;
         UiParts.Label("failedCaption", failed, "THE MISSION WAS", 22, Anchor.Top, Vector2.Zero, new Vector2(620f, 28f), GameStyle.Accent);
-        UiParts.Label("failedText", failed, m.levelStats.missionText, 24, Anchor.Top, new Vector2(0f, 38f), new Vector2(620f, 120f),
+        UiParts.Label("failedText", failed, m.levelStats.missionText, 24, Anchor.Top, new Vector2(0f, 34f), new Vector2(620f, 120f),
             GameStyle.Ink, TextAlignment.UpperCenter);
         menus.levelfailedobject = failed.GameObject;
 
-        var survival = UiParts.Rect("survivalModeItems", card, Anchor.Top, new Vector2(0f, 112f), new Vector2(620f, 170f));
+        var survival = UiParts.Rect("survivalModeItems", card, Anchor.Top, new Vector2(0f, 142f), new Vector2(620f, 160f));
         menus.survivalModeItems = survival.GameObject;
         m.timedetails = PanelParts.Row(survival.Transform, "TIME PLAYED", "timedetails", "00 : 00", 40f, PanelParts.Coin);
         UiParts.Label("survivalText", survival.Transform, "Every second counts on the next run.", 24, Anchor.Top, new Vector2(0f, 110f),

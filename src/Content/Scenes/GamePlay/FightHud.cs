@@ -1,0 +1,82 @@
+using System.Numerics;
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Kits;
+
+namespace MechShift.Content;
+
+/// <summary>
+/// What makes the fight readable. Under the HUD, so it tints the view and not the controls, the red edge of the
+/// low-health warning (the controller's <see cref="GameManager.redzone"/>, given a soft vignette and moved here).
+/// Over the HUD, under the panels, the arrows toward enemies out of view (EnemyArrows/arrow0 …), the marks toward
+/// what hits the player (HitMarks/mark0 …) and the ticks round the aiming cross when a shot lands (shotHitMark):
+/// the screen's edges are where the HUD's plates stand, and a mark under them would not be seen. The HEALTH bar
+/// pulses red while health is low.
+/// </summary>
+public static class FightHud
+{
+    public const int HitMarkCount = 4;
+    public const int ArrowCount = 6;
+
+    /// <summary>Over the HUD (0), under the level's panels (<see cref="LevelPanels.SortOrder"/>).</summary>
+    public const int MarksSortOrder = 5;
+
+    private static readonly Color Edge = new(0.8f, 0f, 0f, 0.35f);
+
+    public static void Build(GameManager m, Minimap map)
+    {
+        var under = UiParts.Canvas("FightCanvas", sortOrder: -1).Transform;
+        var canvas = UiParts.Canvas("FightMarks", MarksSortOrder).Transform;
+
+        m.redzone.Transform.SetParent(under, worldPositionStays: false);
+        var edge = m.redzone.GetComponent<Image>()!;
+        edge.Texture = FightPictures.Vignette;
+        edge.Color = Edge;
+
+        var arrowsParent = UiParts.Rect("EnemyArrows", canvas, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var arrows = arrowsParent.GameObject.AddComponent<EnemyArrows>();
+        // The map's own list of where enemies come out, so the two never disagree on what is an enemy.
+        arrows.enemyGroups = map.enemyGroups;
+        for (int i = 0; i < ArrowCount; i++)
+            arrows.arrows.Add(Hidden(UiParts.Image("arrow" + i, arrowsParent.Transform, Anchor.Center, Vector2.Zero, new Vector2(38f, 38f),
+                arrows.color, UiPictures.Arrow)));
+
+        var marksParent = UiParts.Rect("HitMarks", canvas, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var marks = marksParent.GameObject.AddComponent<HitMarks>();
+        marks.manager = m;
+        for (int i = 0; i < HitMarkCount; i++)
+            marks.marks.Add(Hidden(UiParts.Image("mark" + i, marksParent.Transform, Anchor.Center, Vector2.Zero, new Vector2(220f, 220f),
+                marks.color, FightPictures.HitArc)));
+
+        // The mark is hidden between hits, so what shows it sits on a parent that stays.
+        var holder = UiParts.Rect("ShotHit", canvas, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var tick = UiParts.Image("shotHitMark", holder.Transform, Anchor.Center, Vector2.Zero, new Vector2(46f, 46f), Color.White,
+            FightPictures.HitTicks);
+        var landed = holder.GameObject.AddComponent<ShotHitMark>();
+        landed.mark = Hidden(tick);
+        foreach (var form in new[] { m.robotPlayer, m.carPlayer, m.car2player, m.dronePlayer, m.gorillaPlayer })
+            Guns(form, landed.guns);
+
+        var health = m.HealthSlider.Transform.Parent!;
+        var warning = health.GameObject.AddComponent<LowHealthWarning>();
+        warning.manager = m;
+        warning.bar = m.HealthSlider;
+        warning.healthy = m.HealthSlider.FillColor;
+        warning.caption = SceneParts.FindInChildren(health, "caption")?.GetComponent<Text>();
+        warning.edge = edge;
+    }
+
+    /// <summary>Every player gun on the form, hidden parts included.</summary>
+    private static void Guns(Transform t, List<Weapon> into)
+    {
+        var gun = t.GameObject.GetComponent<Weapon>();
+        if (gun is not null && gun.fromPlayer) into.Add(gun);
+        for (int i = 0; i < t.ChildCount; i++) Guns(t.GetChild(i), into);
+    }
+
+    private static Image Hidden(Image image)
+    {
+        image.GameObject.SetActive(false);
+        return image;
+    }
+}

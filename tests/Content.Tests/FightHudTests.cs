@@ -1,0 +1,161 @@
+using System.Numerics;
+using MechShift.Content;
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Kits;
+using MechShift.Tests.Fixtures;
+using static MechShift.Tests.Content.GamePlaySceneTests;
+
+namespace MechShift.Tests.Content;
+
+/// <summary>The fight read off the screen in the real level: where hits come from, shots that land, enemies out of view, low health, and why a level ended.</summary>
+public class FightHudTests
+{
+    private static _playerPrefsController Data => _playerPrefsController.Asset;
+
+    /// <summary>Level 1 with the briefing's OK pressed and the gang down to walker0, which the test places.</summary>
+    private static (TestWorld world, GameManager m, GameObject walker) OneEnemy()
+    {
+        var world = Fighting();
+        for (int i = 1; i < 4; i++) world.Find("Gang/walker" + i).SetActive(false);
+        var walker = world.Find("Gang/walker0");
+        walker.GetComponent<AICharacter>()!.moveSpeed = 0f;
+        world.Frames(1);
+        return (world, GameManager.instance!, walker);
+    }
+
+    /// <summary>A point <paramref name="metres"/> from the camera, turned <paramref name="turn"/> degrees clockwise from its view seen from above.</summary>
+    private static Vector3 AroundCamera(float turn, float metres)
+    {
+        var view = Camera.Current!.Transform;
+        var ahead = Vector3.Normalize(new Vector3(view.Forward.X, 0f, view.Forward.Z));
+        var right = new Vector3(ahead.Z, 0f, -ahead.X);
+        float r = turn * Angles.Deg2Rad;
+        var at = view.Position + (ahead * MathF.Cos(r) + right * MathF.Sin(r)) * metres;
+        return new Vector3(at.X, 0f, at.Z);
+    }
+
+    [Theory]
+    // where the shooter stands, turned from the camera's view; which way from the middle its mark lies (x right, y down)
+    [InlineData(90f, 1, 0)]
+    [InlineData(-90f, -1, 0)]
+    [InlineData(180f, 0, 1)]
+    [InlineData(0f, 0, -1)]
+    public void A_hit_lights_a_mark_toward_its_shooter_that_fades(float turn, int x, int y)
+    {
+        var (world, m, walker) = OneEnemy();
+        walker.Transform.Position = AroundCamera(turn, 25f);
+
+        m.robotPlayer.GetComponent<DamageComponent>()!.TakeDamage(10, walker);
+        world.Frames(2);
+
+        var marks = world.Find("HitMarks").GetComponent<HitMarks>()!.marks;
+        var lit = Assert.Single(marks, mark => mark.GameObject.ActiveSelf);
+        var offset = lit.GameObject.GetComponent<UIRect>()!.Offset;
+        Assert.Equal(x, Math.Sign(MathF.Round(offset.X / 50f)));
+        Assert.Equal(y, Math.Sign(MathF.Round(offset.Y / 50f)));
+        world.Seconds(2);
+        Assert.All(marks, mark => Assert.False(mark.GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    // where the enemy stands, turned from the camera's view; whether an arrow shows, and which way it points (degrees clockwise from up)
+    [InlineData(0f, false, 0f)]
+    [InlineData(180f, true, 180f)]
+    [InlineData(90f, true, 90f)]
+    [InlineData(-100f, true, -90f)]
+    public void An_enemy_out_of_view_gets_an_arrow_at_the_edge_pointing_its_way(float turn, bool arrow, float pointing)
+    {
+        var (world, _, walker) = OneEnemy();
+        walker.Transform.Position = AroundCamera(turn, 30f);
+        world.Frames(2);
+
+        var arrows = world.Find("EnemyArrows").GetComponent<EnemyArrows>()!;
+        Assert.Equal(arrow ? 1 : 0, arrows.Shown);
+        if (!arrow) return;
+        var shown = arrows.arrows[0];
+        Assert.True(shown.GameObject.ActiveSelf);
+        Assert.InRange(Math.Abs(Wrapped(shown.Rotation - pointing)), 0f, 25f);
+    }
+
+    private static float Wrapped(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
+
+    [Fact]
+    public void A_shot_of_the_player_s_that_lands_shows_the_mark_round_the_aiming_cross()
+    {
+        var (world, m, _) = OneEnemy();
+        var target = new GameObject("target");
+        target.Transform.Position = AroundCamera(0f, 20f) + Vector3.UnitY;
+        target.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 2f) });
+        var damage = target.AddComponent<DamageComponent>();
+        damage.isEnemy = true;
+        damage.HP = 1000;
+        world.Frames(1);
+        var mark = world.Scene.FindByPath("shotHitMark", liveOnly: false)!;
+        var gun = m.robotPlayer.GameObject.GetComponentInChildren<Weapon>()!;
+        Assert.False(mark.ActiveSelf);
+
+        gun.Fire(target.Transform.Position - gun.Muzzle.Position);
+        world.Until(() => mark.ActiveSelf, 1.0);
+
+        Assert.Equal(1, damage.hits);
+        Assert.Equal(1, gun.ShotsLanded);
+        world.Seconds(0.5);
+        Assert.False(mark.ActiveSelf);
+        // A shot into the ground lands on nothing.
+        gun.Fire(-Vector3.UnitY);
+        world.Seconds(0.5);
+        Assert.False(mark.ActiveSelf);
+    }
+
+    [Fact]
+    public void Low_health_turns_the_bar_red_and_the_view_s_edge_comes_up()
+    {
+        var (world, m, _) = OneEnemy();
+        var bar = m.HealthSlider;
+        var healthy = bar.FillColor;
+        Assert.False(m.redzone.ActiveInHierarchy);
+
+        m.sethealthvaluoftekor(-(2000 - GameManager.LowHealth + 100));
+        world.Frames(2);
+
+        Assert.True(m.redzone.ActiveInHierarchy);
+        Assert.True(bar.FillColor.R > bar.FillColor.G && bar.FillColor != healthy);
+        m.sethealthvaluoftekor(1000);
+        world.Frames(2);
+        Assert.Equal(healthy, bar.FillColor);
+        // The warning, once it came on, stays for the level.
+        Assert.True(m.redzone.ActiveInHierarchy);
+    }
+
+    [Theory]
+    // how the level ends (coins, objective, health); the panel that shows and its line
+    [InlineData("coins", "WinDialouge", "winText", "COIN TARGET REACHED")]
+    [InlineData("objective", "WinDialouge", "winText", "OBJECTIVE DONE")]
+    [InlineData("health", "LoseDialouge", "loseReason", "ROBOT DESTROYED")]
+    public void The_result_panel_says_why_the_level_ended(string how, string panel, string line, string says)
+    {
+        var (world, m, _) = OneEnemy();
+        if (how == "coins") m.ondeathAddScore(GamePlayScene.CoinTargetBase, 4);
+        if (how == "objective") m.UpdateObjective();
+        if (how == "health") m.robotPlayer.GetComponent<DamageComponent>()!.TakeDamage(5000, null);
+        // A later result in the same two seconds does not change what the panel says.
+        if (how != "health") m.UpdateObjective();
+        world.Seconds(2.2);
+
+        Assert.True(world.Find(panel).ActiveInHierarchy);
+        Assert.Equal(says, world.Find(line).GetComponent<Text>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, "YOUR MISSION", "ROBOT DESTROYED")]
+    [InlineData(2, "SURVIVAL", "ROBOT DESTROYED")]
+    [InlineData(3, "RACING", "TRUCK DESTROYED")]
+    public void Each_mode_opens_on_its_own_card_and_loses_for_its_own_reason(int mode, string title, string lost)
+    {
+        var world = Level(mode);
+        Assert.Equal(title, world.Find("objectivePanel/title").GetComponent<Text>()!.Text);
+        Assert.Equal(ModeTexts.CardText(mode), world.Find("objectiveText").GetComponent<Text>()!.Text);
+        Assert.Equal(lost, world.Scene.FindByPath("loseReason", liveOnly: false)!.GetComponent<Text>()!.Text);
+    }
+}
