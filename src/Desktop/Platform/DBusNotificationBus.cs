@@ -14,9 +14,13 @@ internal sealed class DBusNotificationBus : INotificationBus
 
     private readonly string? address;
     private readonly TextWriter warnings;
+    /// <summary>How long the server may take to answer whether it is there, started by the bus if need be.</summary>
+    private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
+
     private readonly object gate = new();
     private Task<DBusConnection?>? connecting;
     private bool warned;
+    private bool disposed;
 
     /// <param name="address">The session bus's address; null when the environment names none.</param>
     public DBusNotificationBus(string? address, TextWriter warnings)
@@ -73,6 +77,13 @@ internal sealed class DBusNotificationBus : INotificationBus
         return writer.CreateMessage();
     }
 
+    internal static MessageBuffer ServerInformationMessage(DBusConnection connection)
+    {
+        using var writer = connection.GetMessageWriter();
+        writer.WriteMethodCallHeader(Service, ObjectPath, Service, "GetServerInformation", null, MessageFlags.None);
+        return writer.CreateMessage();
+    }
+
     internal static MessageBuffer CloseMessage(DBusConnection connection, uint id)
     {
         using var writer = connection.GetMessageWriter();
@@ -104,6 +115,19 @@ internal sealed class DBusNotificationBus : INotificationBus
                 connection.Dispose();
                 return null;
             }
+            // A server the bus only knows how to start may fail to start, and a running one may answer nothing but
+            // errors: asked now, the player hears of it as the game goes to the background, not when a reminder is due.
+            try
+            {
+                await connection.CallMethodAsync(ServerInformationMessage(connection)).WaitAsync(AnswerTimeout).ConfigureAwait(false);
+            }
+            catch (Exception ex) when (ex is DBusExceptionBase or TimeoutException)
+            {
+                var why = ex is TimeoutException ? $"nothing within {AnswerTimeout.TotalSeconds:0} s" : ex.Message.ReplaceLineEndings(" ");
+                Warn($"the notification server on the session bus did not answer ({why}), so reminders are not shown on the desktop");
+                connection.Dispose();
+                return null;
+            }
             return connection;
         }
         catch (Exception ex)
@@ -119,7 +143,8 @@ internal sealed class DBusNotificationBus : INotificationBus
     {
         lock (gate)
         {
-            if (warned) return;
+            // Calls cut short by the program's own end are no news to the player.
+            if (warned || disposed) return;
             warned = true;
             warnings.WriteLine($"mech-shift: {message}");
         }
@@ -128,7 +153,11 @@ internal sealed class DBusNotificationBus : INotificationBus
     public void Dispose()
     {
         Task<DBusConnection?>? opened;
-        lock (gate) opened = connecting;
+        lock (gate)
+        {
+            disposed = true;
+            opened = connecting;
+        }
         if (opened is { IsCompletedSuccessfully: true, Result: { } connection }) connection.Dispose();
     }
 }

@@ -13,6 +13,9 @@ internal sealed class DesktopScreenSaver : Engine.IScreenKeeper, IDisposable
     public const string ObjectPath = "/org/freedesktop/ScreenSaver";
     public const string Reason = "playing";
 
+    /// <summary>How long the service may take to answer a hold before the game says it is not held.</summary>
+    private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
+
     private readonly string? address;
     private readonly string appName;
     private readonly TextWriter warnings;
@@ -22,6 +25,7 @@ internal sealed class DesktopScreenSaver : Engine.IScreenKeeper, IDisposable
     private uint? cookie;
     private int sleepTimeout = Engine.SleepTimeout.SystemSetting;
     private bool warned;
+    private volatile bool disposing;
 
     /// <param name="address">The session bus's address; null when the environment names none.</param>
     /// <param name="appName">The game's name, which the hold is asked under.</param>
@@ -62,11 +66,12 @@ internal sealed class DesktopScreenSaver : Engine.IScreenKeeper, IDisposable
         if (await Connection().ConfigureAwait(false) is not { } bus) return;
         try
         {
-            cookie = await bus.CallMethodAsync(InhibitMessage(bus, appName), static (m, _) => m.GetBodyReader().ReadUInt32(), null).ConfigureAwait(false);
+            cookie = await bus.CallMethodAsync(InhibitMessage(bus, appName), static (m, _) => m.GetBodyReader().ReadUInt32(), null)
+                .WaitAsync(AnswerTimeout).ConfigureAwait(false);
         }
-        catch (Exception ex) when (ex is DBusExceptionBase or ObjectDisposedException)
+        catch (Exception ex) when (ex is DBusExceptionBase or ObjectDisposedException or TimeoutException)
         {
-            Warn($"the screen saver could not be held off ({ex.Message.ReplaceLineEndings(" ")})");
+            Warn($"the screen saver could not be held off ({(ex is TimeoutException ? $"it did not answer within {AnswerTimeout.TotalSeconds:0} s" : ex.Message.ReplaceLineEndings(" "))})");
         }
     }
 
@@ -122,7 +127,8 @@ internal sealed class DesktopScreenSaver : Engine.IScreenKeeper, IDisposable
 
     private void Warn(string message)
     {
-        if (warned) return;
+        // A call the program's own end cut short (a bus that never answered) is no news to the player.
+        if (warned || disposing) return;
         warned = true;
         warnings.WriteLine($"mech-shift: {message}");
     }
@@ -132,6 +138,7 @@ internal sealed class DesktopScreenSaver : Engine.IScreenKeeper, IDisposable
         SleepTimeout = Engine.SleepTimeout.SystemSetting;
         // A short wait: the hold ends with the connection anyway, so a slow bus does not keep the program open.
         Settled().Wait(TimeSpan.FromSeconds(1));
+        disposing = true;
         connection?.Dispose();
     }
 }

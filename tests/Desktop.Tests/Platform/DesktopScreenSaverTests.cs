@@ -34,10 +34,11 @@ public sealed class DesktopScreenSaverTests : IDisposable
         daemon.Dispose();
     }
 
-    /// <summary>The screen-saver service as a desktop offers it, keeping the calls it was sent.</summary>
-    private sealed class StandInService : IPathMethodHandler
+    /// <summary>The screen-saver service as a desktop offers it, keeping the calls it was sent; a silent one answers none.</summary>
+    private sealed class StandInService(bool silent = false) : IPathMethodHandler
     {
         public readonly List<string> Calls = new();
+        public readonly TaskCompletionSource Never = new();
 
         public string Path => DesktopScreenSaver.ObjectPath;
         public bool HandlesChildPaths => false;
@@ -46,6 +47,12 @@ public sealed class DesktopScreenSaverTests : IDisposable
         {
             var request = context.Request;
             var reader = request.GetBodyReader();
+            if (silent)
+            {
+                // Left unfinished, the call gets no reply at all until the bus connection goes.
+                lock (Calls) Calls.Add(request.MemberAsString!);
+                return new ValueTask(Never.Task);
+            }
             switch (request.MemberAsString)
             {
                 case "Inhibit":
@@ -69,11 +76,11 @@ public sealed class DesktopScreenSaverTests : IDisposable
         }
     }
 
-    private async Task<(DBusConnection, StandInService)> OfferService()
+    private async Task<(DBusConnection, StandInService)> OfferService(bool silent = false)
     {
         var connection = new DBusConnection(address);
         await connection.ConnectAsync();
-        var service = new StandInService();
+        var service = new StandInService(silent);
         connection.AddMethodHandler(service);
         await connection.RequestNameAsync(DesktopScreenSaver.Service, RequestNameOptions.Default);
         return (connection, service);
@@ -122,5 +129,22 @@ public sealed class DesktopScreenSaverTests : IDisposable
         var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         if (line == "") Assert.Empty(lines);
         else Assert.StartsWith(line, Assert.Single(lines));
+    }
+
+    [Fact]
+    public async Task A_service_that_never_answers_is_not_reported_at_the_end_of_the_program()
+    {
+        var (connection, service) = await OfferService(silent: true);
+        using var _ = connection;
+        var stderr = new StringWriter();
+
+        using (var keeper = new DesktopScreenSaver(address, "Mech Shift", stderr))
+        {
+            keeper.SleepTimeout = SleepTimeout.NeverSleep;
+            await Task.Delay(200);
+        }
+
+        Assert.Equal(["Inhibit"], service.Calls);
+        Assert.True(stderr.ToString() == "", stderr.ToString());
     }
 }
