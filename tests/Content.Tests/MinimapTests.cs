@@ -47,9 +47,28 @@ public class MinimapTests
         return rect.Offset + rect.Size * 0.5f;
     }
 
-    /// <summary>Where a point of the city shows on the map of a player standing at <paramref name="player"/>.</summary>
-    private static Vector2 OnMap(Vector3 point, Vector3 player)
-        => new(Half + (point.X - player.X) * PixelsPerMetre, Half - (point.Z - player.Z) * PixelsPerMetre);
+    private static Minimap Map(TestWorld world) => Get(world, "Minimap").GetComponent<Minimap>()!;
+
+    /// <summary>Where a point of the city shows on the map: the player in the middle, the view's way up.</summary>
+    private static Vector2 OnMap(TestWorld world, Vector3 point)
+    {
+        var player = GameManager.instance!.CurrentPlayerObject!.Transform.Position;
+        float yaw = Map(world).ViewYaw * Angles.Deg2Rad;
+        var right = new Vector2(MathF.Cos(yaw), -MathF.Sin(yaw));
+        var ahead = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+        var d = new Vector2(point.X - player.X, point.Z - player.Z);
+        return new Vector2(Half + Vector2.Dot(d, right) * PixelsPerMetre, Half - Vector2.Dot(d, ahead) * PixelsPerMetre);
+    }
+
+    /// <summary>How far the map's middle is from the line an image is drawn along (its rect's long axis, turned).</summary>
+    private static float FromMiddle(TestWorld world, string path)
+    {
+        var image = Get(world, path).GetComponent<Image>()!;
+        float r = image.Rotation * Angles.Deg2Rad;
+        var along = new Vector2(MathF.Cos(r), MathF.Sin(r));
+        var off = new Vector2(Half, Half) - MarkCentre(world, path);
+        return MathF.Abs(along.X * off.Y - along.Y * off.X);
+    }
 
     private static void Stand(TestWorld world, Vector3 at, float yaw)
     {
@@ -60,39 +79,43 @@ public class MinimapTests
     }
 
     [Fact]
-    public void The_player_stands_in_the_middle_pointing_its_way_with_the_roads_round_it_north_up()
+    public void The_player_stands_in_the_middle_pointing_its_way_with_the_roads_round_it_turned_with_the_view()
     {
         var world = Level();
         Stand(world, new Vector3(0f, 0f, 20f), 90f);
+        world.Seconds(3);
         var robot = GameManager.instance!.robotPlayer;
+        var map = Map(world);
 
+        // Up the map is where the camera looks; the player's arrow turns by the way the robot faces from there.
+        Assert.Equal(KitMathYaw(Camera.Current!.Transform.Forward), map.ViewYaw, 0.5f);
         var player = Get(world, "Minimap/player").GetComponent<Image>()!;
         Assert.True(player.GameObject.ActiveSelf);
         Assert.Equal(new Vector2(Half, Half), MarkCentre(world, "Minimap/player"), new Vector2Comparer(0.01f));
-        Assert.Equal(KitMathYaw(robot.Forward), player.Rotation, 1f);
+        Assert.Equal(KitMathYaw(robot.Forward) - map.ViewYaw, player.Rotation, 0.5f);
 
-        // The road under it runs up the map through the middle; the cross road at z = 50 lies above it.
-        int upright = 0, across = 0;
-        var roads = world.Find("Minimap/roads").Transform;
+        // The road under it runs through the middle; every road drawn is a road's width and stays inside the square.
+        int under = 0;
+        var roads = Get(world, "Minimap/roads").Transform;
         for (int i = 0; i < roads.ChildCount; i++)
         {
             var road = roads.GetChild(i).GameObject;
             if (!road.ActiveSelf) continue;
+            string path = "Minimap/roads/" + road.Name;
+            if (FromMiddle(world, path) < 0.5f) under++;
             var rect = road.GetComponent<UIRect>()!;
-            var centre = rect.Offset + rect.Size * 0.5f;
-            if (rect.Size.Y > rect.Size.X && MathF.Abs(centre.X - OnMap(Vector3.Zero, robot.Position).X) < 0.5f) upright++;
-            if (rect.Size.X > rect.Size.Y && MathF.Abs(centre.Y - OnMap(new Vector3(0f, 0f, 50f), robot.Position).Y) < 0.5f)
+            Assert.Equal(CityLayout.RoadWidth * PixelsPerMetre, rect.Size.Y, 0.01f);
+            float r = road.GetComponent<Image>()!.Rotation * Angles.Deg2Rad;
+            var along = new Vector2(MathF.Cos(r), MathF.Sin(r)) * rect.Size.X / 2f;
+            var across = new Vector2(-MathF.Sin(r), MathF.Cos(r)) * rect.Size.Y / 2f;
+            foreach (var corner in new[] { along + across, along - across, -along + across, -along - across })
             {
-                across++;
-                Assert.Equal(CityLayout.RoadWidth * PixelsPerMetre, rect.Size.Y, 0.01f);
-                Assert.Equal(MinimapHud.Size, rect.Size.X, 0.01f);
+                var at = MarkCentre(world, path) + corner;
+                Assert.True(at.X > -0.05f && at.Y > -0.05f && at.X < MinimapHud.Size + 0.05f && at.Y < MinimapHud.Size + 0.05f,
+                    $"{road.Name} reaches {at}, outside the square");
             }
-            // Nothing drawn outside the square.
-            Assert.True(rect.Offset.X >= -0.01f && rect.Offset.Y >= -0.01f, $"{road.Name} at {rect.Offset}");
-            Assert.True(rect.Offset.X + rect.Size.X <= MinimapHud.Size + 0.01f && rect.Offset.Y + rect.Size.Y <= MinimapHud.Size + 0.01f,
-                $"{road.Name} at {rect.Offset} {rect.Size}");
         }
-        Assert.Equal((1, 1), (upright, across));
+        Assert.Equal(1, under);
     }
 
     private static float KitMathYaw(Vector3 f) => MathF.Atan2(f.X, f.Z) * Angles.Rad2Deg;
@@ -104,14 +127,14 @@ public class MinimapTests
         var m = GameManager.instance!;
         Stand(world, new Vector3(0f, 0f, 0f), 0f);
         var wave = m.levelStats.spawnPoints[0];
-        Assert.False(MarkedAt(world, OnMap(wave.Transform.Position, m.robotPlayer.Position)), "a wave is marked before it is out");
+        Assert.False(MarkedAt(world, OnMap(world, wave.Transform.Position)), "a wave is marked before it is out");
         wave.SetActive(true);
         world.Seconds(onenableGenerateEnemies.SpawnSeconds + 0.1);
         var enemy = wave.Transform.GetChild(0);
         enemy.Position = new Vector3(20f, 0f, -30f);
         world.Frames(1);
 
-        Assert.True(MarkedAt(world, OnMap(enemy.Position, m.robotPlayer.Position)), "the enemy is not marked where it is");
+        Assert.True(MarkedAt(world, OnMap(world, enemy.Position)), "the enemy is not marked where it is");
 
         // Out of range it has no mark, and neither has a wreck.
         enemy.Position = new Vector3(200f, 0f, 0f);
@@ -123,7 +146,7 @@ public class MinimapTests
         enemy.GameObject.GetComponent<DamageComponent>()!.isDead = true;
         world.Frames(1);
         Assert.Equal(others, Marked(world));
-        Assert.False(MarkedAt(world, OnMap(enemy.Position, m.robotPlayer.Position)));
+        Assert.False(MarkedAt(world, OnMap(world, enemy.Position)));
     }
 
     private static int Marked(TestWorld world) => Children(Get(world, "Minimap/enemies").Transform).Count(mark => mark.ActiveSelf);
@@ -144,7 +167,7 @@ public class MinimapTests
         var barge = world.Find("hoverCraft").Transform;
 
         var at = MarkCentre(world, "Minimap/barge") - new Vector2(Half, Half);
-        var away = OnMap(barge.Position, m.robotPlayer.Position) - new Vector2(Half, Half);
+        var away = OnMap(world, barge.Position) - new Vector2(Half, Half);
         Assert.True(away.Length() > Half * 1.5f, $"the barge is only {away} away on the map");
         // On the rim, a margin in from the edge, and on the line to the barge.
         Assert.Equal(Half - 7f, MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Y)), 0.05f);
@@ -152,11 +175,12 @@ public class MinimapTests
         Assert.True(Vector2.Dot(at, away) > 0f);
 
         int inRange = 0;
-        var player = m.robotPlayer.Position;
-        float reach = MinimapHud.MetresAcross / 2f - world.Find("Minimap").GetComponent<Minimap>()!.rimMargin / PixelsPerMetre;
+        float reach = Half - Map(world).rimMargin;
         foreach (var pickup in Children(world.Find("Pickups").Transform))
-            if (pickup.ActiveSelf && MathF.Abs(pickup.Transform.Position.X - player.X) <= reach && MathF.Abs(pickup.Transform.Position.Z - player.Z) <= reach)
-                inRange++;
+        {
+            var seen = OnMap(world, pickup.Transform.Position);
+            if (pickup.ActiveSelf && MathF.Abs(seen.X - Half) <= reach && MathF.Abs(seen.Y - Half) <= reach) inRange++;
+        }
         Assert.True(inRange > 0);
         Assert.Equal(inRange, Children(world.Find("Minimap/pickups").Transform).Count(mark => mark.ActiveSelf));
     }
@@ -177,11 +201,12 @@ public class MinimapTests
 
         Assert.True(notice.ActiveSelf);
         Assert.True(CityEdge.Astray(astray, out var home));
-        float homeYaw = KitMathYaw(home - astray);
-        Assert.Equal(homeYaw, Get(world, "Minimap/home").GetComponent<Image>()!.Rotation, 0.5f);
-        // On screen the arrow turns as far from straight ahead as home lies from where the camera looks.
-        float cameraYaw = KitMathYaw(Camera.Current!.Transform.Forward);
-        Assert.Equal(homeYaw - cameraYaw, Get(world, "turnBackNotice/turnBackArrow").GetComponent<Image>()!.Rotation, 0.5f);
+        // Both arrows turn as far from straight ahead as home lies from where the camera looks.
+        float way = KitMathYaw(home - astray) - KitMathYaw(Camera.Current!.Transform.Forward);
+        Assert.Equal(way, Get(world, "Minimap/home").GetComponent<Image>()!.Rotation, 0.5f);
+        Assert.Equal(way, Get(world, "turnBackNotice/turnBackArrow").GetComponent<Image>()!.Rotation, 0.5f);
+        var direction = new Vector2(MathF.Sin(way * Angles.Deg2Rad), -MathF.Cos(way * Angles.Deg2Rad));
+        Assert.True(Vector2.Dot(MarkCentre(world, "Minimap/home") - new Vector2(Half, Half), direction) > Half / 2f, "the home mark is not out on the rim that way");
 
         Stand(world, home, 0f);
         Assert.False(notice.ActiveSelf);
@@ -218,14 +243,13 @@ public class MinimapTests
         world.Frames(1);
         Assert.Equal(route.Count, world.Find("RouteLanes").Transform.ChildCount);
         Stand(world, new Vector3(-50f, 0f, 0f), 0f);
-        // The leg under the player is a line up the middle of the map, from its corner at z = -50 to where the rim cuts it at z = 90.
+        // The leg under the player is a line through the middle of the map, the way the leg runs as the view is turned.
         var leg0 = Get(world, "Minimap/route/leg0");
         Assert.True(leg0.ActiveSelf);
-        Assert.Equal(Half, MarkCentre(world, "Minimap/route/leg0").X, 0.05f);
-        Assert.Equal(-90f, leg0.GetComponent<Image>()!.Rotation, 0.5f);
-        float thickness = Get(world, "Minimap").GetComponent<Minimap>()!.routeThickness;
-        Assert.Equal(140f * PixelsPerMetre + thickness, leg0.GetComponent<UIRect>()!.Size.X, 0.05f);
-        Assert.Equal((Half - 90f * PixelsPerMetre + Half + 50f * PixelsPerMetre) / 2f, MarkCentre(world, "Minimap/route/leg0").Y, 0.05f);
+        Assert.True(FromMiddle(world, "Minimap/route/leg0") < 0.5f);
+        var from = OnMap(world, route[0]);
+        var to = OnMap(world, route[1]);
+        Assert.Equal(MathF.Atan2(to.Y - from.Y, to.X - from.X) * Angles.Rad2Deg, leg0.GetComponent<Image>()!.Rotation, 0.5f);
     }
 
     /// <summary>The leg whose middle line runs within half a metre of the point, or -1.</summary>

@@ -6,11 +6,12 @@ using MechShift.Kits;
 namespace MechShift.Content;
 
 /// <summary>
-/// The radar in the level's corner: a square of ground, north up, centred on the form the player is in, that
-/// shows the roads near it, the form's heading, the enemies and pickups in range, the ramps, the race route and,
-/// pinned to the square's rim when they are further off, the objective, the hover barge and, while the player is
-/// astray, the way home. Out in the country it also shows the TURN BACK notice, whose arrow points home as seen
-/// from the camera. Every mark is an image made once; a frame only moves, turns, shows and hides them.
+/// The radar in the level's corner: a square of ground centred on the form the player is in and turned with the
+/// view, so what lies ahead on screen lies up the map. It shows the roads near the form, the form's heading, the
+/// enemies and pickups in range, the ramps, the race route, north on its rim and, pinned to the rim when they are
+/// further off, the objective, the hover barge and, while the player is astray, the way home. Out in the country it
+/// also shows the TURN BACK notice, whose arrow points home as seen from the camera. Every mark is an image made
+/// once; a frame only moves, turns, shows and hides them.
 /// </summary>
 public sealed class Minimap : Component
 {
@@ -25,8 +26,12 @@ public sealed class Minimap : Component
     /// <summary>Room kept between a mark pinned to the rim and the square's edge, reference pixels.</summary>
     public float rimMargin = 7f;
 
-    /// <summary>The roads as their asphalt lies seen from above: x, z of one corner and the size along x and z.</summary>
-    public List<Rect> roads = new();
+    /// <summary>
+    /// Lines on the ground seen from above, each from one end to the other (x, z of both ends): the roads' middle
+    /// lines and the city's edge. Each line's image is made as thick as the line is drawn; a line is cut where it
+    /// leaves a square smaller by half that, so its turned ends stay inside the map.
+    /// </summary>
+    public List<Vector4> roads = new();
     public List<Image> roadImages = new();
 
     /// <summary>The race route's corners in driving order, a closed loop; its legs are drawn as lines of their own.</summary>
@@ -35,6 +40,9 @@ public sealed class Minimap : Component
     public float routeThickness = 3f;
 
     public Image? player;
+
+    /// <summary>Marks which way north is, on the rim.</summary>
+    public UIRect? north;
 
     /// <summary>Parents whose shown children are enemies: the waves, the gang on foot, survival's waves.</summary>
     public List<Transform> enemyGroups = new();
@@ -60,9 +68,12 @@ public sealed class Minimap : Component
     /// <summary>Whether the player was astray in the last frame: the notice is up.</summary>
     public bool Astray { get; private set; }
 
+    /// <summary>The heading, degrees clockwise from north, that was up the map in the last frame: where the camera drawn looked.</summary>
+    public float ViewYaw { get; private set; }
+
     private Vector3 centre;
     private float scale;
-    private float half;
+    private Vector2 right, ahead;
 
     protected override void OnLateUpdate()
     {
@@ -71,16 +82,29 @@ public sealed class Minimap : Component
         if (form is null || !form) return;
         var t = form.Transform;
         centre = t.Position;
-        half = metresAcross * 0.5f;
         scale = pixelsAcross / metresAcross;
+        if (Camera.Current is { } camera) ViewYaw = Heading(camera.Transform.Forward);
+        float r = ViewYaw * Angles.Deg2Rad;
+        right = new Vector2(MathF.Cos(r), -MathF.Sin(r));
+        ahead = new Vector2(MathF.Sin(r), MathF.Cos(r));
 
-        Roads();
-        Route();
+        for (int i = 0; i < roadImages.Count && i < roads.Count; i++)
+        {
+            var road = roads[i];
+            float thickness = roadImages[i].GameObject.GetComponent<UIRect>()!.Size.Y;
+            Line(roadImages[i], new Vector3(road.X, 0f, road.Y), new Vector3(road.Z, 0f, road.W), thickness, thickness * 0.5f, 0f);
+        }
+        for (int i = 0; i < routeImages.Count; i++)
+        {
+            if (route.Count < 2 || i >= route.Count) Show(routeImages[i], false);
+            else Line(routeImages[i], route[i], route[(i + 1) % route.Count], routeThickness, routeThickness * 0.5f, routeThickness);
+        }
         if (player)
         {
             Show(player!, true);
-            Place(player!, centre, Heading(t.Forward));
+            Place(player!, ToMap(centre), Heading(t.Forward) - ViewYaw);
         }
+        if (north) north!.Offset = Pinned(centre + new Vector3(0f, 0f, metresAcross * 10f)) - north.Size * 0.5f;
         Enemies();
         Group(pickups, pickupMarks, turned: false);
         Group(ramps, rampMarks, turned: true);
@@ -89,49 +113,25 @@ public sealed class Minimap : Component
         {
             bool on = barge is not null && barge.GameObject.ActiveInHierarchy;
             Show(bargeMark!, on);
-            if (on) Pinned(bargeMark!, barge!.Position, Heading(barge.Forward));
+            if (on) Place(bargeMark!, Pinned(barge!.Position), Heading(barge.Forward) - ViewYaw);
         }
         Home();
     }
 
-    private void Roads()
+    /// <summary>
+    /// A line from a to b of the given thickness, cut where it leaves the square shrunk by <paramref name="inset"/>
+    /// and lengthened by <paramref name="extra"/> so two legs meet at a corner; hidden when none of it is inside.
+    /// </summary>
+    private void Line(Image image, Vector3 a, Vector3 b, float thickness, float inset, float extra)
     {
-        float left = centre.X - half, right = centre.X + half, bottom = centre.Z - half, top = centre.Z + half;
-        for (int i = 0; i < roadImages.Count && i < roads.Count; i++)
-        {
-            var road = roads[i];
-            float x0 = MathF.Max(road.X, left), x1 = MathF.Min(road.Right, right);
-            float z0 = MathF.Max(road.Y, bottom), z1 = MathF.Min(road.Bottom, top);
-            var image = roadImages[i];
-            bool on = x1 > x0 && z1 > z0;
-            Show(image, on);
-            if (!on) continue;
-            var rect = image.GameObject.GetComponent<UIRect>()!;
-            rect.Offset = new Vector2((x0 - left) * scale, (top - z1) * scale);
-            rect.Size = new Vector2((x1 - x0) * scale, (z1 - z0) * scale);
-        }
-    }
-
-    private void Route()
-    {
-        for (int i = 0; i < routeImages.Count; i++)
-        {
-            var image = routeImages[i];
-            var a = Vector3.Zero;
-            var b = Vector3.Zero;
-            bool on = route.Count >= 2 && i < route.Count && Clip(route[i], route[(i + 1) % route.Count], out a, out b);
-            Show(image, on);
-            if (!on) continue;
-            var from = ToMap(a);
-            var to = ToMap(b);
-            var along = to - from;
-            var rect = image.GameObject.GetComponent<UIRect>()!;
-            float length = along.Length() + routeThickness;
-            rect.Size = new Vector2(length, routeThickness);
-            var middle = (from + to) * 0.5f;
-            rect.Offset = middle - rect.Size * 0.5f;
-            image.Rotation = MathF.Atan2(along.Y, along.X) * Angles.Rad2Deg;
-        }
+        bool on = Clip(ToMap(a), ToMap(b), inset, out var from, out var to);
+        Show(image, on);
+        if (!on) return;
+        var along = to - from;
+        var rect = image.GameObject.GetComponent<UIRect>()!;
+        rect.Size = new Vector2(along.Length() + extra, thickness);
+        rect.Offset = (from + to) * 0.5f - rect.Size * 0.5f;
+        image.Rotation = MathF.Atan2(along.Y, along.X) * Angles.Rad2Deg;
     }
 
     private void Enemies()
@@ -147,10 +147,11 @@ public sealed class Minimap : Component
                 var go = child.GameObject;
                 if (!go.ActiveInHierarchy || go.GetComponent<MapMark>() is null) continue;
                 if (go.GetComponent<DamageComponent>() is { isDead: true }) continue;
-                if (!InRange(child.Position)) continue;
+                var at = ToMap(child.Position);
+                if (!InRange(at)) continue;
                 var mark = enemyMarks[used++];
                 Show(mark, true);
-                Place(mark, child.Position, 0f);
+                Place(mark, at, 0f);
             }
         }
         for (int i = used; i < enemyMarks.Count; i++) Show(enemyMarks[i], false);
@@ -163,10 +164,12 @@ public sealed class Minimap : Component
             for (int i = 0; i < group.ChildCount && used < marks.Count; i++)
             {
                 var child = group.GetChild(i);
-                if (!child.GameObject.ActiveSelf || !InRange(child.Position)) continue;
+                if (!child.GameObject.ActiveSelf) continue;
+                var at = ToMap(child.Position);
+                if (!InRange(at)) continue;
                 var mark = marks[used++];
                 Show(mark, true);
-                Place(mark, child.Position, turned ? Heading(child.Forward) : 0f);
+                Place(mark, at, turned ? Heading(child.Forward) - ViewYaw : 0f);
             }
         for (int i = used; i < marks.Count; i++) Show(marks[i], false);
     }
@@ -177,61 +180,70 @@ public sealed class Minimap : Component
         bool on = objective is not null && objective && objective.ActiveInHierarchy
             && objective.GetComponent<DamageComponent>() is not { isDead: true };
         Show(objectiveMark!, on);
-        if (on) Pinned(objectiveMark!, objective!.Transform.Position, 45f);
+        // A diamond on screen, however the map is turned.
+        if (on) Place(objectiveMark!, Pinned(objective!.Transform.Position), 45f);
     }
 
     private void Home()
     {
         Astray = CityEdge.Astray(centre, out var home);
         if (turnBack) Show(turnBack!, Astray);
+        if (!Astray) 
+        {
+            if (homeMark) Show(homeMark!, false);
+            return;
+        }
+        float way = Heading(home - centre) - ViewYaw;
         if (homeMark)
         {
-            Show(homeMark!, Astray);
-            if (Astray) Pinned(homeMark!, home, Heading(home - centre));
+            Show(homeMark!, true);
+            Place(homeMark!, Pinned(home), way);
         }
-        if (Astray && turnBackArrow && Camera.Current is { } camera)
-            turnBackArrow!.Rotation = Heading(home - centre) - Heading(camera.Transform.Forward);
+        if (turnBackArrow) turnBackArrow!.Rotation = way;
     }
 
     /// <summary>Inside the square, with room for a mark.</summary>
-    private bool InRange(Vector3 p)
+    private bool InRange(Vector2 at)
     {
-        float reach = half - rimMargin / scale;
-        return MathF.Abs(p.X - centre.X) <= reach && MathF.Abs(p.Z - centre.Z) <= reach;
+        float half = pixelsAcross * 0.5f, reach = half - rimMargin;
+        return MathF.Abs(at.X - half) <= reach && MathF.Abs(at.Y - half) <= reach;
     }
 
-    /// <summary>At its place when that is in the square, else on the rim in its direction.</summary>
-    private void Pinned(Image mark, Vector3 at, float yaw)
+    /// <summary>Where a point shows: at its place when that is in the square, else on the rim in its direction.</summary>
+    private Vector2 Pinned(Vector3 at)
     {
-        float reach = half - rimMargin / scale;
-        var d = new Vector2(at.X - centre.X, at.Z - centre.Z);
+        float half = pixelsAcross * 0.5f, reach = half - rimMargin;
+        var d = ToMap(at) - new Vector2(half, half);
         float far = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
         if (far > reach) d *= reach / far;
-        Place(mark, new Vector3(centre.X + d.X, 0f, centre.Z + d.Y), yaw);
+        return new Vector2(half, half) + d;
     }
 
-    private void Place(Image mark, Vector3 at, float yaw)
+    private static void Place(Image mark, Vector2 at, float rotation)
     {
         var rect = mark.GameObject.GetComponent<UIRect>()!;
-        rect.Offset = ToMap(at) - rect.Size * 0.5f;
-        mark.Rotation = yaw;
+        rect.Offset = at - rect.Size * 0.5f;
+        mark.Rotation = rotation;
     }
 
-    /// <summary>Reference pixels from the square's top left corner; north (+z) is up.</summary>
+    /// <summary>Reference pixels from the square's top left corner: the view's way is up.</summary>
     private Vector2 ToMap(Vector3 p)
-        => new(pixelsAcross * 0.5f + (p.X - centre.X) * scale, pixelsAcross * 0.5f - (p.Z - centre.Z) * scale);
+    {
+        var d = new Vector2(p.X - centre.X, p.Z - centre.Z);
+        float half = pixelsAcross * 0.5f;
+        return new Vector2(half + Vector2.Dot(d, right) * scale, half - Vector2.Dot(d, ahead) * scale);
+    }
 
-    /// <summary>The part of the leg a to b inside the square, seen from above.</summary>
-    private bool Clip(Vector3 a, Vector3 b, out Vector3 from, out Vector3 to)
+    /// <summary>The part of the line a to b (map pixels) inside the square shrunk by <paramref name="inset"/> all round.</summary>
+    private bool Clip(Vector2 a, Vector2 b, float inset, out Vector2 from, out Vector2 to)
     {
         float t0 = 0f, t1 = 1f;
-        float dx = b.X - a.X, dz = b.Z - a.Z;
-        bool inside = Edge(-dx, a.X - (centre.X - half), ref t0, ref t1)
-            && Edge(dx, centre.X + half - a.X, ref t0, ref t1)
-            && Edge(-dz, a.Z - (centre.Z - half), ref t0, ref t1)
-            && Edge(dz, centre.Z + half - a.Z, ref t0, ref t1);
-        from = new Vector3(a.X + t0 * dx, 0f, a.Z + t0 * dz);
-        to = new Vector3(a.X + t1 * dx, 0f, a.Z + t1 * dz);
+        float lo = inset, hi = pixelsAcross - inset;
+        var d = b - a;
+        bool inside = Edge(-d.X, a.X - lo, ref t0, ref t1) && Edge(d.X, hi - a.X, ref t0, ref t1)
+            && Edge(-d.Y, a.Y - lo, ref t0, ref t1) && Edge(d.Y, hi - a.Y, ref t0, ref t1);
+        from = a + d * t0;
+        to = a + d * t1;
         return inside && t1 > t0;
     }
 

@@ -6,7 +6,7 @@ using MechShift.Kits;
 namespace MechShift.Content;
 
 /// <summary>
-/// The level's radar, <see cref="Minimap"/>, in the top right corner under the diamonds and above the fire button,
+/// The level's radar, <see cref="Minimap"/>, turned with the view, in the top right corner under the diamonds and above the fire button,
 /// clear of the look pad, and the TURN BACK notice below the middle of the view, on a layer of their own under
 /// the HUD: the pause and result panels, and the low-health tint, lie over them. The marks are made here once,
 /// each kind under a parent of its own (Minimap/enemies/mark0, Minimap/pickups/mark3, Minimap/roads/road5).
@@ -22,6 +22,7 @@ public static class MinimapHud
 
     private static readonly Color Ground = new(0.12f, 0.19f, 0.12f, 0.88f);
     private static readonly Color Road = new(0.47f, 0.48f, 0.52f);
+    private static readonly Color Edge = new(0.85f, 0.3f, 0.22f);
     private static readonly Color RouteLine = new(1f, 0.8f, 0.15f);
     private static readonly Color RampMark = new(1f, 1f, 1f);
     private static readonly Color PickupMark = new(1f, 0.84f, 0.25f);
@@ -30,12 +31,13 @@ public static class MinimapHud
     private static readonly Color BargeMark = new(0.95f, 0.62f, 0.12f);
     private static readonly Color HomeMark = new(0.35f, 0.85f, 1f);
     private static readonly Color Notice = new(0.6f, 0.06f, 0.05f, 0.85f);
+    private static readonly Color Rim = new(0.05f, 0.07f, 0.11f, 0.95f);
+    private const float RimWidth = 5f;
 
     public static Minimap Build(GameManager m, LevelDefinition level, Transform barge)
     {
         // Below the HUD's own layer.
         var canvas = UiParts.Canvas("MapCanvas", sortOrder: -1).Transform;
-        UiParts.Image("MinimapFrame", canvas, Anchor.TopRight, new Vector2(-16f, 82f), new Vector2(Size + 8f, Size + 8f), GameStyle.Plate);
         var ground = UiParts.Image("Minimap", canvas, Anchor.TopRight, new Vector2(-20f, 86f), new Vector2(Size, Size), Ground);
         var map = ground.GameObject.AddComponent<Minimap>();
         map.manager = m;
@@ -44,19 +46,37 @@ public static class MinimapHud
         var t = ground.Transform;
 
         var roads = SceneParts.Empty("roads", t).Transform;
-        float length = 2f * CityLayout.CityHalfSize, half = CityLayout.RoadWidth / 2f;
+        const float end = CityLayout.CityHalfSize;
+        var width = new Vector2(1f, CityLayout.RoadWidth * Size / MetresAcross);
         int n = 0;
         foreach (float c in CityLayout.RoadLines)
         {
-            map.roads.Add(new Rect(c - half, -CityLayout.CityHalfSize, CityLayout.RoadWidth, length));
-            map.roadImages.Add(Mark("road" + n++, roads, Vector2.One, Road));
-            map.roads.Add(new Rect(-CityLayout.CityHalfSize, c - half, length, CityLayout.RoadWidth));
-            map.roadImages.Add(Mark("road" + n++, roads, Vector2.One, Road));
+            map.roads.Add(new Vector4(c, -end, c, end));
+            map.roadImages.Add(Mark("road" + n++, roads, width, Road));
+            map.roads.Add(new Vector4(-end, c, end, c));
+            map.roadImages.Add(Mark("road" + n++, roads, width, Road));
+        }
+        // The city's edge, where the unseen wall stands: beyond it the country is only drawn.
+        var edges = SceneParts.Empty("edges", t).Transform;
+        var corners = new[] { new Vector2(-end, -end), new Vector2(-end, end), new Vector2(end, end), new Vector2(end, -end) };
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var (a, b) = (corners[i], corners[(i + 1) % corners.Length]);
+            map.roads.Add(new Vector4(a.X, a.Y, b.X, b.Y));
+            map.roadImages.Add(Mark("edge" + i, edges, new Vector2(1f, 3f), Edge));
         }
 
         var legs = SceneParts.Empty("route", t).Transform;
         map.route.AddRange(level.Route);
         for (int i = 0; i < level.Route.Count; i++) map.routeImages.Add(Mark("leg" + i, legs, Vector2.One, RouteLine));
+
+        // A rim over the ground's edge, under the marks: the roads stop short of the edge so their turned ends never
+        // stick out of the square, and the rim hides where they stop.
+        var rim = SceneParts.Empty("rim", t).Transform;
+        UiParts.Image("top", rim, Anchor.Top, Vector2.Zero, new Vector2(Size, RimWidth), Rim);
+        UiParts.Image("bottom", rim, Anchor.Bottom, Vector2.Zero, new Vector2(Size, RimWidth), Rim);
+        UiParts.Image("left", rim, Anchor.Left, Vector2.Zero, new Vector2(RimWidth, Size), Rim);
+        UiParts.Image("right", rim, Anchor.Right, Vector2.Zero, new Vector2(RimWidth, Size), Rim);
 
         var city = m.City!.Transform;
         map.ramps = SceneParts.FindInChildren(city, "Ramps");
@@ -80,7 +100,8 @@ public static class MinimapHud
         map.bargeMark = Mark("barge", t, new Vector2(8f, 15f), BargeMark);
         map.homeMark = Mark("home", t, new Vector2(18f, 18f), HomeMark, UiPictures.Arrow);
         map.player = Mark("player", t, new Vector2(24f, 24f), Color.White, UiPictures.Arrow);
-        UiParts.Label("north", t, "N", 14, Anchor.Top, new Vector2(0f, 1f), new Vector2(20f, 16f), GameStyle.Ink);
+        map.north = UiParts.Label("north", t, "N", 14, Anchor.TopLeft, Vector2.Zero, new Vector2(16f, 16f), GameStyle.Accent)
+            .GameObject.GetComponent<UIRect>();
 
         TurnBack(map, canvas);
         return map;
