@@ -43,11 +43,14 @@ public class GamePlaySceneTests
         Assert.Equal(shown, world.Find("timeText").GetComponent<Text>()!.Text);
     }
 
-    /// <summary>A level whose briefing's OK has been pressed: the player's moves, guns and pickups answer.</summary>
+    /// <summary>A level past its START and briefing, as a player has it once the countdown runs: the play keys reach their controls.</summary>
     internal static TestWorld Fighting(int mode = 1, int level = 1)
     {
         var world = Level(mode, level);
-        GameManager.instance!.DeactiveMissionDialog();
+        var m = GameManager.instance!;
+        m._startmission();
+        m.DeactiveMissionDialog();
+        world.Frames(1);
         return world;
     }
 
@@ -110,7 +113,7 @@ public class GamePlaySceneTests
     [InlineData(Key.Alpha4)]
     public void A_walking_form_s_camera_looks_over_it_while_it_stands_and_while_it_runs(Key form)
     {
-        var world = Level();
+        var world = Fighting();
         var m = GameManager.instance!;
         if (form != Key.None)
         {
@@ -200,7 +203,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_drone_climbing_on_and_on_reaches_its_top_of_150_m_under_the_lid_over_the_city()
     {
-        var world = Level();
+        var world = Fighting();
         var m = GameManager.instance!;
         Tap(world, Key.Alpha3);
         world.Seconds(GameManager.TransformSeconds + 0.5);
@@ -222,7 +225,7 @@ public class GamePlaySceneTests
     [InlineData(Key.F, 40f)]
     public void Held_from_the_far_end_of_its_band_the_barge_goes_the_whole_way_to_the_other(Key key, float end)
     {
-        var world = Level();
+        var world = Fighting();
         var barge = world.Find("hoverCraft").Transform;
         Tap(world, Key.Alpha2);
         world.Seconds(GameManager.TransformSeconds + 0.5);
@@ -263,7 +266,7 @@ public class GamePlaySceneTests
     [InlineData(Key.Alpha4, "gorillaController", "gorillaPcam")]
     public void A_number_key_changes_the_robot_and_the_same_key_changes_it_back(Key key, string set, string camera)
     {
-        var world = Level();
+        var world = Fighting();
         var m = GameManager.instance!;
         var sets = new Dictionary<string, List<GameObject?>>
         {
@@ -290,7 +293,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_gang_patrols_its_round_until_a_change_of_form_sets_it_on_the_new_form()
     {
-        var world = Level();
+        var world = Fighting();
         var m = GameManager.instance!;
         var gang = MechShift.Engine.EngineObject.FindObjectsOfType<AICharacter>();
         Assert.NotEmpty(gang);
@@ -337,7 +340,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_drone_climbs_while_its_climb_button_is_held()
     {
-        var world = Level();
+        var world = Fighting();
         var m = GameManager.instance!;
         Tap(world, Key.Alpha3);
         world.Seconds(GameManager.TransformSeconds + 0.5);

@@ -523,7 +523,7 @@ public class LevelPanelsTests
     [InlineData(Key.None)]
     public void FIRE_held_by_pointer_Ctrl_or_the_right_trigger_shoots_until_let_go_and_never_under_the_pause_panel(Key key)
     {
-        var world = Level();
+        var world = Fighting();
         var fire = world.Find("fireButton").GetComponent<Button>()!;
         var centre = fire.GetCanvasRect().Center;
         void Hold(bool down)
@@ -533,7 +533,6 @@ public class LevelPanelsTests
             else world.Runtime.Input.FeedPointerUp(centre);
             world.Frames(2);
         }
-        Click(world, "startButton");
 
         Hold(true);
         Assert.True(GameManager.shoot);

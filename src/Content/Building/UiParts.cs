@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Engine;
+using MechShift.Game;
 
 namespace MechShift.Content;
 
@@ -39,10 +40,30 @@ public static class UiParts
     {
         var label = Rect(name, parent, anchor, offset, size).GameObject.AddComponent<Text>();
         label.Text = text;
+        // A caption that names keys ("FIRE  {fire}") is drawn from the bindings, and follows a remap and the device.
+        if (text.IndexOf('{') >= 0)
+        {
+            var keys = label.GameObject.AddComponent<KeyCaption>();
+            keys.Label = label;
+            keys.Template = text;
+            var input = Runtime.Current.Input;
+            GameActions.Of(input.Bindings);
+            label.Text = KeyCaption.Fill(text, input);
+        }
         label.FontSize = fontSize;
         label.Color = color;
         label.Alignment = alignment;
         return label;
+    }
+
+    /// <summary>The action's keys press <paramref name="button"/> as a finger would (held while they are, when <paramref name="held"/>).</summary>
+    public static ActionButton Keyed(Button button, string action, bool held = false)
+    {
+        var keys = button.GameObject.AddComponent<ActionButton>();
+        keys.Action = action;
+        keys.Button = button;
+        keys.Held = held;
+        return keys;
     }
 
     /// <summary>A button drawn as its own image with a caption child; a click calls <paramref name="method"/> on <paramref name="target"/>.</summary>

@@ -13,10 +13,19 @@ public sealed class ButtonStateHint : Component
     public string usable = "";
     public string dim = "";
 
+    [NotCopied] private KeyCaption? keys;
+
     protected override void OnUpdate()
     {
         if (button is null || hint is null) return;
         var text = button.Interactable ? usable : dim;
+        // A hint that names keys is filled from the bindings by its caption.
+        keys ??= hint.GameObject.GetComponent<KeyCaption>();
+        if (keys is not null)
+        {
+            if (!ReferenceEquals(keys.Template, text)) keys.Template = text;
+            return;
+        }
         if (!ReferenceEquals(hint.Text, text)) hint.Text = text;
     }
 }

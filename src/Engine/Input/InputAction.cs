@@ -8,7 +8,7 @@ namespace MechShift.Engine;
 /// </summary>
 public sealed class InputAction
 {
-    internal InputAction(string name, string group, string title, Key key, Key pad, Key alsoKey, string axis, float axisValue)
+    internal InputAction(string name, string group, string title, Key key, Key pad, Key alsoKey, string axis, float axisValue, string padNote)
     {
         Name = name;
         Group = group;
@@ -18,6 +18,7 @@ public sealed class InputAction
         AlsoKey = alsoKey;
         Axis = axis;
         AxisValue = axisValue;
+        PadNote = padNote;
     }
 
     /// <summary>The name the settings and scripts know it by ("fire", "car", "menuNext").</summary>
@@ -44,11 +45,17 @@ public sealed class InputAction
     /// <summary>How far it leans <see cref="Axis"/>: 1 or −1.</summary>
     public float AxisValue { get; }
 
+    /// <summary>What a caption says on the gamepad where no button is bound there: "left stick" for the moves.</summary>
+    public string PadNote { get; }
+
     /// <summary>The last frame an on-screen control took this action's press.</summary>
     public long ActedFrame { get; internal set; } = -1;
 
     /// <summary>The last frame the action was pressed and its on-screen control could not take it.</summary>
     public long RefusedFrame { get; internal set; } = -1;
+
+    /// <summary>Why the control could not take the last refused press.</summary>
+    public ControlReach RefusedReach { get; internal set; }
 
     /// <summary>What it is bound to on one device.</summary>
     public Key On(BindingDevice device) => device == BindingDevice.Gamepad ? Pad : Key;

@@ -22,12 +22,12 @@ public sealed class InputBindings
     /// second call, keeps the player's choice).
     /// </summary>
     public InputAction Declare(string name, string group, string title, Key key, Key pad, Key alsoKey = Key.None,
-        string axis = "", float axisValue = 0f)
+        string axis = "", float axisValue = 0f, string padNote = "")
     {
         if (byName.TryGetValue(name, out var known)) return known;
         if (key != Key.None && KeyNames.IsGamepad(key)) throw new ArgumentException($"{name}: {key} is a gamepad button, not a key");
         if (pad != Key.None && !KeyNames.IsGamepad(pad)) throw new ArgumentException($"{name}: {pad} is not a gamepad button");
-        var action = new InputAction(name, group, title, key, pad, alsoKey, axis, axisValue);
+        var action = new InputAction(name, group, title, key, pad, alsoKey, axis, axisValue, padNote);
         actions.Add(action);
         byName.Add(name, action);
         Version++;

@@ -25,6 +25,8 @@ public sealed class InputState
     private readonly bool[] fedKeys = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];
     private readonly bool[] wasDown = new bool[KeyCount];
+    private readonly long[] takenInFrame = new long[KeyCount];
+    private long frame;
     private readonly List<string> axisNames = new();
     private List<PointerEvent> fedPointerEvents = new();
     private List<PointerEvent> pointerEvents = new();
@@ -135,6 +137,7 @@ public sealed class InputState
     /// <summary>The input step of the frame: this frame's values become what components read.</summary>
     internal void BeginFrame()
     {
+        frame++;
         var device = fedDevice;
         for (int i = 0; i < KeyCount; i++)
         {
@@ -194,8 +197,26 @@ public sealed class InputState
     /// <summary>True while one of the action's keys is held.</summary>
     public bool GetAction(InputAction action) => GetKey(action.Key) || GetKey(action.Pad) || GetKey(action.AlsoKey);
 
-    /// <summary>True in the frame one of the action's keys went down.</summary>
-    public bool GetActionDown(InputAction action) => GetKeyDown(action.Key) || GetKeyDown(action.Pad) || GetKeyDown(action.AlsoKey);
+    /// <summary>True in the frame one of the action's keys went down, unless another action took that press (<see cref="Take"/>).</summary>
+    public bool GetActionDown(InputAction action) => Fresh(action.Key) || Fresh(action.Pad) || Fresh(action.AlsoKey);
+
+    /// <summary>
+    /// One press does one thing: the action's keys that went down this frame are spent, and no other action reads
+    /// them down in this frame (Enter that closes a panel does not also press what lay under it).
+    /// </summary>
+    public void Take(InputAction action)
+    {
+        Spend(action.Key);
+        Spend(action.Pad);
+        Spend(action.AlsoKey);
+    }
+
+    private void Spend(Key key)
+    {
+        if (GetKeyDown(key)) takenInFrame[(int)key] = frame;
+    }
+
+    private bool Fresh(Key key) => GetKeyDown(key) && takenInFrame[(int)key] != frame;
 
     /// <summary>True in the frame the action was let go: a key went up and none of its keys is held.</summary>
     public bool GetActionUp(InputAction action)
@@ -209,8 +230,10 @@ public sealed class InputState
     public string Caption(InputAction action)
     {
         var key = action.On(LastDevice);
-        // An action with nothing on the pad (the form keys) still names its key.
-        return KeyNames.Caption(key == Key.None ? action.On(BindingDevice.Keyboard) : key);
+        if (key != Key.None) return KeyNames.Caption(key);
+        // Nothing on the pad: what moves it there (a stick), else the key it has.
+        if (LastDevice == BindingDevice.Gamepad && action.PadNote.Length > 0) return action.PadNote;
+        return KeyNames.Caption(action.On(BindingDevice.Keyboard));
     }
 
     public string Caption(string name) => Caption(Bindings.Get(name));

@@ -27,6 +27,26 @@ public sealed class Button : UIWidget
 
     internal void SetHovered(bool value) => hovered = value;
 
+    /// <summary>
+    /// False while the image it draws as is switched off (a FIRE button in a form without a gun): a button that
+    /// cannot be seen is not there to press, for the pointer or for a key.
+    /// </summary>
+    public bool FaceShown
+    {
+        get
+        {
+            var comps = GameObject.Components;
+            bool hasFace = false;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Image face) continue;
+                if (face.IsLive) return true;
+                hasFace = true;
+            }
+            return !hasFace;
+        }
+    }
+
     /// <summary>Runs the click bindings if the button is interactable and live; returns whether it did.</summary>
     public bool Click()
     {

@@ -89,6 +89,64 @@ public sealed class UIPointer
 
     private InputState Input => (runtime ?? Runtime.Current).Input;
 
+    /// <summary>The panels that show and lie over what was drawn before them, in the order they came up.</summary>
+    internal List<ModalPanel> Modals { get; } = new();
+
+    /// <summary>
+    /// Whether a press could reach this control now, as a finger on its middle would: live, switched on, drawn, not
+    /// under a showing <see cref="ModalPanel"/> it is not part of, and nothing that catches the pointer over its
+    /// middle. Keys bound to a control ask this before they press it, so a key does only what the control could do.
+    /// Picked from the list the window drew last frame, as the mouse's hover is.
+    /// </summary>
+    public ControlReach Reach(UIWidget control)
+    {
+        if (!control.IsLive || control is Button { FaceShown: false }) return ControlReach.Hidden;
+        if (control is Button { Interactable: false } or Slider { Interactable: false }) return ControlReach.Off;
+        var frames = runtime ?? Runtime.Current;
+        if (drawList.BuiltAfterFrame != frames.Frame - 1) drawList.Build(ActiveScene);
+        int at = -1;
+        for (int i = 0; i < drawList.Count; i++)
+            if (ReferenceEquals(drawList[i].Widget, control)) at = i;
+        if (at < 0) return ControlReach.Hidden;
+        var own = drawList[at];
+        var middle = ToDefault(own.Rect.Center, own.Canvas);
+        for (int i = at + 1; i < drawList.Count; i++)
+        {
+            var e = drawList[i];
+            if (IsInside(e.Widget.Transform, control.Transform)) continue;
+            bool catches = e.Widget switch
+            {
+                Button b => b.Interactable && b.FaceShown,
+                Slider s => s.Interactable,
+                TouchWidget => true,
+                Image img => img.BlocksPointer,
+                _ => false,
+            };
+            if (catches && e.Rect.Contains(OnCanvas(middle, e.Canvas))) return ControlReach.Covered;
+        }
+        for (int m = 0; m < Modals.Count; m++)
+        {
+            var panel = Modals[m];
+            if (!panel.IsLive || IsInside(control.Transform, panel.Transform)) continue;
+            if (FirstDrawnOf(panel.Transform) > at) return ControlReach.Covered;
+        }
+        return ControlReach.Ready;
+    }
+
+    private int FirstDrawnOf(Transform root)
+    {
+        for (int i = 0; i < drawList.Count; i++)
+            if (IsInside(drawList[i].Widget.Transform, root)) return i;
+        return -1;
+    }
+
+    private static bool IsInside(Transform t, Transform root)
+    {
+        for (var at = t; at is not null; at = at.Parent)
+            if (ReferenceEquals(at, root)) return true;
+        return false;
+    }
+
     public void PointerMove(Vector2 point)
     {
         Position = point;
@@ -182,7 +240,7 @@ public sealed class UIPointer
             canvas = e.Canvas;
             switch (e.Widget)
             {
-                case Button b when b.Interactable: return b;
+                case Button b when b.Interactable && b.FaceShown: return b;
                 case Slider s when s.Interactable: return s;
                 case TouchWidget t: return t;
                 case Image { BlocksPointer: true }: return null;
@@ -191,6 +249,17 @@ public sealed class UIPointer
         rect = default;
         canvas = null;
         return null;
+    }
+
+    /// <summary>A point of a canvas as the same spot of the screen on the default canvas.</summary>
+    private Vector2 ToDefault(Vector2 point, Canvas canvas)
+    {
+        var reference = canvas.ReferenceResolution;
+        var standard = Canvas.DefaultReferenceResolution;
+        if (reference == standard) return point;
+        int w = (int)ScreenSize.X, h = (int)ScreenSize.Y;
+        var screen = CanvasFit.Of(reference, w, h).ToScreen(point);
+        return CanvasFit.Of(standard, w, h).ToReference(screen);
     }
 
     /// <summary>A point of the default canvas as the same spot of the screen on another canvas.</summary>

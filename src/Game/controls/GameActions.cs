@@ -86,11 +86,11 @@ public static class GameActions
     public static InputBindings Of(InputBindings bindings)
     {
         if (bindings.Find(Screenshot) is not null) return bindings;
-        bindings.Declare(MoveForward, Play, "Move forward, gas", Key.W, Key.None, Key.Up, "Vertical", 1f);
-        bindings.Declare(MoveBack, Play, "Move back, brake", Key.S, Key.None, Key.Down, "Vertical", -1f);
-        bindings.Declare(MoveLeft, Play, "Move left, steer left", Key.A, Key.None, Key.Left, "Horizontal", -1f);
-        bindings.Declare(MoveRight, Play, "Move right, steer right", Key.D, Key.None, Key.Right, "Horizontal", 1f);
-        bindings.Declare(Look, Play, "Look (hold and move the mouse)", Key.MouseRight, Key.None);
+        bindings.Declare(MoveForward, Play, "Move forward, gas", Key.W, Key.None, Key.Up, "Vertical", 1f, "left stick");
+        bindings.Declare(MoveBack, Play, "Move back, brake", Key.S, Key.None, Key.Down, "Vertical", -1f, "left stick");
+        bindings.Declare(MoveLeft, Play, "Move left, steer left", Key.A, Key.None, Key.Left, "Horizontal", -1f, "left stick");
+        bindings.Declare(MoveRight, Play, "Move right, steer right", Key.D, Key.None, Key.Right, "Horizontal", 1f, "left stick");
+        bindings.Declare(Look, Play, "Look (hold and move the mouse)", Key.MouseRight, Key.None, padNote: "right stick");
         bindings.Declare(Fire, Play, "Fire", Key.Control, Key.GamepadRightTrigger);
         bindings.Declare(Car, Play, "Car (and back to the robot)", Key.Alpha1, Key.GamepadDpadUp);
         bindings.Declare(Truck, Play, "Truck (and back)", Key.Alpha2, Key.GamepadDpadRight);
@@ -119,7 +119,7 @@ public static class GameActions
         bindings.Declare(MenuLeft, Menu, "Menu left", Key.Left, Key.GamepadDpadLeft);
         bindings.Declare(MenuRight, Menu, "Menu right", Key.Right, Key.GamepadDpadRight);
         bindings.Declare(MenuNext, Menu, "Next button (with Shift: previous)", Key.Tab, Key.None);
-        bindings.Declare(Press, Menu, "Press, OK, skip the briefing", Key.Enter, Key.GamepadA);
+        bindings.Declare(Press, Menu, "Press, OK, skip the briefing", Key.Enter, Key.GamepadA, Key.Space);
         bindings.Declare(Back, Menu, "Back, close", Key.Escape, Key.GamepadB);
 
         bindings.Declare(Settings, PauseCard, "Settings (on the pause panel)", Key.Tab, Key.GamepadBack);

@@ -3,10 +3,11 @@ using MechShift.Engine;
 namespace MechShift.Game;
 
 /// <summary>
-/// A menu panel as the keyboard and gamepad see it. While it is the topmost panel that shows, the arrows (or
-/// the D-pad and stick) and Tab move a visible focus among its live buttons and sliders, Enter (or A) presses
-/// the focused button, and Escape (or B) presses <see cref="back"/>. A panel inside another keeps its own
-/// buttons: the outer one's focus does not go into it. <see cref="MenuFocus"/> does the moving.
+/// A panel as the keyboard and gamepad see it, in the menu and in the level. While it is the topmost panel that
+/// shows, the arrows (or the D-pad and stick) and Tab move a visible focus among its live buttons and sliders,
+/// Enter (or A) presses the focused button, and Escape (or B) presses <see cref="back"/>; its
+/// <see cref="shortcuts"/> press its buttons directly. A panel inside another keeps its own buttons: the outer
+/// one's focus does not go into it. <see cref="MenuFocus"/> does the moving; the keys are the game's actions.
 /// </summary>
 public sealed class FocusPanel : Component
 {
@@ -15,6 +16,28 @@ public sealed class FocusPanel : Component
 
     /// <summary>Where the focus starts when the panel comes up; the panel's first live button when unset.</summary>
     public Button? first;
+
+    /// <summary>Where the focus starts when <see cref="first"/> cannot take it, in order (the win panel's RESTART when there is no NEXT).</summary>
+    public List<Button> thenFirst = new();
+
+    /// <summary>
+    /// A panel over play (the briefing, the pause and result panels): the frame stays out of sight until a move
+    /// key, and Enter presses the focus at once, so OK is one key away without looking for a frame.
+    /// </summary>
+    public bool quiet;
+
+    /// <summary>A move with nothing that way goes round the panel's buttons in order: a column's last leads to its first.</summary>
+    public bool wrap;
+
+    /// <summary>Actions that press a button of the panel directly while it is on top, each the one at the same place in <see cref="shortcutButtons"/>.</summary>
+    public List<string> shortcuts = new();
+    public List<Button> shortcutButtons = new();
+
+    /// <summary>A slider two actions move while held, at <see cref="slideRate"/> of its range a second, real time (the level may be stopped).</summary>
+    public Slider? slider;
+    public string slideLess = "";
+    public string slideMore = "";
+    public float slideRate = 0.5f;
 
     /// <summary>A dialog lies over a panel: of two panels that show, the higher layer takes the keys.</summary>
     public int layer;

@@ -4,10 +4,12 @@ using MechShift.Engine;
 namespace MechShift.Game;
 
 /// <summary>
-/// The menu by keyboard and gamepad. Of the panels that show (<see cref="FocusPanel"/>), the one with the highest
-/// layer, then the later in hierarchy order, takes the keys: the arrows, the D-pad or the left stick move the focus
-/// to the nearest live button or slider that way on screen, Tab and Shift+Tab go round them in order, Left and
-/// Right move a focused slider, Enter, Space or A press the focused button, and Escape or B press the panel's back.
+/// The panels by keyboard and gamepad, one navigator a scene: the menu's panels and the level's. Of the panels that
+/// show (<see cref="FocusPanel"/>), the one with the highest layer, then the later in hierarchy order, takes the
+/// keys: the arrows, the D-pad or the left stick move the focus to the nearest live button or slider that way on
+/// screen, Tab and Shift+Tab go round them in order, Left and Right move a focused slider, Enter, Space or A press
+/// the focused button, Escape or B press the panel's back, and the panel's shortcuts press their buttons. The keys
+/// are the game's actions (<see cref="GameActions"/>); a key this takes does nothing else in the frame.
 /// A frame (<see cref="FocusFrame"/>) marks the focus; the mouse has no need of it, so it hides when the pointer
 /// moves or clicks and comes back, where the focus was, with the next key. The platform's own windows (the daily
 /// reward, the sponsor card) get a panel of their own when they come up.
@@ -88,6 +90,8 @@ public sealed class MenuFocus : Component
             if (top is not null && top.IsLive) top.covered = focused;
             top = now;
             focused = now?.covered;
+            // A panel over play keeps its frame out of sight until a move key asks for it.
+            if (now is { quiet: true }) showing = false;
             // A direction still held from the last panel waits out the repeat delay: it does not run on here at once.
             heldFor = 0f;
             nextRepeat = RepeatDelay;
@@ -97,26 +101,69 @@ public sealed class MenuFocus : Component
         if (focused is null || !focusables.Contains(focused)) focused = Start();
 
         // One key a frame: a key that opens a panel must not act on it too.
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadB))
+        var input = Runtime.Current.Input;
+        var keys = GameActions.Bindings;
+        if (Shortcut(input, keys) || Slide(input, keys)) return;
+        var back = keys.Get(GameActions.Back);
+        if (input.GetActionDown(back))
         {
-            top.back?.Click();
+            // A panel without a way back leaves the key to the level (Escape pauses and resumes there).
+            if (top.back is null) return;
+            input.Take(back);
+            top.back.Click();
             return;
         }
-        if (Input.GetKeyDown(Key.Tab))
+        var next = keys.Get(GameActions.MenuNext);
+        if (input.GetActionDown(next))
         {
+            input.Take(next);
             if (Reveal()) Cycle(Input.GetKey(Key.Shift) ? -1 : 1);
             return;
         }
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.GamepadA))
+        var press = keys.Get(GameActions.Press);
+        if (input.GetActionDown(press))
         {
-            // An unseen focus is not pressed: the key first shows where it is.
-            if (Reveal() && focused is Button button) button.Click();
+            input.Take(press);
+            // An unseen focus is not pressed: the key first shows where it is. Over play the key presses at once.
+            if ((top.quiet || Reveal()) && focused is Button button) button.Click();
             return;
         }
-        var way = Repeated(HeldWay());
-        if (way == Way.None || !Reveal()) return;
+        var way = Repeated(HeldWay(keys));
+        if (way == Way.None) return;
+        if (top.quiet) showing = true;
+        else if (!Reveal()) return;
         if (focused is Slider slider && way is Way.Left or Way.Right) Slide(slider, way == Way.Right ? 1 : -1);
         else Move(way);
+    }
+
+    /// <summary>The top panel's shortcut whose key went down presses its button; true when one did.</summary>
+    private bool Shortcut(InputState input, InputBindings keys)
+    {
+        var names = top!.shortcuts;
+        for (int i = 0; i < names.Count && i < top.shortcutButtons.Count; i++)
+        {
+            var action = keys.Get(names[i]);
+            if (!input.GetActionDown(action)) continue;
+            input.Take(action);
+            top.shortcutButtons[i].Click();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The top panel's slider, moved while its keys are held; true while one is.</summary>
+    private bool Slide(InputState input, InputBindings keys)
+    {
+        var s = top!.slider;
+        if (s is null || top.slideLess.Length == 0 || !s.IsLive) return false;
+        var less = keys.Get(top.slideLess);
+        var more = keys.Get(top.slideMore);
+        int way = (input.GetAction(more) ? 1 : 0) - (input.GetAction(less) ? 1 : 0);
+        if (!input.GetAction(less) && !input.GetAction(more)) return false;
+        input.Take(less);
+        input.Take(more);
+        s.Value += way * top.slideRate * (s.MaxValue - s.MinValue) * Time.UnscaledDeltaTime;
+        return true;
     }
 
     protected override void OnLateUpdate()
@@ -204,6 +251,9 @@ public sealed class MenuFocus : Component
     {
         var first = top!.first;
         if (first is not null && focusables.Contains(first)) return first;
+        var then = top.thenFirst;
+        for (int i = 0; i < then.Count; i++)
+            if (focusables.Contains(then[i])) return then[i];
         return focusables.Count > 0 ? focusables[0] : null;
     }
 
@@ -251,6 +301,7 @@ public sealed class MenuFocus : Component
             }
         }
         if (best is not null) focused = best;
+        else if (top!.wrap) Cycle(way is Way.Up or Way.Left ? -1 : 1);
     }
 
     private static void Slide(Slider slider, int sign)
@@ -260,13 +311,14 @@ public sealed class MenuFocus : Component
         slider.Value += sign * step;
     }
 
-    private static Way HeldWay()
+    /// <summary>The way held: the menu's own keys, or the moves and the stick through their axes.</summary>
+    private static Way HeldWay(InputBindings keys)
     {
         float h = Input.GetAxis("Horizontal"), v = Input.GetAxis("Vertical");
-        if (Input.GetKey(Key.Right) || Input.GetKey(Key.GamepadDpadRight)) h = 1f;
-        if (Input.GetKey(Key.Left) || Input.GetKey(Key.GamepadDpadLeft)) h = h > 0f ? 0f : -1f;
-        if (Input.GetKey(Key.Up) || Input.GetKey(Key.GamepadDpadUp)) v = 1f;
-        if (Input.GetKey(Key.Down) || Input.GetKey(Key.GamepadDpadDown)) v = v > 0f ? 0f : -1f;
+        if (Input.GetAction(keys.Get(GameActions.MenuRight))) h = 1f;
+        if (Input.GetAction(keys.Get(GameActions.MenuLeft))) h = h > 0f ? 0f : -1f;
+        if (Input.GetAction(keys.Get(GameActions.MenuUp))) v = 1f;
+        if (Input.GetAction(keys.Get(GameActions.MenuDown))) v = v > 0f ? 0f : -1f;
         if (MathF.Abs(h) >= MathF.Abs(v)) return h > AxisThreshold ? Way.Right : h < -AxisThreshold ? Way.Left : Way.None;
         return v > AxisThreshold ? Way.Up : v < -AxisThreshold ? Way.Down : Way.None;
     }

@@ -41,11 +41,7 @@ public static class GamePlayHud
         var controls = Controls(m, canvas);
         TouchControls.Build(hud, controls);
         var fire = FireButton(m, hud);
-        var panels = LevelPanels.Build(m, controls, fire, hud, coinTarget: level.Level > 0);
-        canvas.GameObject.GetComponent<FormKeys>()!.panels = panels;
-        var fireKey = canvas.GameObject.AddComponent<FireKey>();
-        fireKey.fireButton = fire;
-        fireKey.panels = panels;
+        LevelPanels.Build(m, controls, fire, hud, coinTarget: level.Level > 0);
         // The level's screen reports its opening with the level's number.
         canvas.GameObject.AddComponent<callSplash>()._gp = true;
         return controls;
@@ -56,7 +52,7 @@ public static class GamePlayHud
     {
         var image = UiParts.Image("fireButton", hud, Anchor.Right, new Vector2(-20f, -30f), new Vector2(170f, 110f), FireColor);
         var caption = UiParts.Label("Caption", image.Transform, "FIRE", 40, Anchor.Center, new Vector2(0f, -12f), new Vector2(170f, 50f), GameStyle.Ink);
-        var keys = UiParts.Label("keys", image.Transform, "Ctrl / RT", 18, Anchor.Bottom, new Vector2(0f, -10f), new Vector2(170f, 24f), GameStyle.Ink);
+        var keys = UiParts.Label("keys", image.Transform, "{fire}", 18, Anchor.Bottom, new Vector2(0f, -10f), new Vector2(170f, 24f), GameStyle.Ink);
         var forForm = image.GameObject.AddComponent<FireButtonForForm>();
         forForm.manager = m;
         forForm.face = image;
@@ -65,6 +61,7 @@ public static class GamePlayHud
         var button = image.GameObject.AddComponent<Button>();
         button.OnPointerDown.Add(new UIBinding(m.GameObject, nameof(GameManager.shootingbtn), true));
         button.OnPointerUp.Add(new UIBinding(m.GameObject, nameof(GameManager.shootingbtn), false));
+        UiParts.Keyed(button, GameActions.Fire, held: true);
         return button;
     }
 
@@ -205,7 +202,6 @@ public static class GamePlayHud
     {
         var hud = canvas.Transform;
         var target = m.GameObject;
-        var keys = canvas.GameObject.AddComponent<FormKeys>();
 
         var robot = Group("RobotControls", hud);
         // The cannon's shots go where the middle of the robot's view rests: a mark there shows the player where that is.
@@ -213,39 +209,41 @@ public static class GamePlayHud
         var shown = crosshair.GameObject.AddComponent<ViewMark>();
         shown.manager = m;
         shown.mark = crosshair;
-        keys.leaveRobot.Add(Change("toCarButton", robot, "CAR  [1]", 3, target, nameof(GameManager.transformRobotToCar)));
-        keys.leaveRobot.Add(Change("toCar2Button", robot, "TRUCK  [2]", 2, target, nameof(GameManager.transformRobotToCar2)));
-        keys.leaveRobot.Add(Change("toDroneButton", robot, "DRONE  [3]", 1, target, nameof(GameManager.transformRobotToDrone)));
-        keys.leaveRobot.Add(Change("toGorillaButton", robot, "GORILLA  [4]", 0, target, nameof(GameManager.transformRobotTogorilla)));
+        UiParts.Keyed(Change("toCarButton", robot, "CAR  [{car}]", 3, target, nameof(GameManager.transformRobotToCar)), GameActions.Car);
+        UiParts.Keyed(Change("toCar2Button", robot, "TRUCK  [{truck}]", 2, target, nameof(GameManager.transformRobotToCar2)), GameActions.Truck);
+        UiParts.Keyed(Change("toDroneButton", robot, "DRONE  [{drone}]", 1, target, nameof(GameManager.transformRobotToDrone)), GameActions.DroneForm);
+        UiParts.Keyed(Change("toGorillaButton", robot, "GORILLA  [{gorilla}]", 0, target, nameof(GameManager.transformRobotTogorilla)), GameActions.Gorilla);
 
-        var jump = Move("jumpbtn", robot, "JUMP  [Space]", 0, 1, target, nameof(GameManager.playJumpAnimation));
-        var gola = Move("Golabtn", robot, "THROW  [F]", 1, 1, target, nameof(GameManager.playGolaAnimation));
-        var power1 = Move("powerbtn1", robot, "POWER  [Z]", 0, 2, target, nameof(GameManager.playanim), "power1");
-        var power2 = Move("powerbtn2", robot, "SHOCK  [X]", 1, 2, target, nameof(GameManager.playanim), "power2");
+        var jump = Move("jumpbtn", robot, "JUMP  [{jump}]", 0, 1, target, nameof(GameManager.playJumpAnimation));
+        var gola = Move("Golabtn", robot, "THROW  [{throw}]", 1, 1, target, nameof(GameManager.playGolaAnimation));
+        var power1 = Move("powerbtn1", robot, "POWER  [{power1}]", 0, 2, target, nameof(GameManager.playanim), "power1");
+        var power2 = Move("powerbtn2", robot, "SHOCK  [{power2}]", 1, 2, target, nameof(GameManager.playanim), "power2");
         m.jumpbtn = jump.GameObject;
         m.Golabtn = gola.GameObject;
         m.powerbtns.Add(power1);
         m.powerbtns.Add(power2);
-        keys.jump = jump;
-        keys.gola = gola;
-        keys.power1 = power1;
-        keys.power2 = power2;
+        UiParts.Keyed(jump, GameActions.Jump);
+        UiParts.Keyed(gola, GameActions.Throw);
+        UiParts.Keyed(power1, GameActions.Power1);
+        UiParts.Keyed(power2, GameActions.Power2);
 
         var car = Group("qornCan", hud);
-        keys.backToRobot.Add(Change("carToRobotButton", car, "ROBOT  [1]", 0, target, nameof(GameManager.transformCarToRobot)));
+        UiParts.Keyed(Change("carToRobotButton", car, "ROBOT  [{car}]", 0, target, nameof(GameManager.transformCarToRobot)), GameActions.Car);
         var car2 = Group("qornCan1", hud);
-        var car2Back = Change("_btnformode3", car2, "ROBOT  [2]", 0, target, nameof(GameManager.transformCar2ToRobot));
-        keys.backToRobot.Add(car2Back);
+        var car2Back = Change("_btnformode3", car2, "ROBOT  [{truck}]", 0, target, nameof(GameManager.transformCar2ToRobot));
+        UiParts.Keyed(car2Back, GameActions.Truck);
         m._btnformode3 = car2Back.GameObject;
         var caption = car2Back.GameObject.AddComponent<CaptionFollowsButton>();
         caption.button = car2Back;
         caption.caption = car2Back.Transform.GetChild(0).GameObject.GetComponent<Text>();
         var drone = Group("droneCan", hud);
-        keys.backToRobot.Add(Change("droneToRobotButton", drone, "ROBOT  [3]", 0, target, nameof(GameManager.transformDroneToRobot)));
-        UiParts.Label("droneKeys", drone, "W fly   D back   Q E or right-drag turn   SPACE up   C down", 18, Anchor.Bottom, new Vector2(0f, -20f),
+        UiParts.Keyed(Change("droneToRobotButton", drone, "ROBOT  [{drone}]", 0, target, nameof(GameManager.transformDroneToRobot)),
+            GameActions.DroneForm);
+        UiParts.Label("droneKeys", drone, "{moveForward} fly   {moveRight} back   {turnLeft} {turnRight} or {look} turn   {climb} up   {sink} down", 18, Anchor.Bottom, new Vector2(0f, -20f),
             new Vector2(620f, 26f), GameStyle.Ink);
         var gorilla = Group("GorillaControls", hud);
-        keys.backToRobot.Add(Change("gorillaToRobotButton", gorilla, "ROBOT  [4]", 0, target, nameof(GameManager.transformgorillaToRobot)));
+        UiParts.Keyed(Change("gorillaToRobotButton", gorilla, "ROBOT  [{gorilla}]", 0, target, nameof(GameManager.transformgorillaToRobot)),
+            GameActions.Gorilla);
 
         return new PlayerControls
         {

@@ -19,15 +19,17 @@ public static class LevelPanels
     public const int SortOrder = 10;
 
     /// <summary>Beside the briefing's OK once it can be pressed.</summary>
-    public const string OkHint = "ENTER / A";
+    public const string OkHint = "{press}";
 
     /// <summary>Beside the briefing's OK while it is dim: the shots are still running, and the keys skip them.</summary>
-    public const string SkipHint = "ENTER / A  or  click  to skip the shots";
+    public const string SkipHint = "{press}  or  click  to skip the shots";
 
     /// <param name="coinTarget">Whether the level is won by coins (the missions); survival and racing have no target to name.</param>
-    public static PanelKeys Build(GameManager m, PlayerControls controls, Button fire, Transform hud, bool coinTarget = true)
+    public static void Build(GameManager m, PlayerControls controls, Button fire, Transform hud, bool coinTarget = true)
     {
         var root = UiParts.Canvas("LevelPanels", SortOrder).Transform;
+        // One navigator for the level's panels, as the menu has for its own.
+        root.GameObject.AddComponent<MenuFocus>();
         var ui = SceneParts.Empty("UIManager");
         var menus = ui.AddComponent<UIManager>();
 
@@ -40,11 +42,11 @@ public static class LevelPanels
         m.extrapanel = UiParts.Image("extrapanel", root, Anchor.Bottom, Vector2.Zero, new Vector2(1280f, 320f), new Color(0.02f, 0.03f, 0.06f, 0.6f))
             .GameObject;
         m.extrapanel.GetComponent<Image>()!.BlocksPointer = true;
-        var objective = Objective(m, root, coinTarget);
-        var briefing = Briefing(m, root);
-        var results = ResultPanels.Build(m, menus, hud, root, coinTarget);
-        var pause = Pause(m, root, menus, out var settings);
-        var loading = Loading(root, menus);
+        Objective(m, root, coinTarget);
+        Briefing(m, root);
+        ResultPanels.Build(m, menus, hud, root, coinTarget);
+        Pause(m, root, menus);
+        Loading(root, menus);
 
         menus.Controls.Add(controls.Robot);
         menus.Controls.Add(controls.Car);
@@ -59,20 +61,11 @@ public static class LevelPanels
         menus.droneCan = controls.Drone;
         StopAudios(m, menus);
 
-        var keys = ui.AddComponent<PanelKeys>();
-        keys.menus = menus;
-        keys.panels.Add(loading);
-        keys.panels.Add(settings);
-        keys.panels.Add(pause);
-        keys.panels.Add(results.Win);
-        keys.panels.Add(results.Lose);
-        keys.panels.Add(briefing);
-        keys.panels.Add(objective);
-        return keys;
+        ui.AddComponent<LevelKeys>().menus = menus;
     }
 
     /// <summary>What the level is about and the START that begins it, in every mode.</summary>
-    private static PanelChoice Objective(GameManager m, Transform root, bool coinTarget)
+    private static void Objective(GameManager m, Transform root, bool coinTarget)
     {
         // Where the briefing comes up after it: between the joystick and the move buttons, above the look panel and
         // below the frame-rate overlay's place, so the level's controls stay in sight, dimmed, while the player reads.
@@ -92,17 +85,17 @@ public static class LevelPanels
         var briefing = start.GameObject.AddComponent<RoutineStarter>();
         briefing.host = m;
         start.OnClick.Insert(1, new UIBinding(start.GameObject, nameof(RoutineStarter.Begin), nameof(GameManager.LevelAnims)));
-        PanelParts.Hint(card, "ENTER  or  gamepad A", -6f);
+        PanelParts.Hint(card, "{press}  starts", -6f);
 
         m.objectivePanel = card.GameObject;
-        return Choices(m.objectivePanel, start);
+        OverPlay(m.objectivePanel, PlayLayer, start);
     }
 
     /// <summary>
     /// The box the briefing is typed into; OK unlocks when the briefing shots are over. Until then Enter, A or a
     /// click on the box skips the shots still to come, and the hint beside the dim OK says so.
     /// </summary>
-    private static PanelChoice Briefing(GameManager m, Transform root)
+    private static void Briefing(GameManager m, Transform root)
     {
         // Between the health panels and the move buttons, so no control lies under it.
         var box = PanelParts.Box("missionInstructionBox", root, new Vector2(0f, -140f), new Vector2(600f, 200f), Anchor.Bottom);
@@ -137,10 +130,10 @@ public static class LevelPanels
         m.missionInstructionBox = box.GameObject;
         m.missionInstructionBox.SetActive(false);
         // Enter and A press OK once it takes them, and skip the shots before.
-        return Choices(m.missionInstructionBox, ok, skip);
+        OverPlay(m.missionInstructionBox, PlayLayer, ok, skip);
     }
 
-    private static PanelChoice Pause(GameManager m, Transform root, UIManager menus, out PanelChoice settingsChoice)
+    private static void Pause(GameManager m, Transform root, UIManager menus)
     {
         var panel = PanelParts.Backdrop("PauseDialouge", root, 0.6f);
         var card = PanelParts.Box("pauseCard", panel.Transform, Vector2.Zero, new Vector2(520f, 494f));
@@ -151,20 +144,21 @@ public static class LevelPanels
         var restart = PanelParts.Choice(m, "pauseRestartButton", card, "RESTART", Anchor.Top, new Vector2(0f, 202f), PanelParts.WideButton,
             PanelParts.Secondary, target, nameof(UIManager.Restart));
         var settings = PanelParts.Choice(m, "settingsButton", card, "SETTINGS", Anchor.Top, new Vector2(0f, 286f), PanelParts.WideButton,
-            PanelParts.Secondary, panel.GameObject, nameof(SettingsKeys.Open));
+            PanelParts.Secondary, panel.GameObject, nameof(OpensCard.Open));
         var menu = PanelParts.Choice(m, "menuButton", card, "MENU", Anchor.Top, new Vector2(0f, 370f), PanelParts.WideButton,
             PanelParts.Quiet, target, nameof(UIManager.Menu));
-        PanelParts.Hint(card, "ESC  or  START  resumes     TAB  or  BACK  settings", -16f);
-        SettingsPanel.Build(m, panel.Transform, settings, menus, out settingsChoice);
+        PanelParts.Hint(card, "{pause}  resumes     {settings}  settings", -16f);
+        var settingsCard = SettingsPanel.Build(m, panel.Transform, menus);
+        panel.GameObject.AddComponent<OpensCard>().card = settingsCard.GameObject;
 
         menus.PauseDialouge = panel.GameObject;
         menus.PauseDialouge.SetActive(false);
-        var choice = Stopped(menus.PauseDialouge, resume);
-        choice.steps.AddRange([resume, restart, settings, menu]);
-        return choice;
+        var keys = OverPlay(menus.PauseDialouge, PauseLayer, resume);
+        keys.shortcuts.Add(GameActions.Settings);
+        keys.shortcutButtons.Add(settings);
     }
 
-    private static PanelChoice Loading(Transform root, UIManager menus)
+    private static void Loading(Transform root, UIManager menus)
     {
         var panel = PanelParts.Backdrop("LoadingDialouge", root, 0.94f);
         var at = panel.Transform;
@@ -179,7 +173,7 @@ public static class LevelPanels
 
         menus.LoadingDialouge = panel.GameObject;
         menus.LoadingDialouge.SetActive(false);
-        return Stopped(menus.LoadingDialouge);
+        OverPlay(menus.LoadingDialouge, LoadingLayer, null);
     }
 
     /// <summary>
@@ -201,17 +195,27 @@ public static class LevelPanels
         for (int i = 0; i < group.Transform.ChildCount; i++) into.Add(group.Transform.GetChild(i).GameObject.GetComponent<AudioSource>()!);
     }
 
-    /// <summary>The keys' way into a panel: Enter presses the first of these that takes it.</summary>
-    public static PanelChoice Choices(GameObject panel, params Button[] buttons) => Choices(panel, false, buttons);
+    // Of two panels that show, the higher layer takes the keys: the settings card over the pause panel over a result.
+    public const int PlayLayer = 0;
+    public const int ResultLayer = 1;
+    public const int PauseLayer = 2;
+    public const int SettingsLayer = 3;
+    public const int LoadingLayer = 4;
 
-    /// <summary>As <see cref="Choices(GameObject, Button[])"/>, for a panel over a stopped level, which no play key reaches under.</summary>
-    public static PanelChoice Stopped(GameObject panel, params Button[] buttons) => Choices(panel, true, buttons);
-
-    private static PanelChoice Choices(GameObject panel, bool stopsPlay, Button[] buttons)
+    /// <summary>
+    /// A panel over play: while it shows, no play key reaches a control under it (<see cref="ModalPanel"/>), and the
+    /// keys work it: Enter presses <paramref name="first"/>, else the first of <paramref name="then"/> that takes a
+    /// click, the arrows choose among its buttons, round the ends.
+    /// </summary>
+    public static FocusPanel OverPlay(GameObject panel, int layer, Button? first, params Button[] then)
     {
-        var choice = panel.AddComponent<PanelChoice>();
-        choice.stopsPlay = stopsPlay;
-        choice.buttons.AddRange(buttons);
-        return choice;
+        panel.AddComponent<ModalPanel>();
+        var keys = panel.AddComponent<FocusPanel>();
+        keys.layer = layer;
+        keys.first = first;
+        keys.thenFirst.AddRange(then);
+        keys.quiet = true;
+        keys.wrap = true;
+        return keys;
     }
 }

@@ -17,12 +17,13 @@ public static class ResultPanels
     private static readonly Color Gun = new(0.95f, 0.6f, 0.25f);
 
     /// <param name="mission">Whether a mission is played; survival and racing have no mission to fail, they simply end.</param>
-    public static ResultChoices Build(GameManager m, UIManager menus, Transform hud, Transform root, bool mission)
+    public static void Build(GameManager m, UIManager menus, Transform hud, Transform root, bool mission)
     {
         Sounds(m, menus);
         Banners(m, hud);
         PickupNotes(m, hud);
-        return new ResultChoices(Win(m, menus, root), Lose(m, menus, root, mission));
+        Win(m, menus, root);
+        Lose(m, menus, root, mission);
     }
 
     private static void Sounds(GameManager m, UIManager menus)
@@ -113,7 +114,7 @@ public static class ResultPanels
         return go;
     }
 
-    private static PanelChoice Win(GameManager m, UIManager menus, Transform root)
+    private static void Win(GameManager m, UIManager menus, Transform root)
     {
         var panel = ResultPanel("WinDialouge", root, menus);
         var card = PanelParts.Box("winCard", panel, Vector2.Zero, new Vector2(700f, 450f));
@@ -141,19 +142,17 @@ public static class ResultPanels
         // On the last level NEXT goes and the other two close up in the middle.
         menus.restartPos = UiParts.Rect("restartPos", card, Anchor.Bottom, new Vector2(-105f, -56f), PanelParts.RowButton).Transform;
         menus.homePos = UiParts.Rect("homePos", card, Anchor.Bottom, new Vector2(105f, -56f), PanelParts.RowButton).Transform;
-        PanelParts.Hint(card, "ENTER  or  gamepad A");
+        PanelParts.Hint(card, "{press}  goes on");
 
         menus.Next = next.GameObject;
         menus.restart = restart.Transform;
         menus.home = home.Transform;
         menus.WinDialouge = panel.GameObject;
         menus.WinDialouge.SetActive(false);
-        var choice = LevelPanels.Stopped(menus.WinDialouge, next, restart);
-        choice.steps.AddRange([next, restart, home]);
-        return choice;
+        LevelPanels.OverPlay(menus.WinDialouge, LevelPanels.ResultLayer, next, restart);
     }
 
-    private static PanelChoice Lose(GameManager m, UIManager menus, Transform root, bool mission)
+    private static void Lose(GameManager m, UIManager menus, Transform root, bool mission)
     {
         var panel = ResultPanel("LoseDialouge", root, menus);
         var card = PanelParts.Box("loseCard", panel, Vector2.Zero, new Vector2(700f, 430f));
@@ -181,13 +180,11 @@ public static class ResultPanels
             PanelParts.Primary, target, nameof(UIManager.Restart));
         var home = PanelParts.Choice(m, "loseHome", card, "HOME", Anchor.Bottom, new Vector2(110f, -56f), PanelParts.RowButton,
             PanelParts.Quiet, target, nameof(UIManager.Menu));
-        PanelParts.Hint(card, "ENTER  or  gamepad A  tries again");
+        PanelParts.Hint(card, "{press}  tries again");
 
         menus.LoseDialouge = panel.GameObject;
         menus.LoseDialouge.SetActive(false);
-        var choice = LevelPanels.Stopped(menus.LoseDialouge, restart);
-        choice.steps.AddRange([restart, home]);
-        return choice;
+        LevelPanels.OverPlay(menus.LoseDialouge, LevelPanels.ResultLayer, restart);
     }
 
     /// <summary>A result's backdrop: as it comes up, the on-screen controls go, for good.</summary>

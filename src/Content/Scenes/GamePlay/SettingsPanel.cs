@@ -17,7 +17,7 @@ public static class SettingsPanel
     /// <summary>The options panel's focus layer: over the card and every panel of play.</summary>
     public const int OptionsLayer = 40;
 
-    public static gamesettings Build(GameManager m, Transform pausePanel, Button opener, UIManager menus, out PanelChoice choice)
+    public static gamesettings Build(GameManager m, Transform pausePanel, UIManager menus)
     {
         var panel = SettingsCard.Build("_gamesettings", pausePanel,
             button => button.OnClick.Add(new UIBinding(m.GameObject, nameof(GameManager._playSound), GameSounds.Click)), out var card);
@@ -29,14 +29,8 @@ public static class SettingsPanel
         var close = PanelParts.Choice(m, "closeSettingsButton", card, "RESUME", Anchor.Bottom, new Vector2(0f, -76f), PanelParts.WideButton,
             PanelParts.Primary, screen, nameof(gamesettings._disableSettings));
         close.OnClick.Insert(1, new UIBinding(menus.GameObject, nameof(UIManager.Resume)));
-        PanelParts.Hint(card, "1 / X  sound      2 / Y  music      LEFT RIGHT / LB RB  look", -40f);
-        PanelParts.Hint(card, "ENTER / A  resume", -14f);
-
-        var keys = pausePanel.GameObject.AddComponent<SettingsKeys>();
-        keys.settings = panel;
-        keys.opener = opener;
-        keys.sound = panel._Sound.GetComponent<Button>()!;
-        keys.music = panel._music.GetComponent<Button>()!;
+        PanelParts.Hint(card, "{sound}  sound      {music}  music      {lookSlower} {lookFaster}  look", -40f);
+        PanelParts.Hint(card, "{press}  resume", -14f);
 
         // The options lie over the card and go with the pause panel, as the card does.
         Action<Button> click = button => button.OnClick.Add(new UIBinding(m.GameObject, nameof(GameManager._playSound), GameSounds.Click));
@@ -44,7 +38,12 @@ public static class SettingsPanel
 
         m._gamesettings = panel;
         screen.SetActive(false);
-        choice = LevelPanels.Stopped(screen, close);
+        var keys = LevelPanels.OverPlay(screen, LevelPanels.SettingsLayer, close);
+        keys.shortcuts.AddRange([GameActions.Sound, GameActions.Music]);
+        keys.shortcutButtons.AddRange([panel._Sound.GetComponent<Button>()!, panel._music.GetComponent<Button>()!]);
+        keys.slider = panel.SenstivityVol;
+        keys.slideLess = GameActions.LookSlower;
+        keys.slideMore = GameActions.LookFaster;
         return panel;
     }
 

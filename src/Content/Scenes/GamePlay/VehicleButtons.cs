@@ -37,15 +37,14 @@ public static class VehicleButtons
     /// </summary>
     public static Transform Build(GameManager m, PlayerControls controls)
     {
-        var panels = controls.Car.Transform.Parent!.GetComponent<FormKeys>()?.panels;
-        Nitro("carNosButton", controls.Car.Transform, controls.CarGas, m.carPlayer, new Vector2(0.5f, -2.3f), new Vector2(0.85f, -2.2f), panels);
-        Nitro("car2NosButton", controls.Car2.Transform, controls.Car2Gas, m.car2player, new Vector2(0.55f, -2.9f), new Vector2(1.05f, -2.9f), panels);
-        return Hover(controls.Car2.Transform, m.car2player, panels);
+        Nitro("carNosButton", controls.Car.Transform, controls.CarGas, m.carPlayer, new Vector2(0.5f, -2.3f), new Vector2(0.85f, -2.2f));
+        Nitro("car2NosButton", controls.Car2.Transform, controls.Car2Gas, m.car2player, new Vector2(0.55f, -2.9f), new Vector2(1.05f, -2.9f));
+        return Hover(controls.Car2.Transform, m.car2player);
     }
 
-    private static void Nitro(string name, Transform group, OnScreenPedal gas, Transform car, Vector2 inner, Vector2 outer, PanelKeys? panels)
+    private static void Nitro(string name, Transform group, OnScreenPedal gas, Transform car, Vector2 inner, Vector2 outer)
     {
-        var button = Held(name, group, "NITRO  [Shift]", 2, 1, NitroButton, nameof(nosController._mouseDown), nameof(nosController._mouseUp));
+        var button = Held(name, group, "NITRO  [{nitro}]", 2, 1, NitroButton, nameof(nosController._mouseDown), nameof(nosController._mouseUp));
         var sound = GameSounds.Source(button.GameObject, nitroSound.Value, 0.7f);
         sound.Loop = true;
         var nos = button.GameObject.AddComponent<nosController>();
@@ -59,7 +58,7 @@ public static class VehicleButtons
         nos.nosParticle2 = Flame("nosParticle2", car, new Vector3(inner.X, 0.45f, inner.Y));
         nos.nosParticle3 = Flame("nosParticle3", car, new Vector3(-outer.X, 0.4f, outer.Y));
         nos.nosParticle4 = Flame("nosParticle4", car, new Vector3(outer.X, 0.4f, outer.Y));
-        Keys(button, Key.Shift, Key.GamepadX, panels);
+        UiParts.Keyed(button, GameActions.Nitro, held: true);
     }
 
     /// <summary>A blue jet out of the tail with a hot white core, burning only while nitro is held.</summary>
@@ -74,19 +73,19 @@ public static class VehicleButtons
         return flame;
     }
 
-    private static Transform Hover(Transform group, Transform truck, PanelKeys? panels)
+    private static Transform Hover(Transform group, Transform truck)
     {
         var craft = Barge();
         // The bridge rides with the truck: it is live, and hands the barge its hover height, while the truck is driven.
         var bridge = SceneParts.Empty("hoverCraftController", truck).AddComponent<zelq_hoverCraftController>();
         bridge._controller = craft;
         bridge._plane = craft.GameObject;
-        var up = Held("hoverUpButton", group, "HOVER UP [R]", 0, 2, HoverButton,
+        var up = Held("hoverUpButton", group, "HOVER UP [{hoverUp}]", 0, 2, HoverButton,
             nameof(zelq_hoverCraftController._mouseDown_Up), nameof(zelq_hoverCraftController._mouseUp_Up), bridge.GameObject);
-        var down = Held("hoverDownButton", group, "HOVER DOWN [F]", 1, 2, HoverButton,
+        var down = Held("hoverDownButton", group, "HOVER DOWN [{hoverDown}]", 1, 2, HoverButton,
             nameof(zelq_hoverCraftController._mouseDown_down), nameof(zelq_hoverCraftController._mouseUp_down), bridge.GameObject);
-        Keys(up, Key.R, Key.GamepadY, panels);
-        Keys(down, Key.F, Key.GamepadB, panels);
+        UiParts.Keyed(up, GameActions.HoverUp, held: true);
+        UiParts.Keyed(down, GameActions.HoverDown, held: true);
         return craft.Transform;
     }
 
@@ -132,14 +131,5 @@ public static class VehicleButtons
         button.OnPointerDown.Add(new UIBinding(to, down));
         button.OnPointerUp.Add(new UIBinding(to, up));
         return button;
-    }
-
-    private static void Keys(Button button, Key key, Key padKey, PanelKeys? panels)
-    {
-        var keys = button.GameObject.AddComponent<HeldButtonKey>();
-        keys.button = button;
-        keys.key = key;
-        keys.padKey = padKey;
-        keys.panels = panels;
     }
 }
