@@ -92,6 +92,17 @@ public sealed class UIPointer
     /// <summary>The panels that show and lie over what was drawn before them, in the order they came up.</summary>
     internal List<ModalPanel> Modals { get; } = new();
 
+    /// <summary>True while a <see cref="ModalPanel"/> shows: play rests under it.</summary>
+    public bool ModalShows
+    {
+        get
+        {
+            for (int i = 0; i < Modals.Count; i++)
+                if (Modals[i].IsLive) return true;
+            return false;
+        }
+    }
+
     /// <summary>
     /// Whether a press could reach this control now, as a finger on its middle would: live, switched on, drawn, not
     /// under a showing <see cref="ModalPanel"/> it is not part of, and nothing that catches the pointer over its

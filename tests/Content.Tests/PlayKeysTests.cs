@@ -1,0 +1,86 @@
+using MechShift.Engine;
+using MechShift.Game;
+using MechShift.Tests.Fixtures;
+using static MechShift.Tests.Content.GamePlaySceneTests;
+
+namespace MechShift.Tests.Content;
+
+/// <summary>
+/// In the real level, a play key does only what its on-screen control could do at that moment: nothing for a
+/// control hidden in this form, during the change of form, under the briefing or the pause panel; and a key
+/// that cannot act says why in one short line, unless a panel shows or the key did something else.
+/// </summary>
+public class PlayKeysTests
+{
+    private static void Wait(TestWorld world, double seconds) => world.Seconds(seconds);
+
+    [Theory]
+    // how the level stands, the key pressed, the line it brings ("" for none), whether the form stays as it was
+    [InlineData("car", Key.Alpha2, KeyNotice.RobotFirst)]
+    [InlineData("car", Key.Alpha4, KeyNotice.RobotFirst)]
+    [InlineData("changing", Key.Alpha2, KeyNotice.Changing)]
+    [InlineData("changing", Key.Alpha1, KeyNotice.Changing)]
+    [InlineData("car", Key.Z, KeyNotice.RobotOnly)]
+    [InlineData("drone", Key.Control, KeyNotice.NoGun)]
+    [InlineData("robot", Key.R, KeyNotice.TruckOnly)]
+    [InlineData("robot", Key.Shift, "")]          // the robot walks on Shift: the key did something
+    [InlineData("robot", Key.F, "")]              // F throws: the barge's key in the truck is not missed
+    [InlineData("drone", Key.Space, "")]          // the drone climbs on Space
+    [InlineData("briefing", Key.Space, "")]       // under a panel nothing is said
+    [InlineData("briefing", Key.Alpha1, "")]
+    [InlineData("pause", Key.Alpha1, "")]
+    [InlineData("pause", Key.Z, "")]
+    public void A_key_for_a_control_out_of_reach_does_nothing_and_says_why_only_where_that_helps(string state, Key key, string notice)
+    {
+        var world = state == "briefing" ? Level() : InPlay();
+        var m = GameManager.instance!;
+        switch (state)
+        {
+            case "car": Tap(world, Key.Alpha1); Wait(world, GameManager.TransformSeconds + 0.2); break;
+            case "drone": Tap(world, Key.Alpha3); Wait(world, GameManager.TransformSeconds + 0.2); break;
+            case "changing": Tap(world, Key.Alpha1); Wait(world, 0.5); break;
+            case "briefing": GameScenesTests.Click(world, "startButton"); Wait(world, 1); break;
+            case "pause": Tap(world, Key.Escape); break;
+        }
+        var player = m.CurrentPlayerObject;
+        var jump = m.jumpbtn.GetComponent<Button>()!;
+        var power = m.powerbtns[0];
+        var notes = world.Find("HUD").GetComponent<KeyNotice>()!;
+
+        world.Runtime.Input.FeedKey(key, true);
+        world.Frames(1);
+        Assert.Equal(notice, notes.Showing);
+        world.Runtime.Input.FeedKey(key, false);
+        world.Frames(1);
+
+        Assert.Same(player, m.CurrentPlayerObject);
+        Assert.False(GameManager.shoot);
+        if (state is "briefing" or "pause")
+        {
+            Assert.True(jump.Interactable && power.Interactable, "a robot's move went off under the panel");
+            Assert.False(m.lighteffect.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_line_fades_in_real_time_and_a_key_hammered_keeps_it_up_until_the_last_press()
+    {
+        var world = InPlay();
+        Tap(world, Key.Alpha1);
+        Wait(world, GameManager.TransformSeconds + 0.2);
+        var notes = world.Find("HUD").GetComponent<KeyNotice>()!;
+        var line = world.Scene.FindByPath("keyNotice", liveOnly: false)!;
+
+        // Each press starts the line again: it stays up while the key is hammered, and goes a while after the last.
+        for (int i = 0; i < 5; i++)
+        {
+            Tap(world, Key.Alpha3);
+            Wait(world, 0.4);
+        }
+        Assert.Equal(KeyNotice.RobotFirst, notes.Showing);
+        Time.TimeScale = 0f;
+        Wait(world, KeyNotice.ShowSeconds - 0.3);
+        Assert.Equal("", notes.Showing);
+        Assert.False(line.ActiveSelf);
+    }
+}
