@@ -32,7 +32,7 @@ public class PlayKeysTests
     [InlineData("pause", Key.Z, "")]
     public void A_key_for_a_control_out_of_reach_does_nothing_and_says_why_only_where_that_helps(string state, Key key, string notice)
     {
-        var world = state == "briefing" ? Level() : InPlay();
+        var world = state == "briefing" ? Level() : Fighting();
         var m = GameManager.instance!;
         switch (state)
         {
@@ -65,7 +65,7 @@ public class PlayKeysTests
     [Fact]
     public void The_line_fades_in_real_time_and_a_key_hammered_keeps_it_up_until_the_last_press()
     {
-        var world = InPlay();
+        var world = Fighting();
         Tap(world, Key.Alpha1);
         Wait(world, GameManager.TransformSeconds + 0.2);
         var notes = world.Find("HUD").GetComponent<KeyNotice>()!;
@@ -82,5 +82,38 @@ public class PlayKeysTests
         Wait(world, KeyNotice.ShowSeconds - 0.3);
         Assert.Equal("", notes.Showing);
         Assert.False(line.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_remapped_fire_key_fires_and_the_old_one_does_not()
+    {
+        var world = Fighting();
+        var keys = GameActions.Bindings;
+        Assert.True(keys.Swap(GameActions.Fire, BindingDevice.Keyboard, Key.F));
+        Assert.Equal(Key.Control, keys.Get(GameActions.Throw).Key);   // the throw it clashed with took the old key
+
+        world.Runtime.Input.FeedKey(Key.Control, true);
+        world.Frames(2);
+        Assert.False(GameManager.shoot);
+        world.Runtime.Input.FeedKey(Key.Control, false);
+        world.Runtime.Input.FeedKey(Key.F, true);
+        world.Frames(2);
+        Assert.True(GameManager.shoot);
+        Assert.Equal("F", world.Find("fireButton/keys").GetComponent<Text>()!.Text);
+    }
+
+    [Fact]
+    public void A_gamepad_pulled_out_in_play_pauses_the_level_and_says_so()
+    {
+        var world = Fighting();
+        world.Runtime.Input.FeedGamepad(true);
+        world.Frames(1);
+        Assert.Equal(KeyNotice.PadConnected, world.Find("HUD").GetComponent<KeyNotice>()!.Showing);
+        Assert.False(world.Scene.FindByPath("PauseDialouge", liveOnly: false)!.ActiveInHierarchy);
+        world.Runtime.Input.FeedGamepad(false);
+        world.Frames(1);
+        Assert.True(world.Scene.FindByPath("PauseDialouge", liveOnly: false)!.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(KeyNotice.PadRemoved, world.Find("HUD").GetComponent<KeyNotice>()!.Showing);
     }
 }

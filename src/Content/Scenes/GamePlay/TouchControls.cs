@@ -64,10 +64,10 @@ public static class TouchControls
     /// <summary>Two rows of two over the drone's ROBOT button, at the bottom right.</summary>
     private static void DroneButtons(Transform drone)
     {
-        HeldButton("droneUpButton", drone, "UP  [Space]", "T", column: 1, row: 2);
-        HeldButton("droneDownButton", drone, "DOWN  [C]", "Space", column: 0, row: 2);
-        HeldButton("droneLeftButton", drone, "TURN L  [Q]", "left", column: 1, row: 1);
-        HeldButton("droneRightButton", drone, "TURN R  [E]", "right", column: 0, row: 1);
+        HeldButton("droneUpButton", drone, "UP  [{climb}]", "T", column: 1, row: 2);
+        HeldButton("droneDownButton", drone, "DOWN  [{sink}]", "Space", column: 0, row: 2);
+        HeldButton("droneLeftButton", drone, "TURN L  [{turnLeft}]", "left", column: 1, row: 1);
+        HeldButton("droneRightButton", drone, "TURN R  [{turnRight}]", "right", column: 0, row: 1);
     }
 
     private static void HeldButton(string name, Transform group, string caption, string axis, int column, int row)
