@@ -265,7 +265,7 @@ public class LevelPanelsTests
         Assert.False(Shows(world, "objectivePanel") || Shows(world, "extrapanel"));
         Assert.True(Shows(world, "missionInstructionBox"));
         Assert.True(jump.Interactable, "the key that started the mission also jumped");
-        Assert.Equal(LevelPanels.SkipHint, hint.Text);
+        Assert.Equal(KeyCaption.Fill(LevelPanels.SkipHint, world.Runtime.Input), hint.Text);
 
         // The dim OK skips the shots still to come, a second into the first: OK can be pressed at once.
         world.Seconds(1);
@@ -276,7 +276,7 @@ public class LevelPanelsTests
         Assert.All(m.levelStats.animScene, shot => Assert.False(shot.ActiveSelf));
         Assert.False(Shows(world, "shotCaption"));
         Assert.True(Shows(world, "pauseButton"));
-        Assert.Equal(LevelPanels.OkHint, hint.Text);
+        Assert.Equal(KeyCaption.Fill(LevelPanels.OkHint, world.Runtime.Input), hint.Text);
         Assert.True(timer.stop);
         world.Seconds(9);
         Assert.All(m.levelStats.animScene, shot => Assert.False(shot.ActiveSelf));

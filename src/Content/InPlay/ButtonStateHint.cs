@@ -23,7 +23,7 @@ public sealed class ButtonStateHint : Component
         keys ??= hint.GameObject.GetComponent<KeyCaption>();
         if (keys is not null)
         {
-            if (!ReferenceEquals(keys.Template, text)) keys.Template = text;
+            if (!ReferenceEquals(keys.Template, text)) keys.Show(text);
             return;
         }
         if (!ReferenceEquals(hint.Text, text)) hint.Text = text;

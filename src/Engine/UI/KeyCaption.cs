@@ -16,6 +16,13 @@ public sealed class KeyCaption : Component
     [NotCopied] private BindingDevice builtDevice;
     [NotCopied] private string builtTemplate = "";
 
+    /// <summary>Takes another template and shows it at once (a hint that says something else as its button lights up).</summary>
+    public void Show(string template)
+    {
+        Template = template;
+        Refresh();
+    }
+
     protected internal override void OnEnable() => Refresh();
 
     protected internal override void OnUpdate() => Refresh();

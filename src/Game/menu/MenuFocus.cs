@@ -36,6 +36,7 @@ public sealed class MenuFocus : Component
     [NotCopied] private FocusPanel? top;
     [NotCopied] private UIWidget? focused;
     [NotCopied] private bool showing = true;
+    [NotCopied] private bool chosen;
     [NotCopied] private Way held;
     [NotCopied] private float heldFor;
     [NotCopied] private float nextRepeat;
@@ -92,13 +93,15 @@ public sealed class MenuFocus : Component
             focused = now?.covered;
             // A panel over play keeps its frame out of sight until a move key asks for it.
             if (now is { quiet: true }) showing = false;
+            chosen = false;
             // A direction still held from the last panel waits out the repeat delay: it does not run on here at once.
             heldFor = 0f;
             nextRepeat = RepeatDelay;
         }
         if (top is null) return;
         Collect(top);
-        if (focused is null || !focusables.Contains(focused)) focused = Start();
+        // Over play the focus rests on the main button until a key chooses another: a dim OK that lights up takes it.
+        if (focused is null || !focusables.Contains(focused) || (top.quiet && !chosen)) focused = Start();
 
         // One key a frame: a key that opens a panel must not act on it too.
         var input = Runtime.Current.Input;
@@ -118,6 +121,7 @@ public sealed class MenuFocus : Component
         {
             input.Take(next);
             if (Reveal()) Cycle(Input.GetKey(Key.Shift) ? -1 : 1);
+            chosen = true;
             return;
         }
         var press = keys.Get(GameActions.Press);
@@ -134,6 +138,7 @@ public sealed class MenuFocus : Component
         else if (!Reveal()) return;
         if (focused is Slider slider && way is Way.Left or Way.Right) Slide(slider, way == Way.Right ? 1 : -1);
         else Move(way);
+        chosen = true;
     }
 
     /// <summary>The top panel's shortcut whose key went down presses its button; true when one did.</summary>
