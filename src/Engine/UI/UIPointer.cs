@@ -263,24 +263,15 @@ public sealed class UIPointer
     }
 
     /// <summary>A point of a canvas as the same spot of the screen on the default canvas.</summary>
-    private Vector2 ToDefault(Vector2 point, Canvas canvas)
-    {
-        var reference = canvas.ReferenceResolution;
-        var standard = Canvas.DefaultReferenceResolution;
-        if (reference == standard) return point;
-        int w = (int)ScreenSize.X, h = (int)ScreenSize.Y;
-        var screen = CanvasFit.Of(reference, w, h).ToScreen(point);
-        return CanvasFit.Of(standard, w, h).ToReference(screen);
-    }
+    private Vector2 ToDefault(Vector2 point, Canvas canvas) => Refit(point, canvas.ReferenceResolution, Canvas.DefaultReferenceResolution);
 
     /// <summary>A point of the default canvas as the same spot of the screen on another canvas.</summary>
-    private Vector2 OnCanvas(Vector2 point, Canvas canvas)
+    private Vector2 OnCanvas(Vector2 point, Canvas canvas) => Refit(point, Canvas.DefaultReferenceResolution, canvas.ReferenceResolution);
+
+    private Vector2 Refit(Vector2 point, Vector2 from, Vector2 to)
     {
-        var reference = canvas.ReferenceResolution;
-        var standard = Canvas.DefaultReferenceResolution;
-        if (reference == standard) return point;
+        if (from == to) return point;
         int w = (int)ScreenSize.X, h = (int)ScreenSize.Y;
-        var screen = CanvasFit.Of(standard, w, h).ToScreen(point);
-        return CanvasFit.Of(reference, w, h).ToReference(screen);
+        return CanvasFit.Of(to, w, h).ToReference(CanvasFit.Of(from, w, h).ToScreen(point));
     }
 }
