@@ -82,7 +82,8 @@ public static class MinimapHud
         map.ramps = SceneParts.FindInChildren(city, "Ramps");
         Marks(map.rampMarks, t, "ramps", map.ramps?.ChildCount ?? 0, new Vector2(10f, 4f), RampMark, null);
         map.pickups = SceneParts.FindInChildren(city, "Pickups");
-        Marks(map.pickupMarks, t, "pickups", PickupMarks, new Vector2(8f, 8f), PickupMark, UiPictures.Disc);
+        // Square, where the enemies are round: told apart by shape as well as by colour.
+        Marks(map.pickupMarks, t, "pickups", PickupMarks, new Vector2(7f, 7f), PickupMark, null);
 
         // The waves send their enemies out under themselves, and so does survival's spawner; the gang on foot has a parent of its own.
         foreach (var wave in m.levelStats.spawnPoints) map.enemyGroups.Add(wave.Transform);
