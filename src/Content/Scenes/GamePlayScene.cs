@@ -115,6 +115,7 @@ public static class GamePlayScene
         var barge = VehicleButtons.Build(m, controls);
         var map = MinimapHud.Build(m, level, barge);
         FightHud.Build(m, map);
+        HudColours.Build(scene, m, map);
         foreach (var form in new[] { m.robotPlayer, m.carPlayer, m.car2player, m.dronePlayer, m.gorillaPlayer })
             form.GameObject.AddComponent<RoadReturn>();
         StagedLooks.Build(m);

@@ -26,6 +26,9 @@ public static class RenderSettings
         set => Runtime.Current.Rendering.AmbientLight = value;
     }
 
+    /// <summary>The player asked for a calm screen: effects that only flash are left out.</summary>
+    public static bool ReducedFlashes => Runtime.Current.Rendering.ReducedFlashes;
+
     /// <summary>Sky colour with no sky material set.</summary>
     public static readonly Color DefaultSkyColor = new(0.45f, 0.65f, 0.9f);
 

@@ -39,4 +39,7 @@ public sealed class RenderWorld
 
     /// <inheritdoc cref="RenderSettings.AmbientLight"/>
     public Color AmbientLight { get; set; } = new(0.4f, 0.4f, 0.45f);
+
+    /// <summary>The player asked for a calm screen: effects that only flash (a muzzle's burst, a hit's blink) are left out.</summary>
+    public bool ReducedFlashes { get; set; }
 }

@@ -96,21 +96,22 @@ public static class GameOptions
         settings.DeclareNumber(EffectsVolume, 100, 0, 100);
         settings.DeclareNumber(MusicVolume, 100, 0, 100);
 
-        var levels = new SoundLevels(runtime.Audio);
-        settings.Watch(levels);
-        levels.OptionChanged(settings.Get(EffectsVolume));
-        levels.OptionChanged(settings.Get(MusicVolume));
+        var follower = new RuntimeOptionFollower(runtime);
+        settings.Watch(follower);
+        follower.OptionChanged(settings.Get(EffectsVolume));
+        follower.OptionChanged(settings.Get(MusicVolume));
+        follower.OptionChanged(settings.Get(ReducedFlashes));
 
         GameActions.Of(bindings);
-        var follower = new BindingOptions(settings, bindings);
-        settings.Watch(follower);
+        var keys = new BindingOptions(settings, bindings);
+        settings.Watch(keys);
         foreach (var action in bindings.Actions)
         {
             // Declared with the table's defaults; a value the file held for it is taken at once, and the binding follows.
             var key = settings.DeclareKey(BindName(action.Name, BindingDevice.Keyboard), BindingDevice.Keyboard, action.DefaultKey);
             var pad = settings.DeclareKey(BindName(action.Name, BindingDevice.Gamepad), BindingDevice.Gamepad, action.DefaultPad);
-            follower.OptionChanged(key);
-            follower.OptionChanged(pad);
+            keys.OptionChanged(key);
+            keys.OptionChanged(pad);
         }
         return settings;
     }

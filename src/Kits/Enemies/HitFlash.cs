@@ -37,6 +37,8 @@ public sealed class HitFlash : Component
         if (damage.hits != lastHits)
         {
             lastHits = damage.hits;
+            // A calm screen keeps the body's own colours: a stream of hits would make it strobe.
+            if (RenderSettings.ReducedFlashes) return;
             if (left <= 0f) Paint(flash: true);
             left = seconds;
             return;

@@ -71,7 +71,7 @@ public sealed class Weapon : Component
         }
         projectile.Launch(Scatter(heading), projectileSpeed, range, damage, fromPlayer, owner ?? Transform.Root.GameObject, hitEffects, this);
         ShotsFired++;
-        if (muzzleFlash is not null && muzzleFlash)
+        if (muzzleFlash is not null && muzzleFlash && !RenderSettings.ReducedFlashes)
         {
             muzzleFlash.SetActive(true);
             flashLeft = FlashSeconds;

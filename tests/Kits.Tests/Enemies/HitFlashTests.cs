@@ -6,8 +6,10 @@ namespace MechShift.Tests.Enemies;
 
 public class HitFlashTests
 {
-    [Fact]
-    public void A_hit_shows_the_flash_on_every_part_for_a_moment_and_death_brings_the_own_look_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hit_shows_the_flash_on_every_part_for_a_moment_and_death_brings_the_own_look_back(bool calmScreen)
     {
         using var keeper = new FakeKeeper().Install();
         HitFlash flash = null!;
@@ -32,11 +34,14 @@ public class HitFlashTests
             flash.flashMaterial = white;
             flash.seconds = 0.1f;
         });
+        w.Runtime.Rendering.ReducedFlashes = calmScreen;
         w.Frames(2);
 
         damage.TakeDamage(10, null);
         w.Frames(1);
-        Assert.All(parts, p => Assert.Same(white, p.SharedMaterial));
+        // A calm screen keeps the body's own look however it is hit.
+        Assert.All(parts, p => Assert.Same(calmScreen ? own[parts.IndexOf(p)] : white, p.SharedMaterial));
+        if (calmScreen) return;
         w.Seconds(0.15);
         Assert.Equal(own, parts.Select(p => p.SharedMaterial));
 

@@ -64,6 +64,11 @@ public static class FightHud
         warning.healthy = m.HealthSlider.FillColor;
         warning.caption = SceneParts.FindInChildren(health, "caption")?.GetComponent<Text>();
         warning.edge = edge;
+
+        var palette = m.GameObject.AddComponent<FightPalette>();
+        palette.warning = warning;
+        palette.arrows = arrows;
+        palette.marks = marks;
     }
 
     /// <summary>Every player gun on the form, hidden parts included.</summary>
