@@ -3,8 +3,9 @@ namespace MechShift.Engine;
 /// <summary>
 /// The component steps that follow showing, hiding, attaching and destroying. Every transition runs in
 /// hierarchy order, parent before children; showing an object that is already active runs nothing. Steps may
-/// change the tree they are called from (reparent, hide, spawn), so children are walked from a snapshot and
-/// each one is checked again before it is visited.
+/// change the tree they are called from (reparent, hide, spawn), so children are walked as the list stood when the
+/// walk began (kept aside only if it changes meanwhile, see <see cref="Transform.BeginChildWalk"/>) and each one is
+/// checked again before it is visited.
 /// </summary>
 internal static class Lifecycle
 {
@@ -28,20 +29,19 @@ internal static class Lifecycle
             }
         }
         var parent = go.Transform;
-        var children = Snapshot(parent, out int n);
+        int version = parent.BeginChildWalk();
         try
         {
-            for (int i = 0; i < n; i++)
+            for (int i = 0; parent.ChildAsOf(version, i) is { } child; i++)
             {
                 if (go.activeInHierarchy != active) return; // a child's step turned this object back
-                var child = children[i];
                 if (child.Parent != parent) continue;       // a step moved it elsewhere
                 var childGo = child.GameObject;
                 bool childActive = active && childGo.ActiveSelf;
                 if (childGo.activeInHierarchy != childActive) Propagate(childGo, childActive);
             }
         }
-        finally { SnapshotPool.Return(children); }
+        finally { parent.EndChildWalk(); }
     }
 
     /// <summary>The component's object is (now) active in a running scene.</summary>
@@ -164,14 +164,6 @@ internal static class Lifecycle
     {
         list.Clear();
         (lists ??= new()).Push(list);
-    }
-
-    private static Transform[] Snapshot(Transform parent, out int count)
-    {
-        count = parent.children.Count;
-        var copy = SnapshotPool.Rent(count);
-        parent.children.CopyTo(copy);
-        return copy;
     }
 
     public static void DestroyComponent(Component c)

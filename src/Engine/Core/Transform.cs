@@ -16,6 +16,15 @@ public sealed class Transform : EngineObject
     internal readonly List<Transform> children = new();
     private Transform? parent;
 
+    // Showing or hiding walks the children while steps may change them (spawn, reparent). The walk reads the list
+    // itself; only when the list changes under a walk is it copied first, for the walks that began before.
+    private int childWalks;
+    private int childrenVersion;
+    private bool walkedThisVersion;
+    private List<KeptChildren>? keptChildren;
+
+    private readonly record struct KeptChildren(int Version, Transform[] Items, int Count);
+
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -230,10 +239,10 @@ public sealed class Transform : EngineObject
         var worldScale = LossyScale;
 
         if (parent is null) GameObject.scene.RemoveRoot(GameObject);
-        else parent.children.Remove(this);
+        else parent.RemoveChild(this);
         parent = newParent;
         if (parent is null) GameObject.scene.AddRoot(GameObject);
-        else parent.children.Add(this);
+        else parent.AddChild(this);
         WorldChanged();
 
         if (worldPositionStays)
@@ -252,15 +261,65 @@ public sealed class Transform : EngineObject
     internal void DetachForDestroy()
     {
         if (parent is null) GameObject.scene.RemoveRoot(GameObject);
-        else parent.children.Remove(this);
+        else parent.RemoveChild(this);
         parent = null;
         WorldChanged();
     }
 
     internal void AttachClone(Transform newParent)
     {
-        (parent = newParent).children.Add(this);
+        (parent = newParent).AddChild(this);
         WorldChanged();
+    }
+
+    private void AddChild(Transform child)
+    {
+        ChildrenChanging();
+        children.Add(child);
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        ChildrenChanging();
+        children.Remove(child);
+    }
+
+    /// <summary>A walk over the children begins; the number it reads them by (see <see cref="ChildAsOf"/>). Pair with <see cref="EndChildWalk"/>.</summary>
+    internal int BeginChildWalk()
+    {
+        childWalks++;
+        walkedThisVersion = true;
+        return childrenVersion;
+    }
+
+    /// <summary>The child at <paramref name="index"/> in the list as it stood when the walk that got <paramref name="version"/> began; null past its end.</summary>
+    internal Transform? ChildAsOf(int version, int index)
+    {
+        if (version == childrenVersion) return index < children.Count ? children[index] : null;
+        var kept = keptChildren!;
+        for (int i = 0; i < kept.Count; i++)
+            if (kept[i].Version == version) return index < kept[i].Count ? kept[i].Items[index] : null;
+        throw new InvalidOperationException($"no list of {Name}'s children kept for a walk");
+    }
+
+    internal void EndChildWalk()
+    {
+        if (--childWalks > 0 || keptChildren is not { Count: > 0 } kept) return;
+        foreach (var k in kept) SnapshotPool.Return(k.Items);
+        kept.Clear();
+    }
+
+    // The list is about to change: a walk that began since the last change still needs it as it is.
+    private void ChildrenChanging()
+    {
+        if (childWalks > 0 && walkedThisVersion)
+        {
+            var copy = SnapshotPool.Rent(children.Count);
+            children.CopyTo(copy);
+            (keptChildren ??= new()).Add(new KeptChildren(childrenVersion, copy, children.Count));
+        }
+        childrenVersion++;
+        walkedThisVersion = false;
     }
 
     public bool IsChildOf(Transform other)
