@@ -3,7 +3,8 @@ namespace MechShift.Tests.Window;
 /// <summary>
 /// The window's capture folder is the run's own: made fresh and owner-only under XDG_RUNTIME_DIR, gone with the
 /// window, and nothing outside it is touched — not a folder of documents linked in at the shared temporary
-/// folder's old fixed name, nor a file a planted link there points to.
+/// folder's old fixed name, nor a file a planted link there points to. A killed run's folder is cleared by the
+/// next run; a copy still running keeps its own.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
@@ -26,10 +27,18 @@ public sealed class CaptureFolderTests : IDisposable
         // The shared temporary folder's old fixed capture name, as another user would plant it: a link to documents.
         Directory.CreateSymbolicLink(Path.Combine(temp, "mech-shift-raylib-" + Environment.UserName), documents);
         var data = Path.Combine(folder, "data");
+        // The folder a killed run left, with the library's capture and a link in it, and one of a copy still running.
+        using var ended = System.Diagnostics.Process.Start("true")!;
+        ended.WaitForExit();
+        var left = Directory.CreateDirectory(Path.Combine(runtime, $"mech-shift-capture-{ended.Id}-0123456789ab")).FullName;
+        File.WriteAllText(Path.Combine(left, "screenshot000.png"), "png");
+        File.CreateSymbolicLink(Path.Combine(left, "letter"), letter);
+        var running = Directory.CreateDirectory(Path.Combine(runtime, $"mech-shift-capture-{Environment.ProcessId}-0123456789ab")).FullName;
 
         using (var play = new PlaySession(data, new Dictionary<string, string> { ["TMPDIR"] = temp, ["XDG_RUNTIME_DIR"] = runtime }))
         {
-            var capture = new DirectoryInfo(Assert.Single(Directory.GetDirectories(runtime, "mech-shift-capture-*")));
+            Assert.False(Directory.Exists(left));
+            var capture = new DirectoryInfo(Assert.Single(Directory.GetDirectories(runtime, "mech-shift-capture-*"), d => d != running));
             Assert.Null(capture.LinkTarget);
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, capture.UnixFileMode);
             // Planted once the game runs, where the library's own F12 capture went through the old name.
@@ -45,7 +54,7 @@ public sealed class CaptureFolderTests : IDisposable
 
         Assert.Equal("dear player", File.ReadAllText(letter));
         Assert.Equal(0, new FileInfo(target).Length);
-        Assert.Empty(Directory.GetFileSystemEntries(runtime));
+        Assert.Equal([running], Directory.GetFileSystemEntries(runtime));
         var shot = new FileInfo(Assert.Single(Directory.GetFiles(Path.Combine(data, "screenshots"))));
         Assert.True(shot.Length > 1000, $"{shot.FullName} holds {shot.Length} bytes");
     }
