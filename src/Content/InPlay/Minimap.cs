@@ -31,8 +31,8 @@ public sealed class Minimap : Component
     /// lines and the city's edge. Each line's image is made as thick as the line is drawn; a line is cut where it
     /// leaves a square smaller by half that, so its turned ends stay inside the map.
     /// </summary>
-    public List<Vector4> roads = new();
-    public List<Image> roadImages = new();
+    public List<Vector4> lines = new();
+    public List<Image> lineImages = new();
 
     /// <summary>The race route's corners in driving order, a closed loop; its legs are drawn as lines of their own.</summary>
     public List<Vector3> route = new();
@@ -88,11 +88,11 @@ public sealed class Minimap : Component
         right = new Vector2(MathF.Cos(r), -MathF.Sin(r));
         ahead = new Vector2(MathF.Sin(r), MathF.Cos(r));
 
-        for (int i = 0; i < roadImages.Count && i < roads.Count; i++)
+        for (int i = 0; i < lineImages.Count && i < lines.Count; i++)
         {
-            var road = roads[i];
-            float thickness = roadImages[i].GameObject.GetComponent<UIRect>()!.Size.Y;
-            Line(roadImages[i], new Vector3(road.X, 0f, road.Y), new Vector3(road.Z, 0f, road.W), thickness, thickness * 0.5f, 0f);
+            var line = lines[i];
+            float thickness = lineImages[i].GameObject.GetComponent<UIRect>()!.Size.Y;
+            Line(lineImages[i], new Vector3(line.X, 0f, line.Y), new Vector3(line.Z, 0f, line.W), thickness, thickness * 0.5f, 0f);
         }
         for (int i = 0; i < routeImages.Count; i++)
         {

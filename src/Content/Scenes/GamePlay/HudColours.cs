@@ -22,6 +22,7 @@ public static class HudColours
         Add(palette, map.objectiveMark, HudPalette.Objective);
         Add(palette, map.bargeMark, HudPalette.Objective);
         Add(palette, map.homeMark, HudPalette.Home);
+        Add(palette, map.turnBackArrow, HudPalette.Home);
         return palette;
     }
 

@@ -51,10 +51,10 @@ public static class MinimapHud
         int n = 0;
         foreach (float c in CityLayout.RoadLines)
         {
-            map.roads.Add(new Vector4(c, -end, c, end));
-            map.roadImages.Add(Mark("road" + n++, roads, width, Road));
-            map.roads.Add(new Vector4(-end, c, end, c));
-            map.roadImages.Add(Mark("road" + n++, roads, width, Road));
+            map.lines.Add(new Vector4(c, -end, c, end));
+            map.lineImages.Add(Mark("road" + n++, roads, width, Road));
+            map.lines.Add(new Vector4(-end, c, end, c));
+            map.lineImages.Add(Mark("road" + n++, roads, width, Road));
         }
         // The city's edge, where the unseen wall stands: beyond it the country is only drawn.
         var edges = SceneParts.Empty("edges", t).Transform;
@@ -62,8 +62,8 @@ public static class MinimapHud
         for (int i = 0; i < corners.Length; i++)
         {
             var (a, b) = (corners[i], corners[(i + 1) % corners.Length]);
-            map.roads.Add(new Vector4(a.X, a.Y, b.X, b.Y));
-            map.roadImages.Add(Mark("edge" + i, edges, new Vector2(1f, 3f), Edge));
+            map.lines.Add(new Vector4(a.X, a.Y, b.X, b.Y));
+            map.lineImages.Add(Mark("edge" + i, edges, new Vector2(1f, 3f), Edge));
         }
 
         var legs = SceneParts.Empty("route", t).Transform;
