@@ -108,19 +108,29 @@ public class FightHudTests
         Assert.False(mark.ActiveSelf);
     }
 
-    [Fact]
-    public void Low_health_turns_the_bar_red_and_the_view_s_edge_comes_up()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Low_health_turns_the_bar_red_pulsing_unless_flashes_are_reduced_and_the_view_s_edge_comes_up(bool reducedFlashes)
     {
         var (world, m, _) = OneEnemy();
+        GameOptions.Current.Set(GameOptions.ReducedFlashes, reducedFlashes ? GameOptions.On : GameOptions.Off);
         var bar = m.HealthSlider;
         var healthy = bar.FillColor;
         Assert.False(m.redzone.ActiveInHierarchy);
 
         m.sethealthvaluoftekor(-(2000 - GameManager.LowHealth + 100));
-        world.Frames(2);
+        var seen = new HashSet<Color>();
+        for (int i = 0; i < 20; i++)
+        {
+            world.Frames(1);
+            seen.Add(bar.FillColor);
+        }
 
         Assert.True(m.redzone.ActiveInHierarchy);
-        Assert.True(bar.FillColor.R > bar.FillColor.G && bar.FillColor != healthy);
+        Assert.All(seen, c => Assert.True(c.R > c.G, $"{c} is not red"));
+        if (reducedFlashes) Assert.Single(seen);
+        else Assert.True(seen.Count > 10, $"{seen.Count} shades in 20 frames: the bar does not pulse");
         m.sethealthvaluoftekor(1000);
         world.Frames(2);
         Assert.Equal(healthy, bar.FillColor);
