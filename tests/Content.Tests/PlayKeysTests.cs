@@ -1,3 +1,4 @@
+using MechShift.Content;
 using MechShift.Engine;
 using MechShift.Game;
 using MechShift.Tests.Fixtures;
@@ -115,5 +116,20 @@ public class PlayKeysTests
         Assert.True(world.Scene.FindByPath("PauseDialouge", liveOnly: false)!.ActiveInHierarchy);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(KeyNotice.PadRemoved, world.Find("HUD").GetComponent<KeyNotice>()!.Showing);
+    }
+
+    [Fact]
+    public void The_menu_tells_of_a_gamepad_too_and_goes_on()
+    {
+        var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
+        world.Seconds(2);
+        var notes = world.Find("NoticeCanvas").GetComponent<KeyNotice>()!;
+        world.Runtime.Input.FeedGamepad(true);
+        world.Frames(1);
+        Assert.Equal(KeyNotice.PadConnected, notes.Showing);
+        world.Runtime.Input.FeedGamepad(false);
+        world.Frames(1);
+        Assert.Equal(KeyNotice.PadRemoved, notes.Showing);
+        Assert.Equal(1f, Time.TimeScale);
     }
 }

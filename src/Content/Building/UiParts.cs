@@ -66,6 +66,21 @@ public static class UiParts
         return keys;
     }
 
+    /// <summary>
+    /// The line that says why a key did nothing, or that a gamepad came or went (<see cref="KeyNotice"/>), on a dark
+    /// band at <paramref name="offset"/> from the bottom middle; <paramref name="forms"/> are the level's form groups.
+    /// </summary>
+    public static KeyNotice KeyNoticeLine(Transform parent, Vector2 offset, GameObject[] forms)
+    {
+        var band = Image("keyNotice", parent, Anchor.Bottom, offset, new Vector2(560f, 46f), new Color(0.02f, 0.03f, 0.06f, 0.6f));
+        var label = Label("keyNoticeText", band.Transform, "", 28, Anchor.Stretch, Vector2.Zero, Vector2.Zero, PanelParts.Coin);
+        var notice = parent.GameObject.AddComponent<KeyNotice>();
+        notice.band = band;
+        notice.label = label;
+        notice.forms.AddRange(forms);
+        return notice;
+    }
+
     /// <summary>A button drawn as its own image with a caption child; a click calls <paramref name="method"/> on <paramref name="target"/>.</summary>
     public static Button Button(string name, Transform parent, string caption, Anchor anchor, Vector2 offset, Vector2 size,
         Color color, GameObject target, string method, int fontSize = 30)

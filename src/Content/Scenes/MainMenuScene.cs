@@ -40,6 +40,8 @@ public static class MainMenuScene
 
         var canvas = UiParts.Canvas("MenuCanvas").Transform;
         canvas.GameObject.AddComponent<MenuFocus>();
+        // A gamepad plugged in or pulled out is told over every panel.
+        UiParts.KeyNoticeLine(UiParts.Canvas("NoticeCanvas", 50).Transform, new Vector2(0f, -130f), []);
         // The store comes first: the buttons that open it are wired to its door. The panels seldom show together,
         // and the wallet and the dialogs come last, over all of them.
         m.GunSelection = GunStorePanel.Build(m, canvas, camera);

@@ -42,21 +42,11 @@ public static class GamePlayHud
         TouchControls.Build(hud, controls);
         var fire = FireButton(m, hud);
         LevelPanels.Build(m, controls, fire, hud, coinTarget: level.Level > 0);
-        KeyNotice(hud, controls);
+        // Above the bottom row of controls and clear of the joystick.
+        UiParts.KeyNoticeLine(hud, new Vector2(0f, -210f), [controls.Robot, controls.Car, controls.Car2, controls.Drone, controls.Gorilla]);
         // The level's screen reports its opening with the level's number.
         canvas.GameObject.AddComponent<callSplash>()._gp = true;
         return controls;
-    }
-
-    /// <summary>The line that says why a key did nothing, above the bottom row of controls and clear of the joystick.</summary>
-    private static void KeyNotice(Transform hud, PlayerControls controls)
-    {
-        var band = UiParts.Image("keyNotice", hud, Anchor.Bottom, new Vector2(0f, -210f), new Vector2(560f, 46f), new Color(0.02f, 0.03f, 0.06f, 0.6f));
-        var label = UiParts.Label("keyNoticeText", band.Transform, "", 28, Anchor.Stretch, Vector2.Zero, Vector2.Zero, PanelParts.Coin);
-        var notice = hud.GameObject.AddComponent<KeyNotice>();
-        notice.band = band;
-        notice.label = label;
-        notice.forms.AddRange([controls.Robot, controls.Car, controls.Car2, controls.Drone, controls.Gorilla]);
     }
 
     /// <summary>Held down, the player's guns fire; let go, they stop.</summary>
@@ -251,7 +241,7 @@ public static class GamePlayHud
         var drone = Group("droneCan", hud);
         UiParts.Keyed(Change("droneToRobotButton", drone, "ROBOT  [{drone}]", 0, target, nameof(GameManager.transformDroneToRobot)),
             GameActions.DroneForm);
-        UiParts.Label("droneKeys", drone, "{moveForward} fly   {moveRight} back   {turnLeft} {turnRight} or {look} turn   {climb} up   {sink} down", 18, Anchor.Bottom, new Vector2(0f, -20f),
+        UiParts.Label("droneKeys", drone, "{moveForward} fly   {moveRight} back   {turnLeft} {turnRight} turn   {climb} up   {sink} down", 18, Anchor.Bottom, new Vector2(0f, -20f),
             new Vector2(620f, 26f), GameStyle.Ink);
         var gorilla = Group("GorillaControls", hud);
         UiParts.Keyed(Change("gorillaToRobotButton", gorilla, "ROBOT  [{gorilla}]", 0, target, nameof(GameManager.transformgorillaToRobot)),
