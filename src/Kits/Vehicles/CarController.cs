@@ -29,8 +29,14 @@ public sealed class CarController : Component
     /// <summary>Turn rate at full lock once the car is rolling at <see cref="fullSteerSpeed"/> or more.</summary>
     public float steerDegreesPerSecond = 90f;
 
-    /// <summary>Below this speed (km/h) steering fades out, so the car cannot turn on the spot.</summary>
+    /// <summary>Below this speed (km/h) steering fades out, so a car left standing cannot turn on the spot.</summary>
     public float fullSteerSpeed = 25f;
+
+    /// <summary>
+    /// The share of full steering a held pedal gives however slow the car goes: nosed into a wall or a stalled car,
+    /// the wheels still push, so the nose can be turned away and the car driven off along the obstacle.
+    /// </summary>
+    public float pushingSteerShare = 0.5f;
 
     public float reverseMaxSpeed = 30f;
 
@@ -84,8 +90,11 @@ public sealed class CarController : Component
         speed = Math.Clamp(speed, -reverseMaxSpeed, MathF.Max(0f, maxSpeed));
         CurrentSpeed = speed;
 
-        float grip = Math.Clamp(MathF.Abs(speed) / MathF.Max(1f, fullSteerSpeed), 0f, 1f);
-        float turn = (free ? Input.GetAxis("Horizontal") : 0f) * steerDegreesPerSecond * grip * MathF.Sign(speed) * dt;
+        float pedal = MathF.Max(Throttle, Brake);
+        float grip = Math.Clamp(MathF.Max(MathF.Abs(speed) / MathF.Max(1f, fullSteerSpeed), pedal * pushingSteerShare), 0f, 1f);
+        // Standing still, the pedal says which way the wheels push: the nose turns as it would rolling that way.
+        float way = speed != 0f ? MathF.Sign(speed) : Throttle > 0f ? 1f : Brake > 0f ? -1f : 0f;
+        float turn = (free ? Input.GetAxis("Horizontal") : 0f) * steerDegreesPerSecond * grip * way * dt;
         float yaw = KitMath.YawOf(Transform.Forward) + turn;
         Transform.Rotation = KitMath.Yaw(yaw);
 

@@ -130,6 +130,36 @@ public class CarTests
         Assert.Equal(0f, rig.Car.Transform.EulerAngles.Z, 3);
     }
 
+    [Theory]
+    [InlineData(-1f, 0f)] // reverse, from a standstill against the wall: it backs away
+    [InlineData(1f, 1f)]  // gas and steering: the nose turns off the wall and the car drives away along it
+    [InlineData(1f, -1f)]
+    public void A_car_nosed_into_a_wall_gets_away_from_it(float vertical, float steer)
+    {
+        var rig = Build();
+        Box("wall", new Vector3(0f, 1f, 6.5f), new Vector3(60f, 2f, 1f));
+        rig.Feed("Vertical", 1f);
+        rig.World.Seconds(2);
+        var stuck = rig.Car.Transform.Position;
+        Assert.InRange(stuck.Z, 3.5f, 4.1f); // pressed against the wall's face at z = 6
+        Assert.InRange(rig.Car.CurrentSpeed, 0f, 2f);
+
+        rig.Feed("Vertical", vertical);
+        rig.Feed("Horizontal", steer);
+        rig.World.Seconds(3);
+        var away = rig.Car.Transform.Position - stuck;
+        if (steer == 0f)
+        {
+            Assert.True(away.Z < -3f, $"moved {away}");
+            Assert.Equal(-rig.Car.reverseMaxSpeed, rig.Car.CurrentSpeed, 1);
+        }
+        else
+        {
+            Assert.True(MathF.Sign(away.X) == steer && MathF.Abs(away.X) > 4f, $"moved {away}");
+            Assert.True(rig.Car.CurrentSpeed > 20f, $"at {rig.Car.CurrentSpeed} km/h");
+        }
+    }
+
     [Fact]
     public void The_chase_camera_widens_from_minFov_at_rest_to_maxFov_at_top_speed()
     {
