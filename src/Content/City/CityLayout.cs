@@ -49,18 +49,25 @@ public sealed class CityLayout
     /// The point on a road's middle line nearest to <paramref name="p"/> seen from above (y 0), at least
     /// <see cref="RoadEndMargin"/> short of the edge; a point beyond the edge finds the road nearest to where it left.
     /// </summary>
-    public static Vector3 NearestRoadPoint(Vector3 p)
+    public static Vector3 NearestRoadPoint(Vector3 p) => NearestRoadPoint(p, RoadEndMargin, out _);
+
+    /// <summary>
+    /// As <see cref="NearestRoadPoint(Vector3)"/>, at least <paramref name="edgeMargin"/> short of the edge, with the
+    /// direction that road runs in (+X or +Z).
+    /// </summary>
+    public static Vector3 NearestRoadPoint(Vector3 p, float edgeMargin, out Vector3 along)
     {
-        const float reach = CityHalfSize - RoadEndMargin;
+        float reach = CityHalfSize - edgeMargin;
         float x = Math.Clamp(p.X, -reach, reach), z = Math.Clamp(p.Z, -reach, reach);
         var best = Vector3.Zero;
+        along = Vector3.UnitZ;
         float bestDistance = float.MaxValue;
         for (float c = FirstRoad; c <= LastRoad; c += BlockSpacing)
         {
             // A road along z at x = c, and one along x at z = c.
             float alongZ = MathF.Abs(x - c), alongX = MathF.Abs(z - c);
-            if (alongZ < bestDistance) { bestDistance = alongZ; best = new Vector3(c, 0f, z); }
-            if (alongX < bestDistance) { bestDistance = alongX; best = new Vector3(x, 0f, c); }
+            if (alongZ < bestDistance) { bestDistance = alongZ; best = new Vector3(c, 0f, z); along = Vector3.UnitZ; }
+            if (alongX < bestDistance) { bestDistance = alongX; best = new Vector3(x, 0f, c); along = Vector3.UnitX; }
         }
         return best;
     }
