@@ -166,15 +166,21 @@ public class GamePlaySceneTests
         Become(world, form);
         var player = m.CurrentPlayerObject!.Transform;
 
-        // The start point looks down the main road, which runs out of the city.
-        Hold(world, "Vertical", 1f, 40);
-        world.Seconds(2);
-
-        var at = player.Position;
+        // The start point looks down the main road, which runs out of the city. A car held against the wall is
+        // put back on the road further in after a while, and drives at the wall again: never out, never through.
         float edge = CityLayout.CityHalfSize;
-        Assert.True(at.Z > edge - 12f, $"the form stopped at {at}, short of the edge it should be tried against");
-        Assert.True(MathF.Abs(at.X) <= edge && MathF.Abs(at.Z) <= edge, $"the form left the city: {at}");
-        Assert.True(at.Y > -0.5f, $"the form fell through the ground: {at}");
+        float furthest = float.MinValue;
+        world.Runtime.Input.FeedAxis("Vertical", 1f);
+        for (int frame = 0; frame < 42 * 60; frame++)
+        {
+            if (frame == 40 * 60) world.Runtime.Input.FeedAxis("Vertical", 0f);
+            world.Frames(1);
+            var at = player.Position;
+            furthest = MathF.Max(furthest, at.Z);
+            Assert.True(MathF.Abs(at.X) <= edge && MathF.Abs(at.Z) <= edge, $"the form left the city: {at}");
+            Assert.True(at.Y > -0.5f, $"the form fell through the ground: {at}");
+        }
+        Assert.True(furthest > edge - 12f, $"the form got no further than z = {furthest}, short of the edge it should be tried against");
     }
 
     [Theory]
