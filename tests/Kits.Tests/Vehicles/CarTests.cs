@@ -182,6 +182,59 @@ public class CarTests
         Assert.True(Vector3.Dot(rig.Chase.Transform.Forward, Vector3.Normalize(car.Position - rig.Chase.Transform.Position)) > 0.98f);
     }
 
+    [Theory]
+    [InlineData("Mouse X", 3f, 90f, 0f)]    // a drag or stick to the right swings the view round to the car's side
+    [InlineData("Mouse X", -3f, -90f, 0f)]
+    [InlineData("Mouse Y", 0.3f, 0f, -9f)]  // up tips the view up, lower behind the car
+    public void Look_input_swings_the_chase_view_and_it_eases_back_behind_after_a_while(string axis, float perFrame, float yaw, float pitch)
+    {
+        var rig = Build();
+        rig.Chase.freeLook = true;
+        rig.Chase.lookSensitivity = 10f;
+        rig.Feed(axis, perFrame);
+        rig.World.Frames(3);
+        rig.Feed(axis, 0f);
+        rig.World.Frames(1);
+        Assert.Equal(yaw, rig.Chase.LookYaw, 1);
+        Assert.Equal(pitch, rig.Chase.LookPitch, 1);
+        var car = rig.Car.Transform;
+        var fromCar = Flat(rig.Chase.Transform.Position - car.Position);
+        float seenFrom = MathF.Atan2(-fromCar.X, -fromCar.Z) * Angles.Rad2Deg;
+        NearAngle(yaw, AngleGap(Yaw(car), seenFrom), 1f);
+
+        // It holds while the player may still be looking, then swings back.
+        rig.World.Seconds(rig.Chase.lookReturnDelay - 0.1);
+        Assert.Equal(yaw, rig.Chase.LookYaw, 1);
+        rig.World.Seconds(3);
+        Assert.InRange(MathF.Abs(rig.Chase.LookYaw) + MathF.Abs(rig.Chase.LookPitch), 0f, 1f);
+    }
+
+    [Fact]
+    public void Without_free_look_the_look_input_leaves_the_chase_view_behind_the_target()
+    {
+        var rig = Build();
+        rig.Feed("Mouse X", 5f);
+        rig.World.Frames(10);
+        Assert.Equal(0f, rig.Chase.LookYaw);
+        var car = rig.Car.Transform;
+        Near(car.Position - car.Forward * rig.Chase.distance + Vector3.UnitY * rig.Chase.height, rig.Chase.Transform.Position, 0.05f);
+    }
+
+    [Fact]
+    public void The_chase_view_aims_up_the_road_so_the_car_sits_low_in_it()
+    {
+        var rig = Build();
+        rig.Chase.lookAhead = 12f;
+        rig.World.Frames(1);
+        var view = rig.Chase.Transform;
+        var car = rig.Car.Transform;
+        // The car is seen below the middle of the view; the road 12 m ahead of it is in the middle.
+        var toRoof = Vector3.Normalize(car.Position + Vector3.UnitY * rig.Chase.lookHeight - view.Position);
+        Assert.True(Vector3.Dot(toRoof, view.Up) < -0.05f, $"the car is not below the middle: {toRoof}");
+        var ahead = Vector3.Normalize(car.Position + car.Forward * 12f + Vector3.UnitY * rig.Chase.lookHeight - view.Position);
+        Assert.True(Vector3.Dot(ahead, view.Forward) > 0.9999f);
+    }
+
     [Fact]
     public void The_chase_camera_swings_round_after_a_turning_car()
     {

@@ -105,10 +105,15 @@ public static class PlayerForms
         var chase = CameraObject(second ? "Car2PCam" : "CarPCam").AddComponent<CarCamera>();
         chase.target = car.Transform;
         chase.car = drive;
+        // Looking round turns the chase view as it turns the robot's, at the speed the look setting gives that one.
+        chase.freeLook = true;
+        chase.lookLike = m._vthirdpersonCam;
+        // Aimed up the road, so the body sits low in the view: the tall truck from higher up and further back.
+        chase.lookAhead = second ? 10f : 6f;
         if (second)
         {
-            chase.distance = 9f;
-            chase.height = 3.6f;
+            chase.distance = 10f;
+            chase.height = 5f;
         }
         drive.carCamera = chase;
 
