@@ -9,7 +9,7 @@ namespace MechShift.Game;
 /// <see cref="StuckSeconds"/> without getting anywhere (nosed into a wall, wedged against a car), is put back on its
 /// wheels on the nearest road, at rest, facing along it the way with more room. The recovery key (Backspace, a pad's
 /// Back) does the same at once. It sits on the vehicle's body, which shows only while it is driven; the key rests
-/// while a panel holds the keys.
+/// while a panel holds the keys and while the player's moves rest (the briefing).
 /// </summary>
 public sealed class VehicleRecovery : Component
 {
@@ -54,7 +54,7 @@ public sealed class VehicleRecovery : Component
     protected override void OnUpdate()
     {
         key ??= GameActions.Get(GameActions.Recover);
-        if (Input.GetActionDown(key) && !(panels is not null && panels.HoldsKeys))
+        if (Input.GetActionDown(key) && MissionGate.PlayerCanAct && !(panels is not null && panels.HoldsKeys))
         {
             Recover();
             return;

@@ -57,6 +57,18 @@ public sealed class TrafficSpawner : Component
     /// <summary>The pedestrians it keeps, in the order they came.</summary>
     public IReadOnlyList<TrafficPedestrian> Pedestrians => pedestrians;
 
+    /// <summary>
+    /// Room for as many as it may keep, on the street and put by: a list that grows in the middle of play makes
+    /// garbage the frame the traffic first runs that full.
+    /// </summary>
+    protected override void OnStart()
+    {
+        vehicles.EnsureCapacity(maxVehicles);
+        idleVehicles.EnsureCapacity(maxVehicles);
+        pedestrians.EnsureCapacity(maxPedestrians);
+        idlePedestrians.EnsureCapacity(maxPedestrians);
+    }
+
     protected override void OnUpdate()
     {
         var manager = TrafficManager.instance;
