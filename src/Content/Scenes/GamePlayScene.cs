@@ -118,7 +118,7 @@ public static class GamePlayScene
         HudColours.Build(scene, m, map);
         foreach (var form in new[] { m.robotPlayer, m.carPlayer, m.car2player, m.dronePlayer, m.gorillaPlayer })
             form.GameObject.AddComponent<RoadReturn>();
-        Recovery(m, controls, land.AddComponent<CityRoadMap>());
+        Recovery(m, land.AddComponent<CityRoadMap>());
         StagedLooks.Build(m);
         yield return 0.95f;
 
@@ -130,16 +130,14 @@ public static class GamePlayScene
         yield return 1f;
     }
 
-    /// <summary>The car and the truck are put back on a road when stuck, or at the recovery key, while they are driven.</summary>
-    private static void Recovery(GameManager m, PlayerControls controls, RoadMap roads)
+    /// <summary>The car and the truck are put back on a road when stuck, or at their RESET button, while they are driven.</summary>
+    private static void Recovery(GameManager m, RoadMap roads)
     {
-        var panels = controls.Car.Transform.Parent!.GetComponent<FormKeys>()?.panels;
         foreach (var car in new[] { m.carPlayer, m.car2player })
         {
             var recovery = car.GameObject.AddComponent<VehicleRecovery>();
             recovery.roads = roads;
             recovery.car = car.GetComponent<CarController>();
-            recovery.panels = panels;
         }
     }
 

@@ -7,9 +7,9 @@ namespace MechShift.Game;
 /// <summary>
 /// Nothing the player drives stays stuck: a vehicle lying on its side or upside down, or held by a pedal for
 /// <see cref="StuckSeconds"/> without getting anywhere (nosed into a wall, wedged against a car), is put back on its
-/// wheels on the nearest road, at rest, facing along it the way with more room. The recovery key (Backspace, a pad's
-/// Back) does the same at once. It sits on the vehicle's body, which shows only while it is driven; the key rests
-/// while a panel holds the keys and while the player's moves rest (the briefing).
+/// wheels on the nearest road, at rest, facing along it the way with more room. The vehicle's RESET button, and the
+/// recovery key through it, do the same at once (<see cref="Recover"/>). It sits on the vehicle's body, which shows
+/// only while it is driven.
 /// </summary>
 public sealed class VehicleRecovery : Component
 {
@@ -35,14 +35,11 @@ public sealed class VehicleRecovery : Component
     /// <summary>Says when the vehicle is driven against something: a pedal held.</summary>
     public CarController? car;
 
-    public PanelKeys? panels;
-
     /// <summary>How many times it was put back since the scene began.</summary>
     [NotCopied] public int recoveries;
 
     [NotCopied] private float stuckFor;
     [NotCopied] private Vector3 anchor;
-    [NotCopied] private InputAction? key;
     [NotCopied] private readonly List<Collider> nearby = new();
 
     protected override void OnEnable()
@@ -53,12 +50,6 @@ public sealed class VehicleRecovery : Component
 
     protected override void OnUpdate()
     {
-        key ??= GameActions.Get(GameActions.Recover);
-        if (Input.GetActionDown(key) && MissionGate.PlayerCanAct && !(panels is not null && panels.HoldsKeys))
-        {
-            Recover();
-            return;
-        }
         float dt = Time.DeltaTime;
         if (!(dt > 0f)) return;
 
@@ -75,7 +66,7 @@ public sealed class VehicleRecovery : Component
         if (stuckFor >= StuckSeconds) Recover();
     }
 
-    /// <summary>Puts the vehicle back on its wheels on the nearest road, at rest.</summary>
+    /// <summary>Puts the vehicle back on its wheels on the nearest road, at rest (the RESET button's click).</summary>
     public void Recover()
     {
         if (roads is null || roads.IsDestroyed) return;

@@ -104,16 +104,12 @@ public class VehicleRecoveryTests
         OnTheRoadUpright(rig, 20f, 1f);
     }
 
-    [Theory]
-    [InlineData(Key.Backspace)]
-    [InlineData(Key.GamepadBack)]
-    public void The_recovery_key_puts_it_back_at_once_facing_the_way_with_room(Key key)
+    [Fact]
+    public void Put_back_at_will_it_goes_at_once_facing_the_way_with_room()
     {
         // The wall 20 m up the road: it is set down facing down the road, where the way is open.
         var rig = Build(wallAhead: true);
-        rig.World.Runtime.Input.FeedKey(key, true);
-        rig.World.Frames(1);
-        rig.World.Runtime.Input.FeedKey(key, false);
+        rig.Recovery.Recover();
         Assert.Equal(1, rig.Recovery.recoveries);
         OnTheRoadUpright(rig, 20f, -1f);
     }
@@ -122,9 +118,7 @@ public class VehicleRecoveryTests
     public void A_spot_someone_stands_on_is_passed_for_the_next_free_one_along_the_road()
     {
         var rig = Build(carOnSpot: true);
-        rig.World.Runtime.Input.FeedKey(Key.Backspace, true);
-        rig.World.Frames(1);
-        Assert.Equal(1, rig.Recovery.recoveries);
+        rig.Recovery.Recover();
         Assert.True(rig.Body.Position.Z > 24f || rig.Body.Position.Z < 16f, $"set down on the stalled car, at {rig.Body.Position}");
     }
 }

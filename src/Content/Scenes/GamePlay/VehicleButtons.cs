@@ -7,13 +7,15 @@ namespace MechShift.Content;
 
 /// <summary>
 /// The vehicles' own buttons: a NITRO button on the car's and the truck's controls, with its sound and four flames
-/// at each car's tail, and, on the truck's controls, HOVER UP and HOVER DOWN for the hover barge that circles the
+/// at each car's tail, a RESET button that puts the vehicle back on the road (Backspace, a pad's Back), and, on the
+/// truck's controls, HOVER UP and HOVER DOWN for the hover barge that circles the
 /// city. Keys and gamepad hold the same buttons (Shift / X for nitro, R / Y up, F / B down).
 /// </summary>
 public static class VehicleButtons
 {
     private static readonly Color NitroButton = new(0.1f, 0.55f, 0.95f, 0.92f);
     private static readonly Color HoverButton = new(0.2f, 0.6f, 0.45f, 0.92f);
+    private static readonly Color ResetButton = new(0.45f, 0.45f, 0.5f, 0.92f);
     private static readonly Color FlameColour = new(0.35f, 0.7f, 1f);
     private static readonly Vector2 ButtonSize = new(150f, 54f);
     private const float Gap = 10f;
@@ -39,6 +41,8 @@ public static class VehicleButtons
     {
         Nitro("carNosButton", controls.Car.Transform, controls.CarGas, m.carPlayer, new Vector2(0.5f, -2.3f), new Vector2(0.85f, -2.2f));
         Nitro("car2NosButton", controls.Car2.Transform, controls.Car2Gas, m.car2player, new Vector2(0.55f, -2.9f), new Vector2(1.05f, -2.9f));
+        Reset("carResetButton", controls.Car.Transform, m.carPlayer);
+        Reset("car2ResetButton", controls.Car2.Transform, m.car2player);
         return Hover(controls.Car2.Transform, m.car2player);
     }
 
@@ -59,6 +63,16 @@ public static class VehicleButtons
         nos.nosParticle3 = Flame("nosParticle3", car, new Vector3(-outer.X, 0.4f, outer.Y));
         nos.nosParticle4 = Flame("nosParticle4", car, new Vector3(outer.X, 0.4f, outer.Y));
         UiParts.Keyed(button, GameActions.Nitro, held: true);
+    }
+
+    /// <summary>RESET beside the way back to the robot: puts the car back on its wheels on the nearest road.</summary>
+    private static void Reset(string name, Transform group, Transform car)
+    {
+        var image = UiParts.Image(name, group, Anchor.BottomRight, new Vector2(-20f - (ButtonSize.X + Gap), -20f), ButtonSize, ResetButton);
+        UiParts.Label("Caption", image.Transform, "RESET  [{recover}]", 16, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Ink);
+        var button = image.GameObject.AddComponent<Button>();
+        button.OnClick.Add(new UIBinding(car.GameObject, nameof(VehicleRecovery.Recover)));
+        UiParts.Keyed(button, GameActions.Recover);
     }
 
     /// <summary>A blue jet out of the tail with a hot white core, burning only while nitro is held.</summary>
