@@ -18,6 +18,11 @@ public sealed class ThirdPersonController : Component, IHealthCopy
     /// <summary>True: walks, Shift runs. False: runs, Shift walks.</summary>
     public bool walkByDefault;
 
+    /// <summary>The action whose keys switch between walking and running while held; Shift where none is named.</summary>
+    public string walkAction = "";
+
+    [NotCopied] private InputAction? walkKeys;
+
     /// <summary>
     /// True: the body goes the way it faces, as an animation's root would carry it, and turns toward the input;
     /// false: it goes straight along the input while it turns.
@@ -81,7 +86,9 @@ public sealed class ThirdPersonController : Component, IHealthCopy
             Transform.Rotation = KitMath.Yaw(KitMath.MoveTowardsAngle(current, KitMath.YawOf(move), turnSpeed * Time.DeltaTime));
         }
 
-        bool walking = walkByDefault != Input.GetKey(Key.Shift);
+        walkKeys ??= walkAction.Length > 0 ? Input.Bindings.Find(walkAction) : null;
+        bool walkHeld = walkKeys is not null ? Input.GetAction(walkKeys) : Input.GetKey(Key.Shift);
+        bool walking = walkByDefault != walkHeld;
         float speed = walking ? walkSpeed : runSpeed;
         if (body is not null)
         {

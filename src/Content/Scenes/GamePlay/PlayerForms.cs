@@ -40,6 +40,7 @@ public static class PlayerForms
         var robot = RobotBody.Build("robotPlayer", null, start);
         robot.AddComponent(new CapsuleCollider { Radius = 0.6f, Height = 3.2f, Center = new Vector3(0f, 1.6f, 0f) });
         var walker = robot.AddComponent<ThirdPersonController>();
+        walker.walkAction = GameActions.Walk;
         // The jump button lifts the body as well; the animation only plays the leap.
         controls.Jump.OnClick.Add(new UIBinding(robot, nameof(ThirdPersonController.Jump)));
         PlayerDamage(robot);
@@ -167,6 +168,7 @@ public static class PlayerForms
         var gorilla = GorillaBody.Build("gorillaPlayer", null, start);
         gorilla.AddComponent(new CapsuleCollider { Radius = 0.9f, Height = 2.8f, Center = new Vector3(0f, 1.4f, 0f) });
         var walker = gorilla.AddComponent<ThirdPersonController>();
+        walker.walkAction = GameActions.Walk;
         walker.walkSpeed = 3.5f;
         walker.runSpeed = 9f;
         walker.jumpHeight = 2.4f;
