@@ -101,6 +101,9 @@ public class PlayKeysTests
         world.Frames(2);
         Assert.True(GameManager.shoot);
         Assert.Equal("F", world.Find("fireButton/keys").GetComponent<Text>()!.Text);
+        world.Runtime.Input.FeedKey(Key.F, false);
+        world.Frames(2);
+        Assert.False(GameManager.shoot);
     }
 
     [Fact]
