@@ -85,14 +85,18 @@ public sealed class GameWindow : IDisposable
 
         if (!options.NoSound)
         {
+            // The sound library's own complaints about a missing device would run to thirty lines; the game says it in one.
+            AlsaQuiet.Install();
+            SetTraceLogLevel(Rl.TraceLogLevel.Error);
             InitAudioDevice();
+            SetTraceLogLevel(Rl.TraceLogLevel.Warning);
             audioDeviceOpened = IsAudioDeviceReady();
             if (audioDeviceOpened)
             {
                 audio = new RaylibAudioBackend();
                 runtime.Audio.Backend = audio;
             }
-            else Console.Error.WriteLine("note: no sound device is ready; the game plays silently");
+            else Console.Error.WriteLine("mech-shift: no sound device is ready; the game plays silently");
         }
     }
 

@@ -10,24 +10,24 @@ namespace MechShift.Desktop;
 /// <summary>
 /// The F3 overlay: frames per second, frame time, live objects, meshes drawn of those in the scene, and how edges
 /// are smoothed. Measured every frame, but the text is rebuilt only twice a second, so the overlay itself does not
-/// make garbage. It is placed and sized with the UI's letterboxed canvas, in <see cref="Area"/>, so it never
-/// covers a button or a counter at any window size.
+/// make garbage. It is placed and sized with the UI's letterboxed canvas, in <see cref="Area"/>, a corner, so it never
+/// covers a button, a counter or a panel at any window size.
 /// </summary>
 internal sealed unsafe class StatsOverlay(string antiAliasing)
 {
     private const double RefreshSeconds = 0.5;
 
     /// <summary>
-    /// Where the overlay draws, in the UI's reference pixels: on the left, below the menu's subtitle and above its
-    /// PLAY button, which in a level is below the mission line and above the look slider. No widget of either scene
-    /// lies there; at the top left it hid the level's MENU button and its number.
+    /// Where the overlay draws, in the UI's reference pixels: one line along the bottom left corner, under the menu's
+    /// SETTINGS button and the level's HEALTH bar and form buttons, and clear of every panel and card, which lie
+    /// in the middle. Left of the middle it hid the level's pause and settings cards.
     /// </summary>
-    internal static readonly Rect Area = new(20f, 300f, 600f, 80f);
+    internal static readonly Rect Area = new(6f, 701f, 640f, 18f);
 
-    /// <summary>Text size in reference pixels: the longer line stays well inside <see cref="Area"/>'s width.</summary>
-    private const float FontSize = 18f;
+    /// <summary>Text size in reference pixels: the line stays inside <see cref="Area"/>.</summary>
+    private const float FontSize = 13f;
     /// <summary>Below this many screen pixels the text cannot be read, however small the window.</summary>
-    private const float SmallestFontSize = 10f;
+    private const float SmallestFontSize = 9f;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double windowStart;
@@ -66,17 +66,18 @@ internal sealed unsafe class StatsOverlay(string antiAliasing)
         if (!Visible) return;
         var fit = CanvasFit.Of(Canvas.DefaultReferenceResolution, screenWidth, screenHeight);
         float size = MathF.Max(FontSize * fit.Scale, SmallestFontSize);
-        float pad = size / 3f;
+        float pad = size / 4f;
         var corner = fit.ToScreen(new Vector2(Area.X, Area.Y));
         fixed (byte* p = text)
         fixed (byte* aa = antiAliasingText)
         {
             var first = MeasureTextEx(font, (sbyte*)p, size, 0f);
             var second = MeasureTextEx(font, (sbyte*)aa, size, 0f);
-            var box = new Rl.Rectangle(corner.X, corner.Y, MathF.Max(first.X, second.X) + 2f * pad, first.Y + second.Y + 3f * pad);
+            float gap = size;
+            var box = new Rl.Rectangle(corner.X, corner.Y, first.X + gap + second.X + 2f * pad, MathF.Max(first.Y, second.Y) + pad);
             DrawRectangleRec(box, new Rl.Color(0, 0, 0, 170));
-            DrawTextEx(font, (sbyte*)p, new Vector2(corner.X + pad, corner.Y + pad), size, 0f, Rl.Color.RayWhite);
-            DrawTextEx(font, (sbyte*)aa, new Vector2(corner.X + pad, corner.Y + 2f * pad + first.Y), size, 0f, Rl.Color.RayWhite);
+            DrawTextEx(font, (sbyte*)p, new Vector2(corner.X + pad, corner.Y + pad / 2f), size, 0f, Rl.Color.RayWhite);
+            DrawTextEx(font, (sbyte*)aa, new Vector2(corner.X + pad + first.X + gap, corner.Y + pad / 2f), size, 0f, Rl.Color.RayWhite);
         }
     }
 

@@ -339,6 +339,22 @@ public sealed class MainMenuScript : Component
         else robotUnlocked(false, false, true, false);
     }
 
+    /// <summary>
+    /// True when a press of the buy would go through: the robot shown (0), the gun shown (1) or a mode (2 survival,
+    /// 3 racing) by the wallet's rule, a wallet strictly above the price or the mode's threshold.
+    /// </summary>
+    public bool CanAfford(int what)
+    {
+        int wallet = Data.getplayerPrefInt(Data._totoalcurrency);
+        return what switch
+        {
+            0 => (uint)counterRobo < (uint)Robotprice.Count && wallet > Robotprice[counterRobo],
+            1 => (uint)counter < (uint)Gunprice.Count && wallet > Gunprice[counter],
+            2 => wallet > ModePrice,
+            _ => wallet > RacingThreshold,
+        };
+    }
+
     public void robotUnlocked(bool islock, bool buygun, bool selectgun, bool pricebg)
     {
         Remember(islockedRobo, counterRobo, islock);

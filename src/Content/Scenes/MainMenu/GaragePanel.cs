@@ -55,6 +55,7 @@ public static class GaragePanel
         var buy = Button(m, nameof(MainMenuScript._buyrobot), t, "BUY", Anchor.TopLeft, actions, ActionButton, PanelParts.Primary, nameof(MainMenuScript.PurchaseRobot));
         var select = Button(m, nameof(MainMenuScript._selectrobot), t, "SELECT", Anchor.TopLeft, actions, ActionButton, Select, nameof(MainMenuScript.selectRobot));
         m._buyrobot = buy.GameObject;
+        MenuParts.GreyedWhenShort(m, buy, 0);
         m._selectrobot = select.GameObject;
         // The badge rides on the select button, so it shows exactly when an owned set does: where the price tag would be.
         var owned = UiParts.Image("ownedBadge", select.Transform, Anchor.Top, new Vector2(0f, -76f), new Vector2(ActionButton.X, 60f), GameStyle.Plate);

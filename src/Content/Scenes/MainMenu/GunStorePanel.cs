@@ -70,6 +70,7 @@ public static class GunStorePanel
         var select = MenuParts.Button(m, nameof(MainMenuScript._selectGun), card, "SELECT", Anchor.BottomRight, ActionAt, ActionButton,
             GameStyle.Accent, m.GameObject, nameof(MainMenuScript.selectGun), fontSize: 30);
         m._buyGun = buy.GameObject;
+        MenuParts.GreyedWhenShort(m, buy, 1);
         m._selectGun = select.GameObject;
         OwnedBadge(select.Transform);
         // The arrows flank the turning gun.

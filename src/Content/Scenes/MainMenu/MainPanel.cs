@@ -86,7 +86,7 @@ public static class MainPanel
         UiParts.Label("titleShadow", parent, "Mech Shift", 104, Anchor.TopLeft, at + new Vector2(5f, 5f), size, GameStyle.Shadow, TextAlignment.MiddleLeft);
         UiParts.Label("titleText", parent, "Mech Shift", 104, Anchor.TopLeft, at, size, GameStyle.Ink, TextAlignment.MiddleLeft);
         UiParts.Image("titleBar", parent, Anchor.TopLeft, new Vector2(92f, 236f), new Vector2(260f, 8f), GameStyle.Accent);
-        UiParts.Label("subtitleText", parent, "ROBOT  /  CAR  /  DRONE  /  GORILLA", 26, Anchor.TopLeft, new Vector2(92f, 256f),
+        UiParts.Label("subtitleText", parent, "ROBOT  /  CAR  /  TRUCK  /  DRONE  /  GORILLA", 26, Anchor.TopLeft, new Vector2(92f, 256f),
             new Vector2(700f, 36f), GameStyle.Ink, TextAlignment.MiddleLeft);
     }
 

@@ -52,6 +52,21 @@ public static class MenuParts
         return card;
     }
 
+    /// <summary>Greys a buy while the wallet is too small for it (<see cref="AffordableLook"/>); a press still says NOT ENOUGH COINS.</summary>
+    public static AffordableLook GreyedWhenShort(MainMenuScript m, Button buy, int what)
+        => GreyedWhenShort(m, buy.GameObject.GetComponent<Image>()!, buy.Transform.GetChild(0).GameObject.GetComponent<Text>(), what);
+
+    /// <summary>Greys a picture and its caption while the wallet is too small for what they buy.</summary>
+    public static AffordableLook GreyedWhenShort(MainMenuScript m, Image picture, Text? caption, int what)
+    {
+        var look = picture.GameObject.AddComponent<AffordableLook>();
+        look.menu = m;
+        look.what = what;
+        look.image = picture;
+        look.caption = caption;
+        return look;
+    }
+
     /// <summary>The panel's marks for the keys and the gamepad.</summary>
     public static FocusPanel Focus(GameObject panel, Button? first, Button? back, int layer)
     {

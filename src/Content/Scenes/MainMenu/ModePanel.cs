@@ -25,11 +25,11 @@ public static class ModePanel
         var missions = Card(m, at, "missionsCard", -380f, "MISSIONS", "Nineteen levels across the city, each with its own job and coin target.", 1, "19 LEVELS  -  FREE", PanelParts.Coin, out var first);
 
         var survival = Card(m, at, "survivalCard", 0f, "SURVIVAL", "Wave after wave of the gang. Hold out as long as the robot lasts.", 2, "READY", Ready, out _);
-        m.mode2lock = Lock(survival, "mode2lock", price, null);
+        m.mode2lock = Lock(m, 2, survival, "mode2lock", price, null);
 
         var racing = Card(m, at, "racingCard", 380f, "RACING", "The armoured truck on the race route: ramps, props to smash, traffic.", 3, "READY", Ready, out _);
-        m.mode3lock = Lock(racing, "mode3lock", price,
-            "NEEDS " + CountText.Of(MainMenuScript.RacingThreshold) + "+ IN WALLET");
+        m.mode3lock = Lock(m, 3, racing, "mode3lock", price,
+            "needs more than " + CountText.Of(MainMenuScript.RacingThreshold) + " coins, costs " + price);
 
         var back = MenuParts.Button(m, "modeBackButton", at, "BACK", Anchor.BottomLeft, new Vector2(40f, -30f), new Vector2(200f, 58f),
             PanelParts.Quiet, m.GameObject, nameof(MainMenuScript.backtorobotselection));
@@ -50,17 +50,22 @@ public static class ModePanel
         return card;
     }
 
-    /// <summary>The strip over a bought mode's card until it is owned: a padlock, the price and, for racing, what the wallet must hold.</summary>
-    private static GameObject Lock(Transform card, string name, string price, string? needs)
+    /// <summary>
+    /// The strip over a bought mode's card until it is owned: a padlock, the price and, for racing, what the wallet
+    /// must hold. UNLOCK greys while the wallet is too small.
+    /// </summary>
+    private static GameObject Lock(MainMenuScript m, int mode, Transform card, string name, string price, string? needs)
     {
         var strip = UiParts.Image(name, card, Anchor.Top, new Vector2(0f, 210f), new Vector2(CardSize.X - 24f, needs is null ? 76f : 104f),
             new Color(0.1f, 0.12f, 0.17f));
         var s = strip.Transform;
         UiParts.Image("padlock", s, Anchor.TopLeft, new Vector2(18f, 12f), new Vector2(52f, 52f), Color.White, UiPictures.Padlock);
-        UiParts.Label("unlock", s, "UNLOCK", 26, Anchor.TopLeft, new Vector2(84f, 12f), new Vector2(110f, 52f), GameStyle.Ink, TextAlignment.MiddleLeft);
+        var unlock = UiParts.Label("unlock", s, "UNLOCK", 26, Anchor.TopLeft, new Vector2(84f, 12f), new Vector2(110f, 52f), GameStyle.Ink, TextAlignment.MiddleLeft);
         MenuParts.Price("price", s, price, Anchor.TopLeft, new Vector2(196f, 16f), 30);
         if (needs is not null)
             UiParts.Label("needs", s, needs, 20, Anchor.Bottom, new Vector2(0f, -8f), new Vector2(CardSize.X - 40f, 28f), PanelParts.Coin);
+        // The strip shows only while the mode is not owned, so it alone greys: an owned mode's PLAY keeps its colour.
+        MenuParts.GreyedWhenShort(m, strip, unlock, mode).greyed = new Color(0.2f, 0.21f, 0.24f);
         return strip.GameObject;
     }
 }
