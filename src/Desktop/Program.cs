@@ -102,7 +102,7 @@ public static class Program
         var runtime = new Runtime(new SeededRandom(seed), clock) { Store = store };
         // Statistics go to the data folder beside the store, in play and under a script alike, stamped with the game's clock.
         runtime.Analytics = new AnalyticsRecorder(new AnalyticsFile(dataDir, () => runtime.LocalNow, stderr));
-        MechShiftProduct.Install(runtime, new DailyRewardFile(dataDir, stderr));
+        MechShiftProduct.Install(runtime, new DailyRewardFile(dataDir, stderr), ProductLinks.Read(AppContext.BaseDirectory, stderr));
         runtime.Browser = BrowserFor(script is not null, stdout, stderr);
         // A script keeps its settings beside its data, never in the player's own config folder, unless it names one.
         var configDir = options.ConfigDirectory is { } cd ? Path.GetFullPath(cd, workingDirectory)

@@ -10,18 +10,34 @@ public class MechShiftProductTests
 {
     private static readonly ProductInfo Info = MechShiftProduct.Info;
 
-    public static TheoryData<string> Links() => new() { Info.Links.DeveloperPage, Info.Links.PrivacyPolicy, Info.GameStorePage };
-
+    // The shipped file names no address, so no button leads to a page that is not there; one a packager fills in
+    // reaches the buttons; a wrong entry or a file that does not read is said in one line and leaves the button bare.
     [Theory]
-    [MemberData(nameof(Links))]
-    public void Every_link_is_an_address_the_browser_is_given(string address)
-        => Assert.True(WebAddress.IsOpenable(address, out var reason), reason);
-
-    [Fact]
-    public void The_store_page_carries_the_identifier_as_its_id()
+    [InlineData(null, "", "", "", "")]
+    [InlineData("shipped", "", "", "", "")]
+    [InlineData("{\"moreGames\": \"https://maker.example/games\", \"storePage\": \"https://store.example/app?id=\"}",
+        "https://maker.example/games", "", "https://store.example/app?id=", "")]
+    [InlineData("{\"moreGames\": \"javascript:alert(1)\", \"storePage\": \"https://store.example/app?id=\"}",
+        "", "", "https://store.example/app?id=", "\"moreGames\" is not an http or https address")]
+    [InlineData("{ not json", "", "", "", "could not be read")]
+    public void The_links_file_beside_the_program_gives_the_menus_addresses(string? content, string moreGames, string privacy, string store, string said)
     {
-        Assert.Equal("?id=com.mechshift.game", new Uri(Info.GameStorePage).Query);
-        Assert.Equal("com.mechshift.game", Info.Identifier);
+        var folder = Directory.CreateTempSubdirectory("mech-shift-links-").FullName;
+        try
+        {
+            if (content == "shipped") File.Copy(Path.Combine(AppContext.BaseDirectory, ProductLinks.FileName), Path.Combine(folder, ProductLinks.FileName));
+            else if (content is not null) File.WriteAllText(Path.Combine(folder, ProductLinks.FileName), content);
+            var warnings = new StringWriter();
+
+            var links = ProductLinks.Read(folder, warnings);
+
+            Assert.Equal(new WebLinks(moreGames, privacy, store), links);
+            var lines = warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (said.Length == 0) Assert.Empty(lines);
+            else Assert.Contains(said, Assert.Single(lines));
+            if (store.Length > 0) Assert.Equal("?id=com.mechshift.game", new Uri((Info with { Links = links }).GameStorePage).Query);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
     }
 
     [Theory]

@@ -5,8 +5,9 @@ namespace MechShift.Content;
 
 /// <summary>
 /// Mech Shift as the engine is told of it: the product's name, identifier, data folder, web addresses and sponsor
-/// message, the game's actions and their default keys (<see cref="GameActions"/>), and the daily reward's week from <see cref="DailyRewardTable"/>. The three addresses are the one setting
-/// of the build itself: change them here; the README lists them.
+/// message, the game's actions and their default keys (<see cref="GameActions"/>), and the daily reward's week from <see cref="DailyRewardTable"/>. The three web
+/// addresses are the one setting of the build itself: they come from the links file beside the program
+/// (<see cref="ProductLinks"/>), and none is set here, so no button leads to a page that is not there.
 /// </summary>
 public static class MechShiftProduct
 {
@@ -15,10 +16,7 @@ public static class MechShiftProduct
         Identifier: "com.mechshift.game",
         DataFolderName: "mech-shift",
         DataFolderVariable: "MECHSHIFT_DATA_DIR",
-        Links: new WebLinks(
-            DeveloperPage: "https://play.google.com/store/apps/developer?id=Mech+Shift+Games",
-            PrivacyPolicy: "https://mechshift.example.com/privacy-policy",
-            StorePage: "https://play.google.com/store/apps/details?id="),
+        Links: new WebLinks(DeveloperPage: "", PrivacyPolicy: "", StorePage: ""),
         SponsorMessage: "Mech Shift: nineteen levels, four forms, one robot.");
 
     /// <summary>
@@ -26,9 +24,10 @@ public static class MechShiftProduct
     /// <paramref name="rewardFile"/> (in memory without one). Done before the first scene, whose objects take the
     /// services they find.
     /// </summary>
-    public static void Install(Runtime runtime, DailyRewardFile? rewardFile = null)
+    /// <param name="links">The web addresses, from the links file; none when not given.</param>
+    public static void Install(Runtime runtime, DailyRewardFile? rewardFile = null, WebLinks? links = null)
     {
-        runtime.Product = Info;
+        runtime.Product = links is null ? Info : Info with { Links = links };
         GameActions.Of(runtime.Input.Bindings);
         runtime.DailyRewards = new DailyRewards(() => runtime.LocalNow, rewardFile, () => runtime.Store) { Rewards = DailyRewardTable.Week };
     }

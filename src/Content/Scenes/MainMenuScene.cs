@@ -54,6 +54,7 @@ public static class MainMenuScene
         MenuDialogs.Wallet(m, canvas);
         MenuDialogs.Settings(m, canvas);
         MenuDialogs.NotEnoughCoins(m, canvas);
+        MenuDialogs.LinkNotice(m, canvas);
         MenuDialogs.VideoReward(m, canvas);
         MenuDialogs.Exit(m, canvas);
         MenuDialogs.NoVideo(m, canvas);

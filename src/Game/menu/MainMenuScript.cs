@@ -64,6 +64,9 @@ public sealed class MainMenuScript : Component
     public GameObject robotpriceBg = null!;
 
     public GameObject notEnoughCoins = null!;
+
+    /// <summary>The card for a link that could not open, and for the privacy note.</summary>
+    public LinkNotice? linkNotice;
     public AudioSource givereward = null!;
 
     public int counter;
@@ -244,16 +247,30 @@ public sealed class MainMenuScript : Component
         if (!AdvertsAreRemoved) Advertising.Service.ShowBanner(bannerView);
     }
 
-    public void MoreGamesButton() => OpenLink(Application.Product.Links.DeveloperPage);
+    public void MoreGamesButton() => OpenLink("MORE GAMES", Application.Product.Links.DeveloperPage);
 
-    public void PrivacyPolicyBtn() => OpenLink(Application.Product.Links.PrivacyPolicy);
+    /// <summary>The privacy note, in the game: what it keeps and where. A build that sets a policy page opens that instead.</summary>
+    public void PrivacyPolicyBtn()
+    {
+        var page = Application.Product.Links.PrivacyPolicy;
+        if (page.Length > 0 || linkNotice is null)
+        {
+            OpenLink("PRIVACY", page);
+            return;
+        }
+        PlayClickSound();
+        linkNotice.ShowPrivacy();
+    }
 
-    public void RateUsButton() => OpenLink(Application.Product.GameStorePage);
+    public void RateUsButton()
+        => OpenLink("RATE US", Application.Product.Links.StorePage.Length == 0 ? "" : Application.Product.GameStorePage);
 
-    private void OpenLink(string address)
+    /// <summary>Opens a link in the browser; where the build has no address, or no browser starts, the card says so and shows it.</summary>
+    private void OpenLink(string what, string address)
     {
         PlayClickSound();
-        Application.OpenURL(address);
+        if (address.Length == 0) linkNotice?.ShowMissing(what);
+        else if (!Application.TryOpenURL(address)) linkNotice?.ShowAddress(what, address);
     }
 
     public void selectmode(int mode)

@@ -85,17 +85,58 @@ public class MenuNavigationTests
         Assert.True(f.Menu.robotSelection.ActiveSelf);
     }
 
+    private static readonly WebLinks Set = new("https://maker.example/games", "https://maker.example/privacy", "https://store.example/app?id=");
+
     [Fact]
     public void Links_click_and_open_their_addresses()
     {
         var f = new MenuFixture();
+        f.World.Runtime.Product = MechShiftProduct.Info with { Links = Set };
 
         f.Menu.MoreGamesButton();
         f.Menu.PrivacyPolicyBtn();
         f.Menu.RateUsButton();
 
-        Assert.Equal(new[] { MechShiftProduct.Info.Links.DeveloperPage, MechShiftProduct.Info.Links.PrivacyPolicy, MechShiftProduct.Info.Links.StorePage + MechShiftProduct.Info.Identifier }, f.Links.Opened.ToArray());
+        Assert.Equal(new[] { Set.DeveloperPage, Set.PrivacyPolicy, Set.StorePage + MechShiftProduct.Info.Identifier }, f.Links.Opened.ToArray());
         Assert.Equal(3, f.Clicks);
+    }
+
+    private sealed class NoBrowser : IWebBrowser
+    {
+        public bool Open(string address) => false;
+    }
+
+    // A button with no address, or a browser that does not start, says so on the card instead of only in the terminal;
+    // PRIVACY without a policy page is the game's own note.
+    [Theory]
+    [InlineData("more games", false, "MORE GAMES", "This copy of the game has no address for MORE GAMES", "")]
+    [InlineData("rate us", false, "RATE US", "no address for RATE US", "")]
+    [InlineData("more games", true, "MORE GAMES", "No browser could be started. Open this address in yours:\n\nhttps://maker.example/games", "https://maker.example/games")]
+    [InlineData("rate us", true, "RATE US", "https://store.example/app?id=com.mechshift.game", "https://store.example/app?id=com.mechshift.game")]
+    [InlineData("privacy", false, "PRIVACY", "sends nothing anywhere", "")]
+    public void A_link_that_cannot_open_shows_its_card(string button, bool addresses, string title, string said, string address)
+    {
+        var f = new MenuFixture();
+        var notice = new GameObject("linkNotice").AddComponent<LinkNotice>();
+        notice.title = new GameObject("title").AddComponent<Text>();
+        notice.body = new GameObject("body").AddComponent<Text>();
+        notice.GameObject.SetActive(false);
+        f.Menu.linkNotice = notice;
+        f.World.Runtime.Product = MechShiftProduct.Info with { Links = addresses ? Set with { PrivacyPolicy = "" } : new WebLinks("", "", "") };
+        f.World.Runtime.Browser = new NoBrowser();
+
+        switch (button)
+        {
+            case "more games": f.Menu.MoreGamesButton(); break;
+            case "rate us": f.Menu.RateUsButton(); break;
+            default: f.Menu.PrivacyPolicyBtn(); break;
+        }
+
+        Assert.True(notice.GameObject.ActiveSelf);
+        Assert.Equal(title, notice.title.Text);
+        Assert.Contains(said.Replace("\\n", "\n"), notice.body.Text);
+        Assert.Equal(address, notice.shownAddress);
+        Assert.Equal(1, f.Clicks);
     }
 
     [Fact]

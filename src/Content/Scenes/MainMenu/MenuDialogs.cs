@@ -37,6 +37,21 @@ public static class MenuDialogs
         panel.GameObject.SetActive(false);
     }
 
+    /// <summary>The card a link button shows when it cannot open its page, and the privacy note.</summary>
+    public static void LinkNotice(MainMenuScript m, Transform canvas)
+    {
+        var backdrop = PanelParts.Backdrop("linkNotice", canvas, 0.78f);
+        var card = PanelParts.Box("linkNoticeCard", backdrop.Transform, Vector2.Zero, new Vector2(860f, 480f));
+        var notice = backdrop.GameObject.AddComponent<LinkNotice>();
+        notice.title = PanelParts.Title(card, "", size: 40);
+        notice.body = UiParts.Label("linkNoticeText", card, "", 22, Anchor.Top, new Vector2(0f, 96f), new Vector2(780f, 280f), GameStyle.Ink);
+        var ok = MenuParts.Button(m, "linkNoticeOkButton", card, "OK", Anchor.Bottom, new Vector2(0f, -30f), DialogButton,
+            PanelParts.Primary, backdrop.GameObject, nameof(Game.LinkNotice.close));
+        MenuParts.Focus(backdrop.GameObject, ok, ok, MenuParts.DialogLayer);
+        m.linkNotice = notice;
+        backdrop.GameObject.SetActive(false);
+    }
+
     public static void NotEnoughCoins(MainMenuScript m, Transform canvas)
     {
         var card = MenuParts.Dialog("notEnoughCoins", canvas, "NOT ENOUGH COINS", new Vector2(620f, 360f), out var screen);

@@ -18,6 +18,9 @@ public static class Application
     /// <summary>Opens a web address in the player's browser (http and https only; under a script it is printed).</summary>
     public static void OpenURL(string address) => Runtime.Current.Browser.Open(address);
 
+    /// <summary>As <see cref="OpenURL"/>; false when the address was refused or no browser could be started.</summary>
+    public static bool TryOpenURL(string address) => Runtime.Current.Browser.Open(address);
+
     /// <summary>Ends the game: the store is written now, and the program stops after the frame.</summary>
     public static void Quit() => Runtime.Current.RequestQuit();
 }
