@@ -106,6 +106,24 @@ public class PlayKeysTests
         Assert.False(GameManager.shoot);
     }
 
+    // Each step: the fire key down or up, then whether the guns fire. Held fires while the key is down; toggled
+    // switches on at a press and off at the next, whatever the key does between.
+    [Theory]
+    [InlineData("held", "down:True up:False down:True up:False")]
+    [InlineData("toggle", "down:True up:True down:False up:False down:True")]
+    public void The_fire_key_holds_the_guns_or_switches_them_as_the_option_says(string mode, string steps)
+    {
+        var world = Fighting();
+        GameOptions.Of(world.Runtime).Set(GameOptions.FireMode, mode);
+        foreach (var step in steps.Split(' '))
+        {
+            var parts = step.Split(':');
+            world.Runtime.Input.FeedKey(Key.Control, parts[0] == "down");
+            world.Frames(2);
+            Assert.True(bool.Parse(parts[1]) == GameManager.shoot, $"{mode}: after {step} the guns fire {GameManager.shoot}");
+        }
+    }
+
     [Fact]
     public void A_gamepad_pulled_out_in_play_pauses_the_level_and_says_so()
     {

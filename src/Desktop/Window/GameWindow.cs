@@ -33,6 +33,7 @@ public sealed class GameWindow : IDisposable
     private readonly AntiAliasingChoice antiAliasing;
     private readonly CaptureFolder captures;
     private readonly DisplayFollower display;
+    private readonly PlayerOption textSize;
     private readonly RaylibAudioBackend? audio;
     private readonly bool audioDeviceOpened;
     private bool hadFocus;
@@ -79,6 +80,7 @@ public sealed class GameWindow : IDisposable
         // The UI is drawn from the list the runtime's pointer picks from: what is seen is what a click reaches.
         ui = new UIRenderer(runtime.UIPointer.DrawList, textures);
         var settings = GameOptions.Of(runtime);
+        textSize = settings.Get(GameOptions.UiScale);
         input = new InputPump(runtime.Input, runtime.UIPointer, settings);
         display = new DisplayFollower(settings, options);
         display.Open(options.Mode);
@@ -232,6 +234,7 @@ public sealed class GameWindow : IDisposable
         ClearBackground(Convert.ToRaylib(RenderSettings.SkyColor));
         scene.DrawSky(w, h, frame);
         scene.Draw3D(active, frame, w, h);
+        ui.TextScale = textSize.Number / 100f;
         ui.Draw(active, w, h, frame);
         overlay.Draw(ui.Font, w, h);
     }

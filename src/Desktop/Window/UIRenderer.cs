@@ -59,6 +59,9 @@ internal sealed unsafe class UIRenderer : IDisposable
     /// <summary>When set, the next frames' draws are copied into it.</summary>
     public FrameRecording? Recording { get; set; }
 
+    /// <summary>The player's text size, 1 for the layout's own (the options' TEXT SIZE, 0.75 to 2).</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Draw(Scene scene, int screenWidth, int screenHeight, long frame)
     {
         drawList.Build(scene);
@@ -72,7 +75,9 @@ internal sealed unsafe class UIRenderer : IDisposable
             {
                 case MechShift.Engine.Image image: DrawImage(image, e.Tint, screen, frame); break;
                 case Slider slider: DrawSlider(slider, screen); break;
-                case TextLabel label: DrawLabel(label, e.Rect, e.Scale, fit, frame); break;
+                // Text is laid out in its rect shrunk by the player's text size and drawn grown by it: larger
+                // letters that still wrap within the same width.
+                case TextLabel label: DrawLabel(label, e.Rect, e.Scale * TextScale, fit, frame); break;
             }
         }
     }

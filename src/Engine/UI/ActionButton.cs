@@ -18,8 +18,18 @@ public sealed class ActionButton : Component
     /// <summary>Held down while the key is (fire, nitro, the pedals), rather than clicked once per press.</summary>
     public bool Held { get; set; }
 
+    /// <summary>
+    /// A player option that turns a held control into one the key switches on and off (fire toggled rather than
+    /// held): while <see cref="LatchOption"/> reads <see cref="LatchValue"/>, a press holds the control and the next
+    /// lets it go. "" for none.
+    /// </summary>
+    public string LatchOption { get; set; } = "";
+    public string LatchValue { get; set; } = "";
+
     [NotCopied] private InputAction? bound;
+    [NotCopied] private PlayerOption? latchOption;
     [NotCopied] private bool holding;
+    [NotCopied] private bool latched;
 
     /// <summary>Why the last press did nothing, or <see cref="ControlReach.Ready"/> when it acted.</summary>
     public ControlReach LastRefusal { get; private set; }
@@ -38,10 +48,18 @@ public sealed class ActionButton : Component
             return;
         }
         bool wanted = input.GetAction(bound);
+        if (Latches())
+        {
+            if (input.GetActionDown(bound)) latched = !latched;
+            wanted = latched;
+        }
+        else latched = false;
         if (holding)
         {
             if (wanted && Runtime.Current.UIPointer.Reach(Button) == ControlReach.Ready) return;
             holding = false;
+            // Out of reach a latched control is let go for good: it does not fire again when the control comes back.
+            latched = false;
             Button.PointerUp();
             return;
         }
@@ -57,6 +75,13 @@ public sealed class ActionButton : Component
         bound.ActedFrame = frame;
         LastRefusal = ControlReach.Ready;
         holding = Button.PointerDown();
+    }
+
+    private bool Latches()
+    {
+        if (LatchOption.Length == 0) return false;
+        latchOption ??= Runtime.Current.Settings.Find(LatchOption);
+        return latchOption is not null && latchOption.Text == LatchValue;
     }
 
     private bool Try(long frame)
@@ -81,6 +106,7 @@ public sealed class ActionButton : Component
     // Hidden with its form while a key holds it: it lets go, as the window lets go of a finger's press.
     protected internal override void OnDisable()
     {
+        latched = false;
         if (!holding) return;
         holding = false;
         Button?.PointerUp();

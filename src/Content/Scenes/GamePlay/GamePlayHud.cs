@@ -63,7 +63,10 @@ public static class GamePlayHud
         var button = image.GameObject.AddComponent<Button>();
         button.OnPointerDown.Add(new UIBinding(m.GameObject, nameof(GameManager.shootingbtn), true));
         button.OnPointerUp.Add(new UIBinding(m.GameObject, nameof(GameManager.shootingbtn), false));
-        UiParts.Keyed(button, GameActions.Fire, held: true);
+        // The fire key holds the guns down, or, as the player may choose, switches them on and off.
+        var fire = UiParts.Keyed(button, GameActions.Fire, held: true);
+        fire.LatchOption = GameOptions.FireMode;
+        fire.LatchValue = GameOptions.FireToggled;
         return button;
     }
 
