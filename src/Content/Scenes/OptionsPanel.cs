@@ -86,7 +86,9 @@ public static class OptionsPanel
         var capture = PanelParts.Backdrop("keyCapture", screen.Transform, 0.8f);
         var box = PanelParts.Box("keyCaptureCard", capture.Transform, Vector2.Zero, new Vector2(720f, 300f));
         menu.captureText = UiParts.Label("keyCaptureText", box, "", 32, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Ink);
-        capture.GameObject.AddComponent<FocusPanel>().layer = layer + 1;
+        var asking = capture.GameObject.AddComponent<FocusPanel>();
+        asking.layer = layer + 1;
+        asking.keepsKeys = true;
         menu.capture = capture.GameObject;
         capture.GameObject.SetActive(false);
 

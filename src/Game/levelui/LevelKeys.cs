@@ -12,6 +12,9 @@ public sealed class LevelKeys : Component
 {
     public UIManager? menus;
 
+    /// <summary>The level's panels' navigator: a panel on top with a way back of its own (the options) takes Escape first.</summary>
+    public MenuFocus? focus;
+
     protected override void OnUpdate()
     {
         var input = Runtime.Current.Input;
@@ -22,6 +25,9 @@ public sealed class LevelKeys : Component
         }
         var pause = GameActions.Get(GameActions.Pause);
         if (!input.GetActionDown(pause)) return;
+        // Escape backs out of a panel that has a way back before it resumes the level; a panel asking for a key keeps it.
+        if (focus is not null && focus.Top is { } top
+            && (top.keepsKeys || (top.back is not null && input.GetActionDown(GameActions.Get(GameActions.Back))))) return;
         input.Take(pause);
         if (menus!.PauseDialouge.ActiveInHierarchy) menus.Resume();
         else if (CanPause) menus.Pause();

@@ -26,6 +26,9 @@ public sealed class FocusPanel : Component
     /// </summary>
     public bool quiet;
 
+    /// <summary>While on top the panel takes every key (it is asking for one, to bind it): the level's own keys rest.</summary>
+    public bool keepsKeys;
+
     /// <summary>A move with nothing that way goes round the panel's buttons in order: a column's last leads to its first.</summary>
     public bool wrap;
 

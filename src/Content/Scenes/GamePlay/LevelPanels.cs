@@ -29,7 +29,7 @@ public static class LevelPanels
     {
         var root = UiParts.Canvas("LevelPanels", SortOrder).Transform;
         // One navigator for the level's panels, as the menu has for its own.
-        root.GameObject.AddComponent<MenuFocus>();
+        var focus = root.GameObject.AddComponent<MenuFocus>();
         var ui = SceneParts.Empty("UIManager");
         var menus = ui.AddComponent<UIManager>();
 
@@ -61,7 +61,9 @@ public static class LevelPanels
         menus.droneCan = controls.Drone;
         StopAudios(m, menus);
 
-        ui.AddComponent<LevelKeys>().menus = menus;
+        var keys = ui.AddComponent<LevelKeys>();
+        keys.menus = menus;
+        keys.focus = focus;
     }
 
     /// <summary>What the level is about and the START that begins it, in every mode.</summary>
