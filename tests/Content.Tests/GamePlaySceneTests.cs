@@ -94,6 +94,33 @@ public class GamePlaySceneTests
         Assert.Equal(2f, m._vthirdpersonCam.CameraStateList[0].xMouseSensitivity);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Before_START_the_view_shows_the_robot_from_the_front_whole_above_the_mission_card(int mode)
+    {
+        var world = Level(mode);
+        var m = GameManager.instance!;
+        var view = Camera.Current!;
+        Assert.True(m.objectivePanel.ActiveInHierarchy);
+        var robot = m.robotPlayer;
+        var eye = view.Transform;
+        Assert.True(Vector3.Dot(robot.Forward, eye.Position - robot.Position) > 0f, "the view is not in front of the robot");
+        // Height on screen, 0 at the top and 1 at the bottom, of the robot's feet and head: both above the card,
+        // which covers the screen from 380 of 720 down, and the head under the top.
+        float tanHalf = MathF.Tan(view.FieldOfView * 0.5f * Angles.Deg2Rad);
+        foreach (float up in new[] { 0f, 3.2f })
+        {
+            var to = robot.Position + Vector3.UnitY * up - eye.Position;
+            float screenY = 0.5f - 0.5f * Vector3.Dot(to, eye.Up) / Vector3.Dot(to, eye.Forward) / tanHalf;
+            Assert.InRange(screenY, 0.1f, 380f / 720f);
+        }
+
+        m._startmission();
+        world.Frames(2);
+        Assert.NotSame(view, Camera.Current);
+    }
+
     [Fact]
     public void The_robot_walks_on_the_city_ground()
     {

@@ -120,6 +120,7 @@ public static class GamePlayScene
             form.GameObject.AddComponent<RoadReturn>();
         Recovery(m, land.AddComponent<CityRoadMap>());
         StagedLooks.Build(m);
+        StartCamera(m);
         yield return 0.95f;
 
         // Behind every form's own camera: it takes over while no form is on screen.
@@ -128,6 +129,21 @@ public static class GamePlayScene
         changeCamera.AddComponent<FormChangeCamera>();
         ReminderNotifications.AddTo();
         yield return 1f;
+    }
+
+    /// <summary>
+    /// While the mission card waits for START the robot is seen from the front, standing above the card: the robot's
+    /// own camera, behind its head, showed only its feet under the card.
+    /// </summary>
+    private static void StartCamera(GameManager m)
+    {
+        var view = SceneParts.Empty("StartCamera");
+        var camera = view.AddComponent<Camera>();
+        camera.FieldOfView = 58f;
+        // Over the form the traffic points at (raised to 10), under the briefing's shots (20).
+        camera.Depth = 15f;
+        view.AddComponent<StartView>().target = m.robotPlayer;
+        m.objectivePanel.AddComponent<ShownWithPanel>().follower = view;
     }
 
     /// <summary>The car and the truck are put back on a road when stuck, or at their RESET button, while they are driven.</summary>
