@@ -87,7 +87,9 @@ public class GamePlaySceneTests
         Assert.Equal(mode == 1, m.objectPanelScore.ActiveSelf);
         Assert.Equal(mode == 2, m.currencyImageSurvivalMode.ActiveSelf);
         Assert.Same(m.robotPlayer.GameObject, m.CurrentPlayerObject);
-        Assert.Same(m.RobotPCam.GetComponent<Camera>(), Camera.Current);
+        // The robot's camera is live behind the start view, which shows the robot over the mission card.
+        Assert.True(m.RobotPCam.GetComponent<Camera>()!.IsLive);
+        Assert.Equal("StartCamera", Camera.Current!.GameObject.Name);
         // Standing on one of the start points (it may have settled onto the ground since).
         Assert.Contains(m.RobotPos, p => Math.Abs(p.Position.X - m.robotPlayer.Position.X) < 0.01f
             && Math.Abs(p.Position.Z - m.robotPlayer.Position.Z) < 0.01f);

@@ -80,6 +80,8 @@ public class RacePropsTests
     {
         var world = Racing();
         var m = GameManager.instance!;
+        // Past the mission card, whose view of the robot goes with it.
+        m.objectivePanel.SetActive(false);
         m.transformRobotToCar2();
         world.Seconds(4);
         var car = m.car2player.GameObject;
