@@ -155,6 +155,8 @@ public class FightHudTests
 
         Assert.True(world.Find(panel).ActiveInHierarchy);
         Assert.Equal(says, world.Find(line).GetComponent<Text>()!.Text);
+        // The fight's marks go with it.
+        Assert.False(world.Scene.FindByPath("FightMarks", liveOnly: false)!.ActiveInHierarchy);
     }
 
     [Theory]

@@ -27,6 +27,10 @@ public static class FightHud
     {
         var under = UiParts.Canvas("FightCanvas", sortOrder: -1).Transform;
         var canvas = UiParts.Canvas("FightMarks", MarksSortOrder).Transform;
+        // A result ends the fight: its marks go with the controls as the panel comes up.
+        var panels = m.missionInstructionBox.Transform.Parent!;
+        foreach (var result in new[] { "WinDialouge", "LoseDialouge" })
+            SceneParts.FindInChildren(panels, result)!.GameObject.AddComponent<HidesOthers>().others.Add(canvas.GameObject);
 
         m.redzone.Transform.SetParent(under, worldPositionStays: false);
         var edge = m.redzone.GetComponent<Image>()!;
