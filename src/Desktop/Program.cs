@@ -86,10 +86,12 @@ public static class Program
             return WindowFailed(stderr, noDisplay);
 
         var dataDir = DataFolder.Resolve(options.DataDirectory is { } d ? Path.GetFullPath(d, workingDirectory) : null, getEnv, product);
+        // The engine's files and services name no program: their lines reach the player marked as the game's own.
+        var engineWarnings = new ProgramWarnings(stderr);
         KeyValueStore store;
         try
         {
-            store = KeyValueStore.Open(dataDir, stderr);
+            store = KeyValueStore.Open(dataDir, engineWarnings);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -101,8 +103,8 @@ public static class Program
         var clock = script is null ? options.Clock : options.Clock ?? DefaultScriptClock;
         var runtime = new Runtime(new SeededRandom(seed), clock) { Store = store };
         // Statistics go to the data folder beside the store, in play and under a script alike, stamped with the game's clock.
-        runtime.Analytics = new AnalyticsRecorder(new AnalyticsFile(dataDir, () => runtime.LocalNow, stderr));
-        MechShiftProduct.Install(runtime, new DailyRewardFile(dataDir, stderr), ProductLinks.Read(AppContext.BaseDirectory, stderr));
+        runtime.Analytics = new AnalyticsRecorder(new AnalyticsFile(dataDir, () => runtime.LocalNow, engineWarnings));
+        MechShiftProduct.Install(runtime, new DailyRewardFile(dataDir, engineWarnings), ProductLinks.Read(AppContext.BaseDirectory, stderr));
         runtime.Browser = BrowserFor(script is not null, stdout, stderr);
         // A script keeps its settings beside its data, never in the player's own config folder, unless it names one.
         var configDir = options.ConfigDirectory is { } cd ? Path.GetFullPath(cd, workingDirectory)
@@ -168,7 +170,7 @@ public static class Program
             return RunScript(host, options.ScriptPath!, script, firstScene, stdout, stderr, workingDirectory);
         }
         // In play one broken component is reported and skipped; under a script it stops the run.
-        (runtime.Faults.Mode, runtime.Faults.Log) = (FaultMode.Isolate, stderr);
+        (runtime.Faults.Mode, runtime.Faults.Log) = (FaultMode.Isolate, engineWarnings);
         // Reminders reach the desktop only in play; a script checks the schedule the runtime keeps in memory.
         using var notifications = new DesktopNotifications(product.Name, () => runtime.LocalNow, () => runtime.ApplicationPaused, stderr);
         runtime.Notifications = notifications;
@@ -248,7 +250,7 @@ public static class Program
 
     /// <summary>Under a script nothing opens: the run prints <c>link: ADDRESS</c>, so a check sees where a button leads.</summary>
     internal static IWebBrowser BrowserFor(bool scripted, TextWriter stdout, TextWriter stderr)
-        => scripted ? new LinkPrinter(stdout, stderr) : new DesktopBrowser(stderr);
+        => scripted ? new LinkPrinter(stdout, new ProgramWarnings(stderr)) : new DesktopBrowser(stderr);
 
     private static IReadOnlyList<Assembly> ScriptAssemblies()
     {

@@ -27,7 +27,7 @@ public sealed class DesktopBrowser : IWebBrowser
     {
         if (!WebAddress.IsOpenable(address, out var reason))
         {
-            warnings.WriteLine(WebAddress.Refusal(reason));
+            warnings.WriteLine(ProgramWarnings.Prefix + WebAddress.Refusal(reason));
             return false;
         }
         try

@@ -27,7 +27,7 @@ public sealed class StepFaults
         if ((component.reportedFaults & bit) != 0) return;
         component.reportedFaults |= bit;
         Reported++;
-        Log.WriteLine($"mech-shift: {Describe(component, step, detail, fault)} (reported once; play goes on)");
+        Log.WriteLine($"{Describe(component, step, detail, fault)} (reported once; play goes on)");
     }
 
     internal static string Describe(Component component, ComponentStep step, string? detail, Exception fault)

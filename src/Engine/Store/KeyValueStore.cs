@@ -164,7 +164,7 @@ public sealed class KeyValueStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             sinceFailedSave = 0f;
-            if (!saveFailing) warnings.WriteLine($"mech-shift: could not write the store file {writePath} ({OneLine(ex.Message)}); will try again");
+            if (!saveFailing) warnings.WriteLine($"could not write the store file {writePath} ({OneLine(ex.Message)}); will try again");
             saveFailing = true;
         }
     }
@@ -283,7 +283,7 @@ public sealed class KeyValueStore
     }
 
     private void LeaveAlone(string reason) =>
-        warnings.WriteLine($"mech-shift: the store file {FilePath} {reason}; left it as it is and playing without saving, so nothing overwrites it");
+        warnings.WriteLine($"the store file {FilePath} {reason}; left it as it is and playing without saving, so nothing overwrites it");
 
     /// <summary>
     /// Reads every entry that makes sense and names the rest. Throws only when there is nothing to read:
@@ -406,7 +406,7 @@ public sealed class KeyValueStore
             LeaveAlone($"{trouble} and could not be {(move ? "moved" : "copied")} aside ({OneLine(ex.Message)}); {afterwards}");
             return;
         }
-        warnings.WriteLine($"mech-shift: the store file {path} {trouble}; {(move ? "moved it to" : "kept a copy as")} {aside}; {afterwards}");
+        warnings.WriteLine($"the store file {path} {trouble}; {(move ? "moved it to" : "kept a copy as")} {aside}; {afterwards}");
         writePath = savePath;
     }
 

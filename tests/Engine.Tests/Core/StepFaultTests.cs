@@ -125,7 +125,7 @@ public class StepFaultTests
 
         var lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var line = Assert.Single(lines);
-        Assert.Equal($"mech-shift: Thrower on \"holder/thrower\" failed in {named}: InvalidOperationException: boom (reported once; play goes on)", line);
+        Assert.Equal($"Thrower on \"holder/thrower\" failed in {named}: InvalidOperationException: boom (reported once; play goes on)", line);
         Assert.Equal(1, w.Runtime.Faults.Reported);
         foreach (var counter in new[] { before, after })
         {
@@ -252,7 +252,7 @@ public class StepFaultTests
 
         w.Frames(120);
 
-        Assert.Equal("mech-shift: BrokenStarter on \"starter\" failed in OnUpdate: InvalidOperationException: boom (reported once; play goes on)",
+        Assert.Equal("BrokenStarter on \"starter\" failed in OnUpdate: InvalidOperationException: boom (reported once; play goes on)",
             log.ToString().TrimEnd());
         Assert.Equal(0, w.Runtime.Routines.Count);
     }

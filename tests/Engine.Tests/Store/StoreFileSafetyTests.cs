@@ -48,7 +48,7 @@ public class StoreFileSafetyTests
         var store = OpenWithoutHanging(folder.Path, warnings, path);
 
         var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith($"mech-shift: the store file {path} ", line);
+        Assert.StartsWith($"the store file {path} ", line);
         Assert.Contains(said, line);
         Assert.Contains("playing without saving", line);
         Assert.Empty(store.Entries());

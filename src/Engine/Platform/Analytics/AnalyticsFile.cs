@@ -50,7 +50,7 @@ public sealed class AnalyticsFile
             failing = false;
             return;
         }
-        if (!failing) warnings.WriteLine($"mech-shift: {trouble}; the statistics are kept in memory only until it can be written");
+        if (!failing) warnings.WriteLine($"{trouble}; the statistics are kept in memory only until it can be written");
         failing = true;
     }
 

@@ -34,7 +34,7 @@ public static class WebAddress
     }
 
     /// <summary>The line a refused address gets on the warnings.</summary>
-    public static string Refusal(string reason) => $"mech-shift: {reason}; it is not opened";
+    public static string Refusal(string reason) => $"{reason}; it is not opened";
 
     // Control characters would break the warning's one line.
     private static string Shown(string address) => address.ReplaceLineEndings(" ");

@@ -55,7 +55,7 @@ public sealed class DailyRewardFile
         if (kind != PathKind.RegularFile)
         {
             blocked = true;
-            warnings.WriteLine($"mech-shift: the daily reward file {FilePath} {PathCheck.NotAFile(FilePath, kind, error)}, so it is left as it is and no daily reward can be claimed");
+            warnings.WriteLine($"the daily reward file {FilePath} {PathCheck.NotAFile(FilePath, kind, error)}, so it is left as it is and no daily reward can be claimed");
             return DailyRewardCalendar.StartOver(today);
         }
 
@@ -83,12 +83,12 @@ public sealed class DailyRewardFile
         {
             File.Move(FilePath, aside, overwrite: true);
             Save(start);
-            warnings.WriteLine($"mech-shift: the daily reward file {FilePath} {trouble}; it is kept as {aside} and the calendar starts over tomorrow");
+            warnings.WriteLine($"the daily reward file {FilePath} {trouble}; it is kept as {aside} and the calendar starts over tomorrow");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             blocked = true;
-            warnings.WriteLine($"mech-shift: the daily reward file {FilePath} {trouble} and cannot be replaced ({OneLine(ex.Message)}); no daily reward can be claimed");
+            warnings.WriteLine($"the daily reward file {FilePath} {trouble} and cannot be replaced ({OneLine(ex.Message)}); no daily reward can be claimed");
         }
         return start;
     }
@@ -106,7 +106,7 @@ public sealed class DailyRewardFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            warnings.WriteLine($"mech-shift: could not write the daily reward file {FilePath} ({OneLine(ex.Message)}); {consequence}");
+            warnings.WriteLine($"could not write the daily reward file {FilePath} ({OneLine(ex.Message)}); {consequence}");
             return false;
         }
     }

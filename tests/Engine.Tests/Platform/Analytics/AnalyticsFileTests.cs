@@ -102,7 +102,7 @@ public class AnalyticsFileTests
         SendWithoutHanging(events, path, "Level 1 Start", "Level 2 Start", "Level 3 Start");
 
         var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("mech-shift: ", line);
+        Assert.EndsWith("; the statistics are kept in memory only until it can be written", line);
         Assert.Contains(path, line);
         Assert.Contains(said, line);
         Assert.Equal(["Level 1 Start", "Level 2 Start", "Level 3 Start"], events.Events.Select(e => e.Text));

@@ -37,7 +37,7 @@ public class ApplicationServiceTests
         Assert.Equal(opens ? [address] : [], printer.Opened);
         var lines = warnings.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         if (opens) Assert.Empty(lines);
-        else Assert.StartsWith("mech-shift: ", Assert.Single(lines));
+        else Assert.EndsWith("; it is not opened", Assert.Single(lines));
     }
 
     [Fact]

@@ -175,7 +175,7 @@ public class DailyRewardTests
         var service = Open(folder.Path, clock, warnings);
 
         var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith($"mech-shift: the daily reward file {file} {said}", line);
+        Assert.StartsWith($"the daily reward file {file} {said}", line);
         Assert.EndsWith("and the calendar starts over tomorrow", line);
         var aside = Assert.Single(Directory.GetFiles(folder.Path, DailyRewardFile.FileName + ".damaged-*"));
         Assert.Equal(content, File.ReadAllText(aside));
@@ -226,7 +226,7 @@ public class DailyRewardTests
         Assert.False(service.Claim());
 
         Assert.Equal(0, paid);
-        Assert.Equal($"mech-shift: the daily reward file {file} is a directory, not a file, so it is left as it is and no daily reward can be claimed",
+        Assert.Equal($"the daily reward file {file} is a directory, not a file, so it is left as it is and no daily reward can be claimed",
             warnings.ToString().TrimEnd());
         Assert.True(Directory.Exists(file));
     }
