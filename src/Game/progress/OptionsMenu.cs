@@ -102,6 +102,7 @@ public sealed class OptionsMenu : Component
         askedFor += Time.UnscaledDeltaTime;
         if (input.GetKeyDown(Key.Escape) || askedFor >= CaptureSeconds)
         {
+            Spend(input, Key.Escape);
             Say("NOTHING CHANGED");
             EndCapture();
             return;
@@ -111,8 +112,17 @@ public sealed class OptionsMenu : Component
             var key = Keys[i];
             if (key == Key.None || !input.GetKeyDown(key) || KeyNames.DeviceOf(key) != askingDevice) continue;
             Take(key);
+            // The answer is spent: no action that now or before had the key acts on this press too.
+            Spend(input, key);
             return;
         }
+    }
+
+    private static void Spend(InputState input, Key key)
+    {
+        var actions = input.Bindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+            if (actions[i].Uses(key)) input.Take(actions[i]);
     }
 
     private void Take(Key key)
