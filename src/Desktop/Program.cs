@@ -112,7 +112,7 @@ public static class Program
         var settings = GameOptions.Of(runtime);
         try
         {
-            settings.Load(configDir, stderr);
+            settings.Load(configDir, engineWarnings);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

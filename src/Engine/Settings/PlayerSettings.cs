@@ -159,7 +159,7 @@ public sealed class PlayerSettings
 
     /// <summary>
     /// Reads <c>settings.json</c> in <paramref name="directory"/> (created if missing) over the declared defaults,
-    /// and saves there from now on. Each trouble gets one <c>mech-shift: …</c> line on <paramref name="warningsTo"/>.
+    /// and saves there from now on. Each trouble gets one line on <paramref name="warningsTo"/>.
     /// </summary>
     public void Load(string directory, TextWriter warningsTo)
     {
@@ -281,7 +281,7 @@ public sealed class PlayerSettings
             LeaveAlone($"is partly unreadable ({named}) and could not be copied aside ({OneLine(ex.Message)})");
             return;
         }
-        warnings.WriteLine($"mech-shift: the settings file {path} is partly unreadable ({named}); kept a copy as {aside}; "
+        warnings.WriteLine($"the settings file {path} is partly unreadable ({named}); kept a copy as {aside}; "
             + "what reads is kept, the rest is back to its default");
         writePath = target;
         // The mended file goes to the disk with the next frame, so the next start does not warn again.
@@ -289,7 +289,7 @@ public sealed class PlayerSettings
     }
 
     private void LeaveAlone(string reason)
-        => warnings.WriteLine($"mech-shift: the settings file {FilePath} {reason}; left it as it is and playing with the defaults, saving no settings");
+        => warnings.WriteLine($"the settings file {FilePath} {reason}; left it as it is and playing with the defaults, saving no settings");
 
     private static string AsidePath(string path)
     {
@@ -333,7 +333,7 @@ public sealed class PlayerSettings
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             sinceFailedSave = 0f;
-            if (!saveFailing) warnings.WriteLine($"mech-shift: could not write the settings file {writePath} ({OneLine(ex.Message)}); will try again");
+            if (!saveFailing) warnings.WriteLine($"could not write the settings file {writePath} ({OneLine(ex.Message)}); will try again");
             saveFailing = true;
         }
     }

@@ -72,7 +72,7 @@ public class PlayerSettingsFileTests
         s.Load(folder.Path, warnings);
 
         var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith($"mech-shift: the settings file {path} ", line);
+        Assert.StartsWith($"the settings file {path} ", line);
         Assert.Contains(said, line);
         Assert.Equal(values, Values(s));
         var aside = Assert.Single(Directory.GetFiles(folder.Path, PlayerSettings.FileName + ".damaged-*"));
