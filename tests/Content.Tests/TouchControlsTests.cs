@@ -1,4 +1,5 @@
 using System.Numerics;
+using MechShift.Content;
 using MechShift.Engine;
 using MechShift.Game;
 using MechShift.Kits;
@@ -139,5 +140,44 @@ public class TouchControlsTests
         input.FeedPointerUp(pad);
         input.FeedAxis("Vertical", 0f);
         world.Frames(1);
+    }
+
+    [Fact]
+    public void Keys_in_use_fade_the_touch_controls_out_and_their_keys_in_and_a_touch_brings_them_back_at_once()
+    {
+        var world = Fighting();
+        var input = world.Runtime.Input;
+        var fade = world.Find("HUD").GetComponent<TouchControlsFade>()!;
+        var names = new[] { "joystick", "lookPad", "fireButton", "jumpbtn", "toCarButton", "carResetButton", "car2NosButton", "hoverUpButton", "carGasButton" };
+        float Alpha(string name) => world.Scene.FindByPath(name, liveOnly: false)!.GetComponent<UIFade>()!.Alpha;
+        float RobotHint() => world.Find("RobotControls/keyHints").GetComponent<UIFade>()!.Alpha;
+        world.Frames(2);
+        foreach (var name in names) Assert.Equal(1f, Alpha(name));
+        Assert.Equal(0f, RobotHint());
+
+        // The mouse look (or a stick) for a moment: they fade out over a fraction of a second, the keys' line in.
+        input.FeedAxis("Mouse X", 2f);
+        world.Frames(1);
+        input.FeedAxis("Mouse X", 0f);
+        world.Seconds(0.2);
+        Assert.InRange(fade.Shown, 0.1f, 0.9f);
+        world.Seconds(0.5);
+        foreach (var name in names) Assert.Equal(0f, Alpha(name));
+        Assert.Equal(1f, RobotHint());
+        Assert.Contains("Ctrl fire", world.Find("RobotControls/keyHints/keyHintsText").GetComponent<Text>()!.Text);
+        // Out of sight, still in play: shown and pressable, by pointer and keys alike.
+        Assert.True(world.Find("jumpbtn").GetComponent<Button>()!.Interactable);
+        Assert.Equal(ControlReach.Ready, world.Runtime.UIPointer.Reach(world.Find("fireButton").GetComponent<Button>()!));
+
+        // A press on the joystick: back at once, in that frame.
+        var stick = Centre(world, "joystick");
+        input.FeedPointerDown(stick);
+        world.Frames(1);
+        Assert.Equal(1f, fade.Shown);
+        foreach (var name in names) Assert.Equal(1f, Alpha(name));
+        Assert.Equal(0f, RobotHint());
+        input.FeedPointerUp(stick);
+        world.Seconds(1);
+        Assert.Equal(1f, fade.Shown);
     }
 }

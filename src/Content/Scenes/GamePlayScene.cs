@@ -121,6 +121,7 @@ public static class GamePlayScene
         Recovery(m, land.AddComponent<CityRoadMap>());
         StagedLooks.Build(m);
         StartCamera(m);
+        ControlsFade.Build(controls);
         yield return 0.95f;
 
         // Behind every form's own camera: it takes over while no form is on screen.

@@ -71,13 +71,15 @@ internal sealed unsafe class UIRenderer : IDisposable
             var fit = CanvasFit.Of(e.Canvas.ReferenceResolution, screenWidth, screenHeight);
             var corner = fit.ToScreen(new Vector2(e.Rect.X, e.Rect.Y));
             var screen = new Rl.Rectangle(corner.X, corner.Y, e.Rect.Width * fit.Scale, e.Rect.Height * fit.Scale);
+            if (e.Alpha <= 0f) continue;
+            var fade = new MechShift.Engine.Color(1f, 1f, 1f, e.Alpha);
             switch (e.Widget)
             {
-                case MechShift.Engine.Image image: DrawImage(image, e.Tint, screen, frame); break;
-                case Slider slider: DrawSlider(slider, screen); break;
+                case MechShift.Engine.Image image: DrawImage(image, e.Tint * fade, screen, frame); break;
+                case Slider slider: DrawSlider(slider, screen, fade); break;
                 // Text is laid out in its rect shrunk by the player's text size and drawn grown by it: larger
                 // letters that still wrap within the same width.
-                case TextLabel label: DrawLabel(label, e.Rect, e.Scale * TextScale, fit, frame); break;
+                case TextLabel label: DrawLabel(label, e.Rect, e.Scale * TextScale, fit, frame, fade); break;
             }
         }
     }
@@ -130,11 +132,11 @@ internal sealed unsafe class UIRenderer : IDisposable
         Recording?.Ui.Add(new FlatDraw { Kind = FlatDraw.Shape.Rectangle, Dest = dest, Color = color, Rotation = rotation });
     }
 
-    private void DrawSlider(Slider slider, Rl.Rectangle screen)
+    private void DrawSlider(Slider slider, Rl.Rectangle screen, MechShift.Engine.Color fade)
     {
         float trackHeight = MathF.Max(4f, screen.Height * 0.4f);
         var track = new Rl.Rectangle(screen.X, screen.Y + (screen.Height - trackHeight) * 0.5f, screen.Width, trackHeight);
-        var dim = slider.Interactable ? MechShift.Engine.Color.White : new MechShift.Engine.Color(0.7f, 0.7f, 0.7f, 0.6f);
+        var dim = (slider.Interactable ? MechShift.Engine.Color.White : new MechShift.Engine.Color(0.7f, 0.7f, 0.7f, 0.6f)) * fade;
         Rectangle(track, Convert.ToRaylib(slider.BackgroundColor * dim));
         float filled = screen.Width * slider.NormalizedValue;
         Rectangle(new Rl.Rectangle(track.X, track.Y, filled, track.Height), Convert.ToRaylib(slider.FillColor * dim));
@@ -143,7 +145,7 @@ internal sealed unsafe class UIRenderer : IDisposable
         Rectangle(handle, Convert.ToRaylib(slider.HandleColor * dim));
     }
 
-    private void DrawLabel(TextLabel label, Rect rect, float scale, CanvasFit fit, long frame)
+    private void DrawLabel(TextLabel label, Rect rect, float scale, CanvasFit fit, long frame, MechShift.Engine.Color fade)
     {
         if (label.Text.Length == 0 || label.Color.A <= 0f || scale <= 0f) return;
         ref var layout = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(layouts, label, out bool exists);
@@ -152,7 +154,7 @@ internal sealed unsafe class UIRenderer : IDisposable
         var unscaled = new Rect(rect.X, rect.Y, rect.Width / scale, rect.Height / scale);
         layout!.Update(label, unscaled.Width, font, spacingPerSize);
         layout.LastUsed = frame;
-        var color = Convert.ToRaylib(label.Color);
+        var color = Convert.ToRaylib(label.Color * fade);
         float size = label.FontSize * scale * fit.Scale;
         float spacing = size * spacingPerSize;
         for (int i = 0; i < layout.Lines.Count; i++)

@@ -42,6 +42,13 @@ public sealed class InputState
     public BindingDevice LastDevice { get; private set; }
     private BindingDevice fedDevice;
 
+    /// <summary>
+    /// True in a frame in which the keyboard, the mouse look or a gamepad is in use: a key, mouse or pad button held
+    /// (the left mouse button, the pointer's own, aside), or a stick or the mouse look fed. The on-screen controls
+    /// step back then, their keys doing their work.
+    /// </summary>
+    public bool KeysInUse { get; private set; }
+
     /// <summary>True while a gamepad is connected.</summary>
     public bool GamepadConnected { get; private set; }
     private bool fedGamepad;
@@ -176,12 +183,17 @@ public sealed class InputState
             }
             if (GetAction(a)) keyAxes[a.Axis] += a.AxisValue;
         }
+        bool inUse = false;
         foreach (var name in axisNames)
         {
             float touch = touchAxes.TryGetValue(name, out var t) ? t : 0f;
             float keys = keyAxes[name];
-            axes[name] = touch == 0f && keys == 0f ? fedAxes[name] : Bounded(name, fedAxes[name] + touch + keys);
+            float fed = fedAxes[name];
+            inUse |= fed != 0f;
+            axes[name] = touch == 0f && keys == 0f ? fed : Bounded(name, fed + touch + keys);
         }
+        for (int i = 0; i < KeyCount && !inUse; i++) inUse = down[i] && i != (int)Key.MouseLeft && i != (int)Key.None;
+        KeysInUse = inUse;
     }
 
     // Reading, by components ------------------------------------------------------------------------------------

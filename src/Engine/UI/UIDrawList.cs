@@ -31,7 +31,7 @@ public sealed class UIDrawList
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            Visit(canvas.GameObject, canvas, canvas.FullRect, System.Numerics.Vector2.One, isCanvasRoot: true);
+            Visit(canvas.GameObject, canvas, canvas.FullRect, System.Numerics.Vector2.One, 1f, isCanvasRoot: true);
         }
     }
 
@@ -46,13 +46,14 @@ public sealed class UIDrawList
     private static bool Before(Canvas a, Canvas b)
         => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : HierarchyOrder.Compare(a.GameObject, b.GameObject) < 0;
 
-    private void Visit(GameObject go, Canvas canvas, Rect parentRect, System.Numerics.Vector2 parentScale, bool isCanvasRoot)
+    private void Visit(GameObject go, Canvas canvas, Rect parentRect, System.Numerics.Vector2 parentScale, float parentAlpha, bool isCanvasRoot)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
         var comps = go.Components;
         Rect rect = parentRect;
         var scale = parentScale;
         Color tint = Color.White;
+        float alpha = parentAlpha;
         if (!isCanvasRoot)
         {
             for (int i = 0; i < comps.Count; i++)
@@ -63,10 +64,13 @@ public sealed class UIDrawList
             }
         }
         for (int i = 0; i < comps.Count; i++)
+        {
             if (comps[i] is Button b && b.IsLive) tint = b.CurrentTint;
+            else if (comps[i] is UIFade f && f.IsLive) alpha *= f.Alpha;
+        }
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is UIWidget w && w.IsLive) entries.Add(new UIDrawEntry(w, canvas, rect, w is Image ? tint : Color.White, scale.Y));
+            if (comps[i] is UIWidget w && w.IsLive) entries.Add(new UIDrawEntry(w, canvas, rect, w is Image ? tint : Color.White, scale.Y, alpha));
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, canvas, rect, scale, isCanvasRoot: false);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, canvas, rect, scale, alpha, isCanvasRoot: false);
     }
 }
