@@ -38,6 +38,34 @@ public sealed class WindowScriptTests : IDisposable
         Assert.Equal("kept", File.ReadAllText(target));
     }
 
+    // The settings' size opens the window; --size holds for one run and writes nothing; a size set during the run
+    // reaches the window at once and is kept for the next.
+    [DisplayFact]
+    public void The_window_opens_at_the_settings_size_unless_told_otherwise_for_one_run()
+    {
+        var config = Path.Combine(folder, "config");
+        Directory.CreateDirectory(config);
+        var settings = Path.Combine(config, "settings.json");
+        File.WriteAllText(settings, "{\"version\": 1, \"options\": {\"display.resolution\": \"480x270\"}}");
+        var data = Path.Combine(folder, "data");
+        string Shot(string name) => Path.Combine(folder, name + ".png");
+        (int, int) Size(string name) { var i = PngImage.Load(Shot(name)); return (i.Width, i.Height); }
+        var script = Path.Combine(folder, "size.txt");
+
+        File.WriteAllLines(script, ["frames 2", $"screenshot \"{Shot("settings")}\""]);
+        var first = Display.RunDotnet(Game, ["--script", script, "--data-dir", data, "--config-dir", config, "--no-sound"]);
+        File.WriteAllLines(script, ["frames 2", $"screenshot \"{Shot("override")}\"", "expect option display.resolution 480x270"]);
+        var second = Display.RunDotnet(Game, ["--script", script, "--data-dir", data, "--config-dir", config, "--size", "640x360", "--no-sound"]);
+        File.WriteAllLines(script, ["set option display.resolution 560x315", "frames 3", $"screenshot \"{Shot("changed")}\""]);
+        var third = Display.RunDotnet(Game, ["--script", script, "--data-dir", data, "--config-dir", config, "--no-sound"]);
+
+        foreach (var run in new[] { first, second, third }) Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.Output}\n{run.Errors}");
+        Assert.Equal((480, 270), Size("settings"));
+        Assert.Equal((640, 360), Size("override"));
+        Assert.Equal((560, 315), Size("changed"));
+        Assert.Contains("\"display.resolution\": \"560x315\"", File.ReadAllText(settings));
+    }
+
     [DisplayFact]
     public void The_window_keys_act_when_a_script_holds_them()
     {
