@@ -74,7 +74,7 @@ public sealed class VehicleRecovery : Component
         var spot = roads.NearestRoad(from, out var along);
         var heading = Roomier(spot, along, Transform.Forward);
         // Someone else may stand on the spot (the car it was wedged against): step on along the road.
-        for (int i = 0; i < SpotTries && Taken(spot); i++) spot += heading * StepAlong;
+        for (int i = 0; i < SpotTries && Taken(spot, heading); i++) spot += heading * StepAlong;
 
         var yaw = MathF.Atan2(heading.X, heading.Z);
         Transform.SetPositionAndRotation(spot + new Vector3(0f, SetDownHeight, 0f), Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f));
@@ -108,11 +108,16 @@ public sealed class VehicleRecovery : Component
         return MathF.Min(travelled, LookAlong);
     }
 
-    private bool Taken(Vector3 spot)
+    /// <summary>Something other than the vehicle stands on the spot, from its nose to its tail.</summary>
+    private bool Taken(Vector3 spot, Vector3 heading)
     {
-        Physics.OverlapSphere(spot + new Vector3(0f, ClearRadius + 0.2f, 0f), ClearRadius, nearby);
-        for (int i = 0; i < nearby.Count; i++)
-            if (!nearby[i].Transform.IsChildOf(Transform)) return true;
+        for (int k = -1; k <= 1; k++)
+        {
+            var centre = spot + heading * (k * ClearRadius * 1.5f) + new Vector3(0f, ClearRadius + 0.2f, 0f);
+            Physics.OverlapSphere(centre, ClearRadius, nearby);
+            for (int i = 0; i < nearby.Count; i++)
+                if (!nearby[i].Transform.IsChildOf(Transform)) return true;
+        }
         return false;
     }
 }
