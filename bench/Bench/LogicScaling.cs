@@ -8,27 +8,34 @@ namespace MechShift.Bench;
 
 /// <summary>
 /// The busiest fight's logic with its enemies and traffic multiplied: every enemy out is copied beside itself and the
-/// traffic's caps raised by the same factor. The step's time divided by the actors in play, at 8× against 1×,
-/// says whether the logic's cost grows with its work or faster.
+/// traffic's caps raised by the same factor. The step's time divided by the actors in play, at 4× and 8× against
+/// 1×, says whether the logic's cost grows with its work or faster; and what a steady step allocates at each.
 /// </summary>
 public static class LogicScaling
 {
     private const float Frame = 1f / 60f;
     private const int Frames = 600;
+    private static readonly int[] Factors = [1, 4, 8];
 
     public static void Run()
     {
-        double one = PerActor(1, out int few);
-        double eight = PerActor(8, out int many);
-        Console.WriteLine($"gameplay_logic_actors_1x: {few} actors");
-        Console.WriteLine($"gameplay_logic_actors_8x: {many} actors");
-        Console.WriteLine($"gameplay_logic_per_actor_1x: {one * 1e3:F2} us");
-        Console.WriteLine($"gameplay_logic_per_actor_8x: {eight * 1e3:F2} us");
-        Console.WriteLine($"gameplay_logic_per_actor_8x_vs_1x: {eight / one:F2} x");
+        double one = 0;
+        foreach (int factor in Factors)
+        {
+            double perActor = PerActor(factor, out int actors, out double bytes);
+            if (factor == 1) one = perActor;
+            Console.WriteLine($"gameplay_logic_actors_{factor}x: {actors} actors");
+            Console.WriteLine($"gameplay_logic_per_actor_{factor}x: {perActor * 1e3:F2} us");
+            Console.WriteLine($"gameplay_logic_frame_allocation_{factor}x: {bytes:F1} bytes");
+            if (factor > 1) Console.WriteLine($"gameplay_logic_per_actor_{factor}x_vs_1x: {perActor / one:F2} x");
+        }
     }
 
-    /// <summary>Milliseconds of a step for each enemy, car and passer-by in play, with <paramref name="factor"/> times the actors.</summary>
-    public static double PerActor(int factor, out int actors)
+    /// <summary>
+    /// Milliseconds of a step for each enemy, car and passer-by in play, with <paramref name="factor"/> times the
+    /// actors; <paramref name="bytes"/> is what a step allocates.
+    /// </summary>
+    public static double PerActor(int factor, out int actors, out double bytes)
     {
         var runtime = new Runtime(new SeededRandom(1));
         PlayerPrefs.Current = KeyValueStore.InMemory();
@@ -43,13 +50,17 @@ public static class LogicScaling
 
         actors = Actors();
         var watch = new Stopwatch();
+        long allocated = 0;
         for (int i = 0; i < Frames; i++)
         {
             BusiestFight.KeepAlive(game);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Start();
             runtime.Step(Frame);
             watch.Stop();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        bytes = (double)allocated / Frames;
         actors = (actors + Actors()) / 2;
         return watch.Elapsed.TotalMilliseconds / Frames / Math.Max(1, actors);
     }

@@ -42,7 +42,8 @@ internal static class Shaders
             // A part's transform is a turn times a scale along its own axes, so dividing by each axis's squared length
             // is the inverse transpose, without inverting a matrix for every vertex.
             fragNormal = normalize(turn * (vertexNormal / vec3(dot(turn[0], turn[0]), dot(turn[1], turn[1]), dot(turn[2], turn[2]))));
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            // Two matrix-vector products, not a matrix-matrix one first: the software renderer runs this for every vertex.
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         }
         """;
 
