@@ -27,7 +27,7 @@ public sealed class PlayerSettings
     public const int MaxFileBytes = 256 * 1024;
 
     /// <summary>How long <see cref="Tick"/> waits after a failed write before it tries again.</summary>
-    public const float RetryDelaySeconds = 2f;
+    public const float RetryDelaySeconds = RetriedWrite.RetryDelaySeconds;
 
     private const int FormatVersion = 1;
     private const string AsideInfix = ".damaged-";
@@ -47,8 +47,7 @@ public sealed class PlayerSettings
     private readonly List<IOptionWatcher> watchers = new();
     private TextWriter warnings = TextWriter.Null;
     private string? writePath;
-    private float sinceFailedSave;
-    private bool saveFailing;
+    private readonly RetriedWrite writes = new();
 
     /// <summary>Settings kept in memory (tests, scripts without a config folder) until <see cref="Load"/> gives them a file.</summary>
     public PlayerSettings()
@@ -302,13 +301,7 @@ public sealed class PlayerSettings
     /// <summary>End of every frame: writes what the frame changed, or, while writes fail, tries again every <see cref="RetryDelaySeconds"/>.</summary>
     public void Tick(float realSeconds)
     {
-        if (!IsDirty) return;
-        if (saveFailing)
-        {
-            sinceFailedSave += realSeconds;
-            if (sinceFailedSave < RetryDelaySeconds) return;
-        }
-        Save();
+        if (IsDirty && writes.Due(realSeconds)) Save();
     }
 
     /// <summary>Writes the settings if they changed; a failed write is said once and tried again by <see cref="Tick"/>.</summary>
@@ -320,22 +313,12 @@ public sealed class PlayerSettings
             IsDirty = false;
             return;
         }
-        try
-        {
-            AtomicFile.Write(writePath, this, static (stream, settings) =>
+        if (writes.Try(this, static settings => AtomicFile.Write(settings.writePath!, settings, static (stream, s) =>
             {
                 using var json = new Utf8JsonWriter(stream, WriterOptions);
-                settings.WriteJson(json);
-            });
+                s.WriteJson(json);
+            }), warnings, "settings file", writePath))
             IsDirty = false;
-            saveFailing = false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            sinceFailedSave = 0f;
-            if (!saveFailing) warnings.WriteLine($"could not write the settings file {writePath} ({OneLine(ex.Message)}); will try again");
-            saveFailing = true;
-        }
     }
 
     private void WriteJson(Utf8JsonWriter json)

@@ -21,7 +21,7 @@ namespace MechShift.Engine;
 public sealed class KeyValueStore
 {
     /// <summary>How long <see cref="Tick"/> waits after a failed write before it tries again, so a full disk is not hammered every frame.</summary>
-    public const float RetryDelaySeconds = 2f;
+    public const float RetryDelaySeconds = RetriedWrite.RetryDelaySeconds;
 
     /// <summary>The store's file name inside its data folder.</summary>
     public const string FileName = "store.json";
@@ -48,8 +48,7 @@ public sealed class KeyValueStore
     private readonly TextWriter warnings;
     // The file saves go to: the store's own path, or the file a link there points to; null keeps changes in memory.
     private string? writePath;
-    private float sinceFailedSave;
-    private bool saveFailing;
+    private readonly RetriedWrite writes = new();
 
     private KeyValueStore(string? filePath, TextWriter warnings)
     {
@@ -133,13 +132,7 @@ public sealed class KeyValueStore
     /// </summary>
     public void Tick(float realSeconds)
     {
-        if (!IsDirty) return;
-        if (saveFailing)
-        {
-            sinceFailedSave += realSeconds;
-            if (sinceFailedSave < RetryDelaySeconds) return;
-        }
-        Save();
+        if (IsDirty && writes.Due(realSeconds)) Save();
     }
 
     /// <summary>
@@ -155,18 +148,7 @@ public sealed class KeyValueStore
             return;
         }
 
-        try
-        {
-            WriteFile(writePath);
-            IsDirty = false;
-            saveFailing = false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            sinceFailedSave = 0f;
-            if (!saveFailing) warnings.WriteLine($"could not write the store file {writePath} ({OneLine(ex.Message)}); will try again");
-            saveFailing = true;
-        }
+        if (writes.Try(this, static store => store.WriteFile(store.writePath!), warnings, "store file", writePath)) IsDirty = false;
     }
 
     private void Set(string key, Value value)

@@ -153,6 +153,35 @@ public class PlayerSettingsFileTests
         Assert.Equal("30", s.Get("display.framecap").Text);
     }
 
+    [Fact]
+    public void A_write_that_fails_is_said_once_kept_and_tried_again_every_two_seconds()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, PlayerSettings.FileName);
+        var warnings = new StringWriter();
+        var s = Declared();
+        s.Load(folder.Path, warnings);
+        // A directory where each write goes first stands in for a full disk.
+        Directory.CreateDirectory(path + AtomicFile.TempSuffix);
+
+        s.Set("display.framecap", "30");
+        for (int i = 0; i < 60; i++) s.Tick(1f / 60f);
+        s.Set("display.framecap", "60");
+        s.Tick(1f / 60f);
+
+        Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("could not write the settings file", warnings.ToString());
+        Assert.True(s.IsDirty);
+        Directory.Delete(path + AtomicFile.TempSuffix);
+        s.Tick(1f / 60f);
+        Assert.False(File.Exists(path));
+        s.Tick(PlayerSettings.RetryDelaySeconds);
+        Assert.False(s.IsDirty);
+        var again = Declared();
+        again.Load(folder.Path, warnings);
+        Assert.Equal("60", again.Get("display.framecap").Text);
+    }
+
     [Theory]
     [InlineData("display.framecap", "145", "display.framecap \"145\" is not one of 30, 60, 120, 144, unlimited")]
     [InlineData("display.uiscale", "74", "display.uiscale \"74\" is not a whole number from 75 to 200")]
