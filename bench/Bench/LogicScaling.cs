@@ -42,7 +42,8 @@ public static class LogicScaling
         GameScenes.Register(runtime.Scenes);
         var game = BusiestFight.Begin(runtime);
         Multiply(factor);
-        for (int i = 0; i < 300; i++)
+        // Long enough for the traffic to fill up to its raised caps: it adds a car or passer-by at most every quarter second.
+        for (int i = 0; i < 60 * 60; i++)
         {
             BusiestFight.KeepAlive(game);
             runtime.Step(Frame);
