@@ -15,8 +15,9 @@ public sealed class VehicleRecovery : Component
 {
     public const float StuckSeconds = 3f;
 
-    /// <summary>Ground covered in <see cref="StuckSeconds"/> that counts as getting somewhere, metres.</summary>
+    /// <summary>Ground covered, or a turn made, in <see cref="StuckSeconds"/> that counts as getting somewhere: metres, degrees.</summary>
     public const float StuckDistance = 1f;
+    public const float StuckTurnDegrees = 20f;
 
     /// <summary>The up axis leaning further than 60° from straight up: on its side, or worse.</summary>
     public const float TippedUpY = 0.5f;
@@ -40,12 +41,17 @@ public sealed class VehicleRecovery : Component
 
     [NotCopied] private float stuckFor;
     [NotCopied] private Vector3 anchor;
+    [NotCopied] private Vector3 anchorForward = Vector3.UnitZ;
     [NotCopied] private readonly List<Collider> nearby = new();
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Anchor();
+
+    /// <summary>Where, and which way, it stood when it last got somewhere.</summary>
+    private void Anchor()
     {
         stuckFor = 0f;
         anchor = Transform.Position;
+        anchorForward = Transform.Forward;
     }
 
     protected override void OnUpdate()
@@ -56,10 +62,12 @@ public sealed class VehicleRecovery : Component
         var at = Transform.Position;
         bool tipped = Transform.Up.Y < TippedUpY;
         bool pushing = car is not null && !car.IsDestroyed && (car.Throttle > 0f || car.Brake > 0f);
-        if (!tipped && (!pushing || Vector3.Distance(at, anchor) > StuckDistance))
+        // Turning the nose off a wall is getting somewhere too: the player is driving out.
+        bool moved = Vector3.Distance(at, anchor) > StuckDistance
+            || Vector3.Dot(Transform.Forward, anchorForward) < MathF.Cos(StuckTurnDegrees * MathF.PI / 180f);
+        if (!tipped && (!pushing || moved))
         {
-            stuckFor = 0f;
-            anchor = at;
+            Anchor();
             return;
         }
         stuckFor += dt;
@@ -81,8 +89,7 @@ public sealed class VehicleRecovery : Component
         var body = GetComponent<Rigidbody>();
         if (body is not null) body.Velocity = Vector3.Zero;
         Physics.SyncTransforms();
-        stuckFor = 0f;
-        anchor = Transform.Position;
+        Anchor();
         recoveries++;
     }
 

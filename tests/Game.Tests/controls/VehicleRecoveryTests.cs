@@ -81,6 +81,20 @@ public class VehicleRecoveryTests
     }
 
     [Fact]
+    public void A_car_turning_its_nose_off_the_wall_is_driving_out_not_stuck()
+    {
+        var rig = Build();
+        rig.Feed("Vertical", 1f);
+        rig.World.Seconds(2.5);
+        rig.Feed("Horizontal", 1f);
+        rig.World.Seconds(1.5);
+        rig.Feed("Horizontal", 0f);
+        rig.World.Seconds(1);
+        Assert.Equal(0, rig.Recovery.recoveries);
+        Assert.True(rig.Body.Position.Z < 18f, $"at {rig.Body.Position}"); // off along the wall
+    }
+
+    [Fact]
     public void A_car_driving_or_standing_with_no_pedal_is_left_alone()
     {
         var rig = Build();
