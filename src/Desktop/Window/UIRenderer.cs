@@ -59,7 +59,7 @@ internal sealed unsafe class UIRenderer : IDisposable
     /// <summary>When set, the next frames' draws are copied into it.</summary>
     public FrameRecording? Recording { get; set; }
 
-    /// <summary>The player's text size, 1 for the layout's own (the options' TEXT SIZE, 0.75 to 2).</summary>
+    /// <summary>The player's text size, 1 for the layout's own (the options' TEXT SIZE, 0.75 to 2): smaller always, larger as far as each label's rect has room.</summary>
     public float TextScale { get; set; } = 1f;
 
     public void Draw(Scene scene, int screenWidth, int screenHeight, long frame)
@@ -77,9 +77,7 @@ internal sealed unsafe class UIRenderer : IDisposable
             {
                 case MechShift.Engine.Image image: DrawImage(image, e.Tint * fade, screen, frame); break;
                 case Slider slider: DrawSlider(slider, screen, fade); break;
-                // Text is laid out in its rect shrunk by the player's text size and drawn grown by it: larger
-                // letters that still wrap within the same width.
-                case TextLabel label: DrawLabel(label, e.Rect, e.Scale * TextScale, fit, frame, fade); break;
+                case TextLabel label: DrawLabel(label, e.Rect, e.Scale, fit, frame, fade); break;
             }
         }
     }
@@ -155,11 +153,26 @@ internal sealed unsafe class UIRenderer : IDisposable
         layout!.Update(label, unscaled.Width, font, spacingPerSize);
         layout.LastUsed = frame;
         var color = Convert.ToRaylib(label.Color * fade);
-        float size = label.FontSize * scale * fit.Scale;
+        // The player's text size: smaller text always shrinks; larger text grows as far as its rect has room, laid
+        // out as at its own size, so a label never takes more lines or spills onto its neighbours. It grows from the
+        // point the label is aligned to.
+        float grown = TextScale;
+        if (grown > 1f)
+        {
+            float widest = 0f;
+            for (int i = 0; i < layout.Lines.Count; i++) widest = MathF.Max(widest, layout.Lines[i].Width);
+            float block = layout.Lines.Count * TextLayout.LineHeight(label.FontSize);
+            if (widest > 0f) grown = MathF.Min(grown, unscaled.Width / widest);
+            if (block > 0f) grown = MathF.Min(grown, unscaled.Height / block);
+            grown = MathF.Max(grown, 1f);
+        }
+        int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
+        var anchor = new Vector2(unscaled.X + unscaled.Width * column * 0.5f, unscaled.Y + unscaled.Height * row * 0.5f);
+        float size = label.FontSize * scale * grown * fit.Scale;
         float spacing = size * spacingPerSize;
         for (int i = 0; i < layout.Lines.Count; i++)
         {
-            var origin = layout.LineOrigin(i, unscaled, label.Alignment);
+            var origin = anchor + (layout.LineOrigin(i, unscaled, label.Alignment) - anchor) * grown;
             var scaled = new Vector2(rect.X + (origin.X - rect.X) * scale, rect.Y + (origin.Y - rect.Y) * scale);
             var at = fit.ToScreen(scaled);
             var utf8 = layout.Lines[i].Utf8;
