@@ -56,6 +56,26 @@ public class OptionsAcrossRunsTests
         Assert.Contains("\"display.vsync\": \"off\"", File.ReadAllText(Path.Combine(run.DataFolder, PlayerSettings.FileName)));
     }
 
+    // The game starts on a damaged settings file, says so in one line of its own and plays with what read.
+    [Theory]
+    [InlineData("{\"version\": 1, \"options\": {\"display.framecap\": \"60\", \"access.colours\": \"ultraviolet\"}}", "60", "partly unreadable")]
+    [InlineData("\u0000\u0001 not settings", "144", "does not read as settings")]
+    public void A_damaged_settings_file_is_named_in_one_line_and_the_game_starts(string content, string frameCap, string said)
+    {
+        using var run = new ProgramRun();
+        var config = Path.Combine(run.Folder, "config");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, PlayerSettings.FileName), content);
+
+        int code = Run(run, config, "frames 2", $"expect option display.framecap {frameCap}", "expect option access.colours off");
+
+        Assert.True(code == Program.ExitOk, run.Report);
+        var line = Assert.Single(run.Err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("settings file"));
+        Assert.StartsWith("mech-shift: the settings file ", line);
+        Assert.Contains(said, line);
+        Assert.Single(Directory.GetFiles(config, PlayerSettings.FileName + ".damaged-*"));
+    }
+
     [Theory]
     [InlineData("set option display.framecap 75", "display.framecap \"75\" is not one of 30, 60, 120, 144, unlimited")]
     [InlineData("set option bind.moveLeft.key Up", "bind.moveLeft.key Up: Up is kept for \"Move forward, gas\" and cannot move")]
