@@ -82,6 +82,7 @@ public class RacePropsTests
         var m = GameManager.instance!;
         // Past the mission card, whose view of the robot goes with it.
         m.objectivePanel.SetActive(false);
+        m.DeactiveMissionDialog();
         m.transformRobotToCar2();
         world.Seconds(4);
         var car = m.car2player.GameObject;
@@ -116,6 +117,7 @@ public class RacePropsTests
         }, GameScenes.GamePlay);
         world.Frames(2);
         var m = GameManager.instance!;
+        m.DeactiveMissionDialog();
         m.transformRobotToCar();
         world.Seconds(4);
         var prop = RaceProps.Smashable("crate", world.Find("City").Transform, new SmashablePlacement("crate", new Vector3(0f, 0f, 20f)));

@@ -408,6 +408,9 @@ public sealed class GameManager : Component, ILevelKeeper, IMissionGate
 
     private void LeaveRobot(Transform target, string routine)
     {
+        // The briefing is no time to change: the player's moves rest until its OK. A change during a change is
+        // the player's to make, and both run to their end.
+        if (!missionLive) return;
         changesUnderway++;
         activeControllers(false, false, false, false, false);
         CurrentPlayer = target.GameObject;
@@ -416,6 +419,7 @@ public sealed class GameManager : Component, ILevelKeeper, IMissionGate
 
     private void BackToRobot(string routine)
     {
+        if (!missionLive) return;
         changesUnderway++;
         activeControllers(false, false, false, false, false);
         CurrentPlayer = robotPlayer.GameObject;

@@ -63,7 +63,7 @@ public class BriefingCalmTests
     }
 
     [Theory]
-    // the briefing's OK pressed; whether a jump, a power move and a hit on the robot act
+    // the briefing's OK pressed; whether a jump, a power move, a hit on the robot and a change of form act
     [InlineData(false, false)]
     [InlineData(true, true)]
     public void Until_OK_the_robot_s_moves_and_the_hits_on_it_rest(bool okPressed, bool acts)
@@ -79,8 +79,10 @@ public class BriefingCalmTests
         bool jumped = animator.CurrentStateName == "jump1";
         m.playanim("power1");
         m.robotPlayer.GetComponent<DamageComponent>()!.TakeDamage(50, null);
+        m.transformRobotToCar();
 
         Assert.Equal(acts, jumped);
+        Assert.Same(acts ? m.carPlayer.GameObject : m.robotPlayer.GameObject, m.CurrentPlayerObject);
         Assert.Equal(acts, m.lighteffect.ActiveSelf);
         Assert.Equal(acts, !m.powerbtns[0].Interactable);
         Assert.Equal(acts ? 1950 : 2000, m.healthvalupdatedtekor);

@@ -196,7 +196,7 @@ public class ScoreTests
         {
             d.setplayerpPrefInt(d._totoalcurrency, 1000);
             d.setplayerpPrefInt(d.Diamonds, 20);
-        }, wire: m => m.requiredCoins = 1000);
+        }, wire: m => m.requiredCoins = 1000).Fighting();
         var m = f.Manager;
         Become(f, form);
         var popup = m.disableObjectScript;
@@ -261,7 +261,7 @@ public class ScoreTests
     [Fact]
     public void The_gun_lowering_waits_while_time_stands_still()
     {
-        var f = GameplayFixture.Start();
+        var f = GameplayFixture.Start().Fighting();
         var m = f.Manager;
         Become(f, Form.Car);
         m.pickupsWork("gun");
