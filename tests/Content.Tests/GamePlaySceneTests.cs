@@ -71,8 +71,8 @@ public class GamePlaySceneTests
 
     [Theory]
     [InlineData(1, 1, 180f)]
-    [InlineData(1, 2, 176f)]
-    [InlineData(1, 3, 172f)]
+    [InlineData(1, 2, 178f)]
+    [InlineData(1, 3, 176f)]
     [InlineData(2, 2, 0f)]
     public void A_level_opens_on_the_stored_mode_and_level_with_its_record(int mode, int level, float seconds)
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using MechShift.Content;
 
 namespace MechShift.Tests.Content;
@@ -21,7 +22,7 @@ public sealed class LevelFolderTests : IDisposable
     [Fact]
     public void A_folders_file_stands_in_for_the_built_in_one_of_its_name_and_the_rest_are_the_built_in_ones()
     {
-        File.WriteAllText(PathOf("level02.json"), BuiltIn("level02.json").Replace("\"time\": 176", "\"time\": 42"));
+        File.WriteAllText(PathOf("level02.json"), Regex.Replace(BuiltIn("level02.json"), "\"time\": \\d+", "\"time\": 42"));
         File.WriteAllText(PathOf("level20.json"), BuiltIn("level19.json").Replace("\"level\": 19", "\"level\": 20"));
         // A byte-order mark is how some editors start a UTF-8 file; it is not part of the level.
         File.WriteAllBytes(PathOf("racing.json"), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(BuiltIn("racing.json").Replace("\"traffic\": true", "\"traffic\": false"))]);

@@ -16,7 +16,7 @@ public static class EnemyTemplates
     public const string EnemyTag = "Enemy";
 
     public const int SoldierHP = 160;
-    public const int DragonHP = 600;
+    public const int DragonHP = 450;
     public const int DroneHP = 240;
 
     /// <summary>How high a dragon flies above the form it hunts (and above the point it was placed at).</summary>
@@ -44,7 +44,7 @@ public static class EnemyTemplates
         var gun = Armed(root, ai, Find(root, "Muzzle"), WeaponParts.Round("SoldierRound", WeaponParts.EnemyTracer), 8,
             WeaponParts.EnemyTracer, WeaponParts.Shot, range: 32f, facing: 25f, aimHeight: 1.1f);
         gun.fireRate = 1.8f;
-        gun.damage = 8;
+        gun.damage = 6;
         gun.projectileSpeed = 55f;
         gun.spreadDegrees = 2.5f;
         return root;
@@ -70,8 +70,8 @@ public static class EnemyTemplates
 
         var gun = Armed(root, ai, Find(root, "Mouth"), WeaponParts.Fireball("Fireball"), 6, WeaponParts.DragonFire, WeaponParts.Roar,
             range: 45f, facing: 40f, aimHeight: 0.8f);
-        gun.fireRate = 0.7f;
-        gun.damage = 35;
+        gun.fireRate = 0.6f;
+        gun.damage = 20;
         gun.projectileSpeed = 28f;
         gun.spreadDegrees = 1.5f;
         return root;
@@ -100,8 +100,8 @@ public static class EnemyTemplates
 
         var gun = Armed(root, ai, Find(root, "Muzzle"), WeaponParts.Round("DroneRound", WeaponParts.EnemyTracer, 0.8f, 0.08f), 10,
             WeaponParts.EnemyTracer, WeaponParts.Shot, range: 40f, facing: 20f, aimHeight: 1f);
-        gun.fireRate = 2.5f;
-        gun.damage = 6;
+        gun.fireRate = 2f;
+        gun.damage = 5;
         gun.projectileSpeed = 60f;
         gun.spreadDegrees = 3f;
         return root;

@@ -165,7 +165,7 @@ public class ScriptRunTests
         File.WriteAllLines(Path.Combine(run.Folder, "own.txt"),
         [
             "set store mode int 1", "set store _selectedLevelNo int 1", "load GamePlay", "expect text timeText \"00:42\"",
-            "load MainMenu", "set store _selectedLevelNo int 2", "load GamePlay", "expect text timeText \"02:56\"",
+            "load MainMenu", "set store _selectedLevelNo int 2", "load GamePlay", "expect text timeText \"02:58\"",
         ]);
 
         int exit = run.Script("own.txt", "--levels", "levels");
