@@ -3,7 +3,7 @@ using MechShift.Game;
 namespace MechShift.Content;
 
 /// <summary>
-/// What the level's cards say in each mode: the card before START names the mode's own aim (survival and racing
+/// What the level's cards say in each mode (two lines at most on the card, above its START): the card before START names the mode's own aim (survival and racing
 /// are no missions), and the lose panel says what ended the run. The mode is the one stored when the level is built.
 /// </summary>
 public static class ModeTexts
@@ -29,8 +29,8 @@ public static class ModeTexts
 
     public static string CardText(int mode) => mode switch
     {
-        Survival => "The gang sends wave after wave, each bigger than the last. Wreck what you can, grab health, and stay alive.",
-        Racing => "Tear round the ring road in your armoured truck: through the rings, over the ramps, and away from the gang's drones.",
+        Survival => "Wave after wave, each bigger than the last: wreck what you can, grab health, and stay alive.",
+        Racing => "Race the ring road in your armoured truck: through the rings, over the ramps, away from the drones.",
         _ => "Wreck the gang's cars, drones and robots, grab the pickups, and keep your robot in one piece.",
     };
 
