@@ -17,10 +17,11 @@ public class MissionGateTests
     public void Guns_and_hits_answer_only_while_the_gate_lets_them(bool live, bool free, bool playerFires, bool enemyFires, bool hurts)
     {
         using var keeper = new FakeKeeper { PlayerShooting = true }.Install();
-        using var gate = new FakeGate { MissionLive = live, PlayerCanAct = free }.Install();
+        using var gate = new FakeGate { MissionLive = live, PlayerCanAct = free };
         GunRig player = null!, enemy = null!;
         var w = new TestWorld(_ =>
         {
+            gate.Install();
             player = GunRig.Build();
             enemy = GunRig.Build(player: false);
             enemy.Gun.Transform.Position = new Vector3(50f, 0f, 0f);
@@ -44,12 +45,13 @@ public class MissionGateTests
     [Fact]
     public void The_robot_walks_and_the_car_drives_only_once_the_player_can_act()
     {
-        using var gate = new FakeGate().Install();
+        using var gate = new FakeGate();
         ThirdPersonController robot = null!;
         CarController car = null!;
         OnScreenPedal gas = null!;
         var w = new TestWorld(_ =>
         {
+            gate.Install();
             Ground();
             robot = Character<ThirdPersonController>("robot", Vector3.Zero);
             car = Place<CarController>("car", new Vector3(30f, 0.01f, 0f));
@@ -74,5 +76,19 @@ public class MissionGateTests
         w.Seconds(1);
         Assert.True(Flat(robot.Transform.Position - robotAt).Length() > 2f);
         Assert.True(car.CurrentSpeed > 5f);
+    }
+
+    [Fact]
+    public void A_level_left_behind_in_one_runtime_holds_nothing_in_the_next_one_on_the_thread()
+    {
+        var closed = new FakeGate();
+        var left = new TestWorld(_ => closed.Install());
+        Assert.False(MissionGate.MissionLive);
+
+        var next = new TestWorld(_ => { });
+
+        Assert.Null(MissionGate.current);
+        Assert.True(MissionGate.MissionLive);
+        Assert.True(MissionGate.PlayerCanAct);
     }
 }

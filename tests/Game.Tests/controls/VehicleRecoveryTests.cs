@@ -31,8 +31,6 @@ public class VehicleRecoveryTests
     private static Rig Build(bool wallAhead = false, bool carOnSpot = false)
     {
         var rig = new Rig();
-        // No level here: a gameplay controller another test left on this thread would hold the car's pedals.
-        MissionGate.current = null;
         rig.World = new TestWorld(_ =>
         {
             new GameObject("ground").AddComponent(new BoxCollider { Size = new Vector3(400f, 1f, 400f), Center = new Vector3(0f, -0.5f, 0f) });

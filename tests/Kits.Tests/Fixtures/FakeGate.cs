@@ -8,7 +8,7 @@ public sealed class FakeGate : IMissionGate, IDisposable
     public bool MissionLive { get; set; }
     public bool PlayerCanAct { get; set; }
 
-    /// <summary>Makes it the gate of the test's thread until it is disposed.</summary>
+    /// <summary>Makes it the gate of the running runtime (the test's world) until it is disposed.</summary>
     public FakeGate Install()
     {
         MissionGate.current = this;
@@ -17,6 +17,6 @@ public sealed class FakeGate : IMissionGate, IDisposable
 
     public void Dispose()
     {
-        if (ReferenceEquals(MissionGate.current, this)) MissionGate.current = null;
+        if (Engine.Runtime.HasCurrent && ReferenceEquals(MissionGate.current, this)) MissionGate.current = null;
     }
 }
