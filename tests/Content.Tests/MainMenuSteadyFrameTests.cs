@@ -34,7 +34,7 @@ public class MainMenuSteadyFrameTests
         // The list's slide out and back is over by then.
         world.Seconds(2.5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationWindow.Start();
         world.Seconds(3);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

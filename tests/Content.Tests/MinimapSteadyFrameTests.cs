@@ -35,8 +35,8 @@ public class MinimapSteadyFrameTests
         }
         Tour();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
         noticeCameAndWent = false;
+        var before = AllocationWindow.Start();
         Tour();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

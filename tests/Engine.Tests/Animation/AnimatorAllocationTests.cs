@@ -31,7 +31,7 @@ public class AnimatorAllocationTests
             r.World.Frames(30); // both states found their transforms, every receiver is cached
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         for (int i = 0; i < 6; i++)
         {
             r.Animator.SetBool("tired", i % 2 == 0);

@@ -43,7 +43,7 @@ public class FindFirstTests
         }
 
         last!.SetActive(true);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         for (int i = 0; i < 100; i++) _ = EngineObject.FindObjectOfType<Marker>();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

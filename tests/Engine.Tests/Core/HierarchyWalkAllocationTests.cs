@@ -50,7 +50,7 @@ public class HierarchyWalkAllocationTests
         {
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = AllocationWindow.Start();
             w.Frames(30);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }

@@ -49,7 +49,7 @@ public class ScheduleAllocationTests
         int calls = scheduler.Calls;
         int removed = Removed.Count;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         w.Frames(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -186,7 +186,7 @@ public class StepOrderTests
         });
         for (int i = 0; i < 120; i++) row.Frame(); // lists reach their working size
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         for (int i = 0; i < 240; i++) row.Frame();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

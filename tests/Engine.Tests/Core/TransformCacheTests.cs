@@ -165,7 +165,7 @@ public class TransformCacheTests
         }
 
         for (int i = 0; i < 10; i++) Round(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         for (int i = 0; i < 1000; i++) Round(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -45,7 +45,7 @@ public class SteadyFrameTests
         });
         w.Frames(120); // lists and sets reach their working size
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         w.Frames(240);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

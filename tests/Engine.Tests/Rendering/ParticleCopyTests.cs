@@ -34,7 +34,7 @@ public class ParticleCopyTests
         w.Frames(2);
         _ = ParticleEffect.Live.Count;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         for (int i = 0; i < 6; i++)
         {
             copies[i].SetActive(true);

@@ -49,7 +49,7 @@ public class SteadyFrameTests
 
         for (int i = 0; i < 120; i++) Frame(i);
         receiver.Tallied = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         for (int i = 0; i < 120; i++) Frame(i);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -98,7 +98,7 @@ public class SteadyFrameTests
 
         Drag(60);
         gauge!.Calls = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         Drag(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -34,7 +34,7 @@ public class MenuFocusSteadyFrameTests
 
         Sweep(1f);
         Sweep(-1f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationWindow.Start();
         Sweep(1f);
         var moved = focus.Focused;
         Sweep(-1f);

@@ -179,7 +179,7 @@ public class TrafficSpawnerTests
         rig.World.Seconds(10); // the cap is reached and the lists have their working size
         Assert.Equal(rig.Spawner.maxVehicles, rig.Vehicles);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         rig.World.Frames(240);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -47,7 +47,7 @@ public class SteadyFireTests
 
         int hitsBefore = player.Target.hits;
         int healthBefore = keeper.SharedHealth;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         w.Frames(240);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

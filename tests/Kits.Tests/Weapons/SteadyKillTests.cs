@@ -80,7 +80,7 @@ public class SteadyKillTests
             Kill(w, enemies, 0, Wave);
             var bursts = enemies.Select(e => e.deathParticle!).ToList();
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = AllocationWindow.Start();
             Kill(w, enemies, Wave, 2 * Wave);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
