@@ -113,8 +113,23 @@ public sealed class TweenArgs
             case string s when Enum.TryParse(s.Trim(), ignoreCase: true, out T parsed): result = parsed; break;
             default: throw Wrong(name, $"a {typeof(T).Name}, its number or its name", v);
         }
-        if (!Enum.IsDefined(result)) throw Wrong(name, $"a {typeof(T).Name}, its number or its name", v);
+        if (!IsNamed(result)) throw Wrong(name, $"a {typeof(T).Name}, its number or its name", v);
         return result;
+    }
+
+    // Enum.IsDefined reads the names from a cache the runtime lets any collection drop and then builds again, so
+    // the first tween started after a collection made garbage. The values are kept here for good instead.
+    private static class Named<T> where T : struct, Enum
+    {
+        public static readonly T[] Values = Enum.GetValues<T>();
+    }
+
+    private static bool IsNamed<T>(T value) where T : struct, Enum
+    {
+        var values = Named<T>.Values;
+        for (int i = 0; i < values.Length; i++)
+            if (EqualityComparer<T>.Default.Equals(values[i], value)) return true;
+        return false;
     }
 
     private static ArgumentException Wrong(string name, string expected, object value)

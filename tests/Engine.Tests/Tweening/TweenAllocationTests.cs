@@ -21,7 +21,7 @@ public class TweenAllocationTests
         Tween.ScaleTo(spinner, growing);
         s.World.Seconds(1); // warm: method lookups cached, the scale tween's record back in the pool
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         for (int i = 0; i < 4; i++)
         {
             Tween.ScaleTo(spinner, growing); // a pooled record, filled from a table made once
