@@ -21,8 +21,6 @@ public class EnemyTemplatesTests
     /// <summary>A flat ground, the explosion service, a player form 25 m from the enemy, and the enemy.</summary>
     private static (TestWorld World, GameObject Enemy, DamageComponent Player) Fight(string kind, FakeKeeper keeper)
     {
-        // No level here: a gameplay controller another test left on this thread would hold every hit and kill.
-        MissionGate.current = null;
         GameObject enemy = null!;
         DamageComponent player = null!;
         var world = new TestWorld(_ =>
