@@ -285,6 +285,7 @@ public sealed class GameWindow : IDisposable
         scene.Dispose();
         textures.Dispose();
         meshes.Dispose();
+        input.Dispose();
         CloseWindow();
         captures.Dispose();
     }

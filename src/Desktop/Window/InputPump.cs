@@ -11,7 +11,7 @@ namespace MechShift.Desktop;
 /// key, and the pointer's moves, presses and releases (in reference pixels), which the UI takes in the frame's
 /// input step like everything else.
 /// </summary>
-internal sealed class InputPump
+internal sealed class InputPump : IDisposable
 {
     private enum Device { Keyboard, Mouse, Gamepad, Trigger }
 
@@ -74,7 +74,8 @@ internal sealed class InputPump
     private readonly InputState input;
     private readonly UIPointer pointer;
     private readonly PlayerOption mouseLook, stickLook, invertLook;
-    private bool pointerDown;
+    private readonly PointerButtonReader pointerButton = new();
+    private readonly RawButtonTaps? rawTaps = RawButtonTaps.Open();
 
     // Keys pressed since the last poll, from Raylib's queue: a tap released within one frame leaves no trace
     // in the key state, and would otherwise be lost.
@@ -169,11 +170,12 @@ internal sealed class InputPump
 
         var at = ToReference(GetMousePosition(), screenWidth, screenHeight);
         pointer.ScreenSize = new Vector2(screenWidth, screenHeight);
-        bool down = IsMouseButtonDown(Rl.MouseButton.Left);
-        if (down && !pointerDown) input.FeedPointerDown(at);
-        else if (!down && pointerDown) input.FeedPointerUp(at);
-        else input.FeedPointerMove(at);
-        pointerDown = down;
+        // The server's queue is read every poll, so a click heard while the pointer is outside the window is dropped.
+        bool heard = rawTaps?.TakeClick() == true;
+        bool inside = GetMousePosition() is { X: >= 0, Y: >= 0 } p && p.X < screenWidth && p.Y < screenHeight;
+        pointerButton.Feed(input, at, IsMouseButtonDown(Rl.MouseButton.Left), heard && inside);
+        // A whole click inside the frame holds the left button's key for this one frame, as a tapped key does.
+        if (pointerButton.TappedThisFrame) input.FeedKey(Key.MouseLeft, true);
     }
 
     /// <summary>Everything let go: the window lost focus, so held keys must not stay held.</summary>
@@ -184,9 +186,10 @@ internal sealed class InputPump
         input.FeedAxis("Horizontal", 0f);
         input.FeedAxis("Mouse X", 0f);
         input.FeedAxis("Mouse Y", 0f);
-        if (pointerDown) input.FeedPointerUp(ToReference(GetMousePosition(), screenWidth, screenHeight));
-        pointerDown = false;
+        pointerButton.Release(input, ToReference(GetMousePosition(), screenWidth, screenHeight));
     }
+
+    public void Dispose() => rawTaps?.Dispose();
 
     /// <summary>Window pixels to the UI's reference pixels, undoing the letterboxed uniform scale.</summary>
     public static Vector2 ToReference(Vector2 screen, int screenWidth, int screenHeight)
