@@ -78,6 +78,66 @@ public class FightHudTests
         Assert.InRange(Math.Abs(Wrapped(shown.Rotation - pointing)), 0f, 25f);
     }
 
+    /// <summary>The widgets a player reads or presses: buttons, sliders, texts and the map, on the HUD's and the map's layers.</summary>
+    private static List<(string name, Rect rect)> Controls()
+    {
+        var found = new List<(string, Rect)>();
+        foreach (var widget in EngineObject.FindObjectsOfType<UIWidget>())
+        {
+            if (widget is not (Button or Slider or TextLabel) && widget.GameObject.GetComponent<Minimap>() is null) continue;
+            if (widget is TextLabel { Text: "" }) continue;
+            string? layer = null;
+            bool lookArea = false;
+            for (var t = widget.Transform; t is not null; t = t.Parent)
+            {
+                lookArea |= t.GameObject.Name == "lookPad";
+                if (t.GameObject.GetComponent<Canvas>() is not null) layer = t.GameObject.Name;
+            }
+            // The look area is a place to drag on, not a plate: arrows may lie under it.
+            if (lookArea || layer is not ("HUD" or "MapCanvas")) continue;
+            found.Add((widget.GameObject.Name, widget.GetCanvasRect()));
+        }
+        return found;
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    [Theory]
+    [InlineData("robot")]
+    [InlineData("car")]
+    [InlineData("drone")]
+    public void Arrows_stand_clear_of_every_control_and_text_and_draw_under_them(string form)
+    {
+        var (world, m, walker) = OneEnemy();
+        if (form == "car") m.transformRobotToCar();
+        if (form == "drone") m.transformRobotToDrone();
+        world.Seconds(3.5);
+        var arrows = world.Find("EnemyArrows").GetComponent<EnemyArrows>()!;
+        var controls = Controls();
+        Assert.Contains(controls, c => c.name == "Minimap");
+
+        int seen = 0;
+        foreach (float height in new[] { 0f, 40f })
+            for (float turn = -180f; turn < 180f; turn += 15f)
+            {
+                walker.Transform.Position = AroundCamera(turn, 30f) + Vector3.UnitY * height;
+                world.Frames(1);
+                if (arrows.Shown == 0) continue;
+                seen++;
+                var arrow = arrows.arrows[0].GetCanvasRect();
+                foreach (var (name, rect) in controls)
+                    Assert.False(Overlap(arrow, rect), $"{form}: the arrow toward {turn}° (height {height}) at {arrow} lies on {name} at {rect}");
+            }
+        Assert.True(seen > 20, $"only {seen} places showed an arrow");
+
+        // Drawn under the map and the HUD, so even a plate that grows over an arrow stays readable; the low-health
+        // edge lies on the same layer, under the arrows, and so never tints the map.
+        Assert.Same(arrows.GameObject.GetComponentInParent<Canvas>(), m.redzone.GetComponentInParent<Canvas>());
+        int arrowLayer = arrows.GameObject.GetComponentInParent<Canvas>()!.SortOrder;
+        Assert.True(arrowLayer < world.Find("MapCanvas").GetComponent<Canvas>()!.SortOrder);
+        Assert.True(arrowLayer < world.Find("HUD").GetComponent<Canvas>()!.SortOrder);
+    }
+
     private static float Wrapped(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
     [Fact]

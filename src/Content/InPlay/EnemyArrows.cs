@@ -5,8 +5,9 @@ using MechShift.Kits;
 namespace MechShift.Content;
 
 /// <summary>
-/// Arrows at the screen's edge toward the nearest enemies the camera does not show: each points the way to turn,
-/// brighter the nearer the enemy is. An enemy in view, wrecked or further than <see cref="range"/> gets none.
+/// Arrows toward the nearest enemies the camera does not show: each points the way to turn, brighter the nearer the
+/// enemy is, and stands on an oval round the view's middle, in the part of the view the HUD leaves free (its plates
+/// fill the corners and the bottom). An enemy in view, wrecked or further than <see cref="range"/> gets none.
 /// The arrows are images made once; a frame only picks, moves, turns and tints them.
 /// </summary>
 public sealed class EnemyArrows : Component
@@ -19,9 +20,11 @@ public sealed class EnemyArrows : Component
 
     public float range = 120f;
 
-    /// <summary>The screen in reference pixels, and how far in from its edge the arrows' middles stand.</summary>
+    /// <summary>The screen in reference pixels.</summary>
     public Vector2 screen = Canvas.DefaultReferenceResolution;
-    public float inset = 44f;
+
+    /// <summary>Half the width and half the height of the oval the arrows' middles stand on, in reference pixels.</summary>
+    public Vector2 frame = new(420f, 220f);
 
     public Color color = new(1f, 0.25f, 0.18f, 0.95f);
 
@@ -127,14 +130,15 @@ public sealed class EnemyArrows : Component
 
     private void Place(Image arrow, Vector2 way, float distance)
     {
-        // Onto the frame inset from the screen's edge, along the way from the middle.
-        float across = MathF.Max(MathF.Abs(way.X), MathF.Abs(way.Y));
-        var edge = way / across;
-        var half = screen * 0.5f - new Vector2(inset, inset);
+        // The way in screen pixels from the middle, then out along it to the oval.
+        var onScreen = new Vector2(way.X * screen.X, way.Y * screen.Y);
+        float reach = 1f / MathF.Sqrt(Sq(onScreen.X / frame.X) + Sq(onScreen.Y / frame.Y));
         var rect = arrow.GameObject.GetComponent<UIRect>()!;
-        rect.Offset = new Vector2(edge.X * half.X, edge.Y * half.Y);
-        arrow.Rotation = MathF.Atan2(way.X, -way.Y) * Angles.Rad2Deg;
+        rect.Offset = onScreen * reach;
+        arrow.Rotation = MathF.Atan2(onScreen.X, -onScreen.Y) * Angles.Rad2Deg;
         float strength = 1f - (1f - farStrength) * Math.Clamp(distance / range, 0f, 1f);
         arrow.Color = new Color(color.R, color.G, color.B, color.A * strength);
     }
+
+    private static float Sq(float v) => v * v;
 }

@@ -6,12 +6,12 @@ using MechShift.Kits;
 namespace MechShift.Content;
 
 /// <summary>
-/// What makes the fight readable. Under the HUD, so it tints the view and not the controls, the red edge of the
-/// low-health warning (the controller's <see cref="GameManager.redzone"/>, given a soft vignette and moved here).
-/// Over the HUD, under the panels, the arrows toward enemies out of view (EnemyArrows/arrow0 …), the marks toward
-/// what hits the player (HitMarks/mark0 …) and the ticks round the aiming cross when a shot lands (shotHitMark):
-/// the screen's edges are where the HUD's plates stand, and a mark under them would not be seen. The HEALTH bar
-/// pulses red while health is low.
+/// What makes the fight readable. Under the map and the HUD, so they tint and mark the view and never the controls:
+/// the red edge of the low-health warning (the controller's <see cref="GameManager.redzone"/>, given a soft vignette
+/// and moved here), and over it the arrows toward enemies out of view (EnemyArrows/arrow0 …), which stand on an oval
+/// round the view's middle, clear of the HUD's corners and the key-hint lines. Over the HUD, under the panels, the
+/// marks toward what hits the player (HitMarks/mark0 …) and the ticks round the aiming cross when a shot lands
+/// (shotHitMark), both near the cross, where nothing of the HUD stands. The HEALTH bar pulses red while health is low.
 /// </summary>
 public static class FightHud
 {
@@ -21,23 +21,29 @@ public static class FightHud
     /// <summary>Over the HUD (0), under the level's panels (<see cref="LevelPanels.SortOrder"/>).</summary>
     public const int MarksSortOrder = 5;
 
+    /// <summary>Under the map's layer (-1) and the HUD's (0): what is drawn here never covers a control.</summary>
+    public const int UnderSortOrder = -2;
+
     private static readonly Color Edge = new(0.8f, 0f, 0f, 0.35f);
 
     public static void Build(GameManager m, Minimap map)
     {
-        var under = UiParts.Canvas("FightCanvas", sortOrder: -1).Transform;
+        var under = UiParts.Canvas("FightCanvas", UnderSortOrder).Transform;
         var canvas = UiParts.Canvas("FightMarks", MarksSortOrder).Transform;
-        // A result ends the fight: its marks go with the controls as the panel comes up.
-        var panels = m.missionInstructionBox.Transform.Parent!;
-        foreach (var result in new[] { "WinDialouge", "LoseDialouge" })
-            SceneParts.FindInChildren(panels, result)!.GameObject.AddComponent<HidesOthers>().others.Add(canvas.GameObject);
-
         m.redzone.Transform.SetParent(under, worldPositionStays: false);
         var edge = m.redzone.GetComponent<Image>()!;
         edge.Texture = FightPictures.Vignette;
         edge.Color = Edge;
 
-        var arrowsParent = UiParts.Rect("EnemyArrows", canvas, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var arrowsParent = UiParts.Rect("EnemyArrows", under, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        // A result ends the fight: its marks go with the controls as the panel comes up.
+        var panels = m.missionInstructionBox.Transform.Parent!;
+        foreach (var result in new[] { "WinDialouge", "LoseDialouge" })
+        {
+            var hides = SceneParts.FindInChildren(panels, result)!.GameObject.AddComponent<HidesOthers>();
+            hides.others.Add(canvas.GameObject);
+            hides.others.Add(arrowsParent.GameObject);
+        }
         var arrows = arrowsParent.GameObject.AddComponent<EnemyArrows>();
         // The map's own list of where enemies come out, so the two never disagree on what is an enemy.
         arrows.enemyGroups = map.enemyGroups;
