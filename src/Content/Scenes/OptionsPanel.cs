@@ -18,6 +18,7 @@ public static class OptionsPanel
     private const float PageTop = 160f;
     private const float RowHeight = 62f;
     private const int BindingRowsPerPage = 6;
+    private const float BindingRowPitch = 50f;
 
     private static readonly string[] TabNames = ["DISPLAY", "CONTROLS", "KEYS", "ACCESSIBILITY", "AUDIO"];
     private static readonly Color Muted = new(0.7f, 0.72f, 0.78f);
@@ -71,7 +72,8 @@ public static class OptionsPanel
         Row(audio, 1, "musicVolume", "MUSIC VOLUME", GameOptions.MusicVolume, Steps(0, 100, 5), " %");
         Note(audio, 2, "The settings card's SOUND and MUSIC switches still turn them off.");
 
-        menu.statusText = UiParts.Label("optionsStatus", card, "", 22, Anchor.Bottom, new Vector2(0f, -96f), new Vector2(Size.X - 60f, 30f),
+        // Between the pages (the keys' turn buttons reach lowest) and BACK.
+        menu.statusText = UiParts.Label("optionsStatus", card, "", 22, Anchor.Bottom, new Vector2(0f, -86f), new Vector2(Size.X - 60f, 34f),
             GameStyle.Accent);
         var back = UiParts.Button("optionsBackButton", card, "BACK", Anchor.Bottom, new Vector2(0f, -24f), new Vector2(300f, 60f),
             PanelParts.Primary, screen.GameObject, nameof(OptionsMenu.close));
@@ -139,10 +141,10 @@ public static class OptionsPanel
         UiParts.Label("actionHeading", page, "ACTION", 18, Anchor.TopLeft, new Vector2(0f, -4f), new Vector2(300f, 22f), Muted, TextAlignment.MiddleLeft);
         UiParts.Label("keyHeading", page, "KEYBOARD / MOUSE", 18, Anchor.TopLeft, new Vector2(470f, -4f), new Vector2(190f, 22f), Muted);
         UiParts.Label("padHeading", page, "GAMEPAD", 18, Anchor.TopLeft, new Vector2(670f, -4f), new Vector2(150f, 22f), Muted);
-        var rows = UiParts.Rect("bindingRows", page, Anchor.Top, new Vector2(0f, 22f), new Vector2(width, BindingRowsPerPage * 52f)).Transform;
+        var rows = UiParts.Rect("bindingRows", page, Anchor.Top, new Vector2(0f, 22f), new Vector2(width, BindingRowsPerPage * BindingRowPitch)).Transform;
         for (int i = 0; i < BindingRowsPerPage; i++)
         {
-            var row = UiParts.Rect("bindingRow" + i.ToString(CultureInfo.InvariantCulture), rows, Anchor.Top, new Vector2(0f, i * 52f), new Vector2(width, 46f));
+            var row = UiParts.Rect("bindingRow" + i.ToString(CultureInfo.InvariantCulture), rows, Anchor.Top, new Vector2(0f, i * BindingRowPitch), new Vector2(width, 46f));
             var b = row.GameObject.AddComponent<BindingRow>();
             b.menu = menu;
             b.title = UiParts.Label("title", row.Transform, "", 22, Anchor.Left, Vector2.Zero, new Vector2(460f, 46f), GameStyle.Ink, TextAlignment.MiddleLeft);
@@ -159,7 +161,7 @@ public static class OptionsPanel
             withClick(reset);
             menu.bindingRows.Add(b);
         }
-        float y = 22f + BindingRowsPerPage * 52f + 8f;
+        float y = 22f + BindingRowsPerPage * BindingRowPitch + 8f;
         var previous = UiParts.Button("keysPreviousButton", page, "< PREV", Anchor.TopLeft, new Vector2(0f, y), new Vector2(150f, 46f), PanelParts.Secondary,
             menu.GameObject, nameof(OptionsMenu.previousKeys), fontSize: 22);
         menu.keysPageText = UiParts.Label("keysPageText", page, "1 / 1", 22, Anchor.TopLeft, new Vector2(160f, y), new Vector2(120f, 46f), GameStyle.Ink);

@@ -1,81 +1,171 @@
 using System.Numerics;
 using System.Text;
 using MechShift.Engine;
-using Rl = Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace MechShift.Desktop;
 
 /// <summary>
-/// A label broken into lines that fit its rect, each line kept as zero-terminated UTF-8 for Raylib. Built again
-/// only when the text, the font size, the width or wrapping changes, so a label that keeps its text costs
-/// nothing per frame.
+/// A label broken into lines that fit its rect at the player's text size, each line kept as zero-terminated UTF-8
+/// for Raylib. The text grows with the text size as far as its rect allows; past that a label whose rect holds more
+/// than one line wraps within it, and any other is drawn smaller until it fits, so it never leaves its rect nor
+/// takes more lines than the rect holds. Built again only when the text, the font size, the rect, wrapping or the
+/// text size changes, so a label that keeps its text costs nothing per frame.
 /// </summary>
 internal sealed class TextLayout
 {
     public readonly struct Line(byte[] utf8, float width)
     {
         public readonly byte[] Utf8 = utf8;
+        /// <summary>Width at the label's own font size; drawn, it is <see cref="Scale"/> times this.</summary>
         public readonly float Width = width;
     }
 
+    // Steps of the search for the largest size that fits: a 256th of the range is finer than a pixel.
+    private const int SizeSearchSteps = 8;
+
+    /// <summary>Space kept clear at each side of the rect by grown text, as a share of the font size.</summary>
+    public const float SideMargin = 0.25f;
+
     private string? source;
     private int fontSize;
-    private float width;
+    private float width, height, textScale;
     private bool wrap;
+    private readonly List<string> tried = new();
+    private readonly List<float> triedWidths = new();
 
     public readonly List<Line> Lines = new();
     public long LastUsed;
 
+    /// <summary>Kept to its own lines whatever its rect holds, as a button's caption is: shrunk to fit, never wrapped further.</summary>
+    public bool OneLine { get; init; }
+
+    /// <summary>The drawn size over the label's own font size.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>The drawn font size.</summary>
+    public float Size => fontSize * Scale;
+
     /// <summary>Distance between baselines, in the same pixels as the font size.</summary>
     public static float LineHeight(float fontSize) => fontSize * 1.15f;
 
-    /// <param name="spacingPerSize">Gap between letters as a share of the font size (Raylib's own font wants some).</param>
-    public void Update(TextLabel label, float rectWidth, Rl.Font font, float spacingPerSize)
+    /// <summary>Height a block of lines takes at a font size.</summary>
+    public static float BlockHeight(int lines, float fontSize) => lines * LineHeight(fontSize);
+
+    /// <param name="textScale">The player's text size, 1 for the label's own.</param>
+    public void Update(string text, int labelFontSize, bool labelWrap, float rectWidth, float rectHeight, float textScale, ITextMeasure measure)
     {
         // Compared by content: a label set to an equal new string every frame must not be laid out every frame.
-        if (string.Equals(source, label.Text, StringComparison.Ordinal) && fontSize == label.FontSize && width == rectWidth && wrap == label.Wrap) return;
-        source = label.Text;
-        fontSize = label.FontSize;
+        if (string.Equals(source, text, StringComparison.Ordinal) && fontSize == labelFontSize && wrap == labelWrap
+            && width == rectWidth && height == rectHeight && this.textScale == textScale) return;
+        source = text;
+        fontSize = labelFontSize;
+        wrap = labelWrap;
         width = rectWidth;
-        wrap = label.Wrap;
-        Lines.Clear();
-        float spacing = fontSize * spacingPerSize;
-        foreach (var paragraph in source.Split('\n'))
+        height = rectHeight;
+        this.textScale = textScale;
+
+        // At its own size a label is laid out as it always was. Grown, it keeps a margin at the rect's sides, so a
+        // caption never touches its button's edges; where the text at its own size already reaches further (or
+        // spills out of its rect), the room it took is its room, so no text size draws it beyond that.
+        BreakLines(wrap ? rectWidth : float.PositiveInfinity, measure);
+        float roomWidth = MathF.Max(rectWidth - 2f * SideMargin * fontSize, Widest());
+        float roomHeight = MathF.Max(rectHeight, BlockHeight(tried.Count, fontSize));
+        float scale = textScale;
+        if (!wrap || OneLine || BlockHeight(2, fontSize) > roomHeight)
         {
-            if (!wrap) { Add(paragraph, font, spacing); continue; }
-            string line = "";
-            foreach (var word in paragraph.Split(' '))
+            // One line (or the text's own lines): they only grow or shrink.
+            float widest = Widest();
+            if (widest > 0f) scale = MathF.Min(scale, roomWidth / widest);
+            scale = MathF.Min(scale, roomHeight / BlockHeight(tried.Count, fontSize));
+        }
+        else if (!Fits(scale, roomWidth, roomHeight, measure))
+        {
+            // It fits at its own size, by the room's making, and smaller; look for the largest size between.
+            float low = MathF.Min(textScale, 1f), high = textScale;
+            for (int step = 0; step < SizeSearchSteps; step++)
             {
-                string tried = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(tried, font, spacing) > rectWidth)
-                {
-                    Add(line, font, spacing);
-                    line = word;
-                }
-                else line = tried;
+                float middle = (low + high) * 0.5f;
+                if (Fits(middle, roomWidth, roomHeight, measure)) low = middle;
+                else high = middle;
             }
-            Add(line, font, spacing);
+            scale = low;
+            Fits(scale, roomWidth, roomHeight, measure);
+        }
+        Scale = scale;
+        Lines.Clear();
+        for (int i = 0; i < tried.Count; i++)
+        {
+            var bytes = new byte[Encoding.UTF8.GetByteCount(tried[i]) + 1];
+            Encoding.UTF8.GetBytes(tried[i], bytes);
+            Lines.Add(new Line(bytes, triedWidths[i]));
         }
     }
 
-    private void Add(string text, Rl.Font font, float spacing)
+    /// <summary>Breaks the text for a drawn scale into the tried lines, and says whether they fit the room.</summary>
+    private bool Fits(float scale, float roomWidth, float roomHeight, ITextMeasure measure)
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        Lines.Add(new Line(bytes, Measure(text, font, spacing)));
+        BreakLines(roomWidth / scale, measure);
+        return Widest() * scale <= roomWidth * 1.0001f && BlockHeight(tried.Count, fontSize * scale) <= roomHeight * 1.0001f;
     }
 
-    private float Measure(string text, Rl.Font font, float spacing) => text.Length == 0 ? 0f : MeasureTextEx(font, text, fontSize, spacing).X;
+    /// <summary>Lines of the text at its own size within a width (infinite: only its own line breaks).</summary>
+    private void BreakLines(float lineWidth, ITextMeasure measure)
+    {
+        tried.Clear();
+        triedWidths.Clear();
+        foreach (var paragraph in source!.Split('\n'))
+        {
+            if (!wrap || float.IsPositiveInfinity(lineWidth))
+            {
+                Keep(paragraph, Measure(paragraph, measure));
+                continue;
+            }
+            string line = "";
+            float measured = 0f;
+            foreach (var word in paragraph.Split(' '))
+            {
+                string longer = line.Length == 0 ? word : line + " " + word;
+                float longerWidth = Measure(longer, measure);
+                if (line.Length > 0 && longerWidth > lineWidth)
+                {
+                    Keep(line, measured);
+                    line = word;
+                    measured = Measure(word, measure);
+                }
+                else
+                {
+                    line = longer;
+                    measured = longerWidth;
+                }
+            }
+            Keep(line, measured);
+        }
+    }
 
-    /// <summary>Top left of each line's box within the rect, for the label's alignment.</summary>
+    private void Keep(string line, float lineWidth)
+    {
+        tried.Add(line);
+        triedWidths.Add(lineWidth);
+    }
+
+    private float Widest()
+    {
+        float widest = 0f;
+        foreach (var lineWidth in triedWidths) widest = MathF.Max(widest, lineWidth);
+        return widest;
+    }
+
+    private float Measure(string text, ITextMeasure measure) => text.Length == 0 ? 0f : measure.Width(text, fontSize);
+
+    /// <summary>Top left of each drawn line within the rect, for the label's alignment.</summary>
     public Vector2 LineOrigin(int index, Rect rect, TextAlignment alignment)
     {
-        float lineHeight = LineHeight(fontSize);
-        float block = Lines.Count * lineHeight;
+        float size = Size;
+        float lineHeight = LineHeight(size);
+        float block = BlockHeight(Lines.Count, size);
         int column = (int)alignment % 3, row = (int)alignment / 3;
-        float y = rect.Y + (rect.Height - block) * row * 0.5f + index * lineHeight + (lineHeight - fontSize) * 0.5f;
-        float x = rect.X + (rect.Width - Lines[index].Width) * column * 0.5f;
+        float y = rect.Y + (rect.Height - block) * row * 0.5f + index * lineHeight + (lineHeight - size) * 0.5f;
+        float x = rect.X + (rect.Width - Lines[index].Width * Scale) * column * 0.5f;
         return new Vector2(x, y);
     }
 }

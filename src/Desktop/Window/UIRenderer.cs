@@ -9,7 +9,7 @@ namespace MechShift.Desktop;
 /// Draws the live canvases of the running scene over the 3D view, each scaled uniformly from its reference
 /// resolution to the window and centred (letterboxed), in the order the pointer picks from.
 /// </summary>
-internal sealed unsafe class UIRenderer : IDisposable
+internal sealed unsafe class UIRenderer : IDisposable, ITextMeasure
 {
     // Fonts tried in turn; Raylib's own bitmap font is the last resort (it looks blocky when scaled).
     private static readonly string[] FontCandidates =
@@ -59,7 +59,7 @@ internal sealed unsafe class UIRenderer : IDisposable
     /// <summary>When set, the next frames' draws are copied into it.</summary>
     public FrameRecording? Recording { get; set; }
 
-    /// <summary>The player's text size, 1 for the layout's own (the options' TEXT SIZE, 0.75 to 2): smaller always, larger as far as each label's rect has room.</summary>
+    /// <summary>The player's text size, 1 for the layout's own (the options' TEXT SIZE, 0.75 to 2); each label fits it to its rect.</summary>
     public float TextScale { get; set; } = 1f;
 
     public void Draw(Scene scene, int screenWidth, int screenHeight, long frame)
@@ -147,32 +147,17 @@ internal sealed unsafe class UIRenderer : IDisposable
     {
         if (label.Text.Length == 0 || label.Color.A <= 0f || scale <= 0f) return;
         ref var layout = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(layouts, label, out bool exists);
-        if (!exists) layout = new TextLayout();
+        if (!exists) layout = new TextLayout { OneLine = IsCaption(label) };
         // Lay the text out at its own size in the unscaled rect, then scale it about the rect's corner.
         var unscaled = new Rect(rect.X, rect.Y, rect.Width / scale, rect.Height / scale);
-        layout!.Update(label, unscaled.Width, font, spacingPerSize);
+        layout!.Update(label.Text, label.FontSize, label.Wrap, unscaled.Width, unscaled.Height, TextScale, this);
         layout.LastUsed = frame;
         var color = Convert.ToRaylib(label.Color * fade);
-        // The player's text size: smaller text always shrinks; larger text grows as far as its rect has room, laid
-        // out as at its own size, so a label never takes more lines or spills onto its neighbours. It grows from the
-        // point the label is aligned to.
-        float grown = TextScale;
-        if (grown > 1f)
-        {
-            float widest = 0f;
-            for (int i = 0; i < layout.Lines.Count; i++) widest = MathF.Max(widest, layout.Lines[i].Width);
-            float block = layout.Lines.Count * TextLayout.LineHeight(label.FontSize);
-            if (widest > 0f) grown = MathF.Min(grown, unscaled.Width / widest);
-            if (block > 0f) grown = MathF.Min(grown, unscaled.Height / block);
-            grown = MathF.Max(grown, 1f);
-        }
-        int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
-        var anchor = new Vector2(unscaled.X + unscaled.Width * column * 0.5f, unscaled.Y + unscaled.Height * row * 0.5f);
-        float size = label.FontSize * scale * grown * fit.Scale;
+        float size = layout.Size * scale * fit.Scale;
         float spacing = size * spacingPerSize;
         for (int i = 0; i < layout.Lines.Count; i++)
         {
-            var origin = anchor + (layout.LineOrigin(i, unscaled, label.Alignment) - anchor) * grown;
+            var origin = layout.LineOrigin(i, unscaled, label.Alignment);
             var scaled = new Vector2(rect.X + (origin.X - rect.X) * scale, rect.Y + (origin.Y - rect.Y) * scale);
             var at = fit.ToScreen(scaled);
             var utf8 = layout.Lines[i].Utf8;
@@ -181,6 +166,12 @@ internal sealed unsafe class UIRenderer : IDisposable
             Recording?.Ui.Add(new FlatDraw { Kind = FlatDraw.Shape.Text, Text = utf8, Dest = new Rl.Rectangle(at.X, at.Y, 0f, 0f), Size = size, Spacing = spacing, Color = color });
         }
     }
+
+    /// <summary>A button's caption: on the button's object or a child of it.</summary>
+    private static bool IsCaption(TextLabel label)
+        => label.GameObject.GetComponent<Button>() != null || label.Transform.Parent?.GameObject.GetComponent<Button>() != null;
+
+    public float Width(string text, int fontSize) => MeasureTextEx(font, text, fontSize, fontSize * spacingPerSize).X;
 
     /// <summary>
     /// Drops the layouts of labels that were destroyed. Called when the scene changes: a label held here holds its

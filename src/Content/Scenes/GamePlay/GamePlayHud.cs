@@ -73,13 +73,13 @@ public static class GamePlayHud
     private static void ModePanels(GameManager m, Transform hud)
     {
         var level = Plate("LevelContainer", hud, new Vector2(190f, 20f), new Vector2(170f, 56f));
-        Caption(level, "LEVEL", new Vector2(14f, 0f), 22);
-        m.levelnotxt1 = Value("levelnotxt1", level, "1", new Vector2(-14f, 0f), TextAlignment.MiddleRight);
+        Caption(level, "LEVEL", 22, 90f);
+        m.levelnotxt1 = Value("levelnotxt1", level, "1", 48f);
         m.LevelContainer = level.GameObject;
 
         var target = Plate("objectPanelScore", hud, new Vector2(20f, 86f), new Vector2(340f, 48f));
-        Caption(target, "COIN TARGET", new Vector2(14f, 0f), 20);
-        m.RequiredCoinsTxt = Value("RequiredCoinsTxt", target, "0", new Vector2(-14f, 0f), TextAlignment.MiddleRight);
+        Caption(target, "COIN TARGET", 20, 190f);
+        m.RequiredCoinsTxt = Value("RequiredCoinsTxt", target, "0", 118f);
         m.objectPanelScore = target.GameObject;
 
         m.currencyImageLevelMode = CoinPanel("currencyImageLevelMode", hud, "currencyText", out m.currencyText);
@@ -98,7 +98,7 @@ public static class GamePlayHud
     {
         var panel = Plate(name, hud, new Vector2(20f, 144f), new Vector2(200f, 48f));
         UiParts.Image("coinIcon", panel, Anchor.Left, new Vector2(12f, 0f), new Vector2(32f, 32f), Color.White, UiPictures.Coin);
-        label = Value(labelName, panel, "0", new Vector2(-14f, 0f), TextAlignment.MiddleRight);
+        label = Value(labelName, panel, "0", 136f);
         return panel.GameObject;
     }
 
@@ -141,13 +141,13 @@ public static class GamePlayHud
     {
         var panel = UiParts.Image("DiamondsPanel", hud, Anchor.TopRight, new Vector2(-20f, 20f), new Vector2(170f, 56f), GameStyle.Plate).Transform;
         UiParts.Image("gemIcon", panel, Anchor.Left, new Vector2(12f, 0f), new Vector2(34f, 34f), Color.White, UiPictures.Diamond);
-        m.Diamonds = Value("Diamonds", panel, "0", new Vector2(-14f, 0f), TextAlignment.MiddleRight);
+        m.Diamonds = Value("Diamonds", panel, "0", 104f);
     }
 
     private static void HealthAndLook(GameManager m, Transform hud)
     {
         var health = UiParts.Image("HealthPanel", hud, Anchor.BottomLeft, new Vector2(20f, -20f), new Vector2(380f, 60f), GameStyle.Plate).Transform;
-        Caption(health, "HEALTH", new Vector2(14f, 0f), 20);
+        Caption(health, "HEALTH", 20, 98f);
         var bar = UiParts.Slider("HealthSlider", health, Anchor.Right, new Vector2(-14f, 0f), new Vector2(250f, 22f), 0f, 2000f, 2000f);
         bar.Interactable = false;
         bar.BackgroundColor = GameStyle.Track;
@@ -156,7 +156,7 @@ public static class GamePlayHud
         m.HealthSlider = bar;
 
         var look = UiParts.Image("LookPanel", hud, Anchor.BottomLeft, new Vector2(20f, -90f), new Vector2(380f, 48f), GameStyle.Plate).Transform;
-        Caption(look, "LOOK", new Vector2(14f, 0f), 18);
+        Caption(look, "LOOK", 18, 98f);
         var slider = UiParts.Slider("SenstivityVol", look, Anchor.Right, new Vector2(-14f, 0f), new Vector2(250f, 18f), SettingsCard.LookMin, SettingsCard.LookMax, 2f);
         slider.BackgroundColor = GameStyle.Track;
         slider.FillColor = GameStyle.Accent;
@@ -299,11 +299,13 @@ public static class GamePlayHud
     private static Transform Plate(string name, Transform hud, Vector2 offset, Vector2 size)
         => UiParts.Image(name, hud, Anchor.TopLeft, offset, size, GameStyle.Plate).Transform;
 
-    private static void Caption(Transform panel, string text, Vector2 offset, int size)
-        => UiParts.Label("caption", panel, text, size, Anchor.Left, offset, new Vector2(200f, 30f), GameStyle.Accent, TextAlignment.MiddleLeft);
+    // A plate's caption on the left and its value (or bar, or icon) on the right each get their own share of it, so
+    // a larger text size grows each only as far as its neighbour.
+    private static void Caption(Transform panel, string text, int size, float width)
+        => UiParts.Label("caption", panel, text, size, Anchor.Left, new Vector2(14f, 0f), new Vector2(width, 30f), GameStyle.Accent, TextAlignment.MiddleLeft);
 
-    private static Text Value(string name, Transform panel, string text, Vector2 offset, TextAlignment alignment)
-        => UiParts.Label(name, panel, text, 30, Anchor.Right, offset, new Vector2(160f, 40f), GameStyle.Ink, alignment);
+    private static Text Value(string name, Transform panel, string text, float width)
+        => UiParts.Label(name, panel, text, 30, Anchor.Right, new Vector2(-14f, 0f), new Vector2(width, 40f), GameStyle.Ink, TextAlignment.MiddleRight);
 
     private static string Clock(float seconds)
     {
