@@ -25,7 +25,7 @@ public class TextLayoutTests
     private sealed record Label(string Text, int FontSize, float Width, float Height, bool Caption = false, bool Wrap = true,
         TextAlignment Alignment = TextAlignment.MiddleCenter);
 
-    private const string Racing = "Tear round the ring road in your armoured truck: through the rings, over the ramps, and away from the gang's drones.";
+    private const string ThreeLines = "Tear round the ring road in your armoured truck: through the rings, over the ramps, and away from the gang's drones.";
 
     private static readonly Dictionary<string, Label> Labels = new()
     {
@@ -33,7 +33,7 @@ public class TextLayoutTests
         ["a caption near its button's width"] = new("WATCH VIDEO  +100", 26, 330f, 50f, Caption: true),
         ["a title one line tall"] = new("Mech Shift", 104, 700f, 120f, Alignment: TextAlignment.MiddleLeft),
         ["a tab that is nearly full"] = new("ACCESSIBILITY", 22, 180f, 50f, Caption: true),
-        ["a paragraph that fills its rect"] = new(Racing, 20, 552f, 70f, Alignment: TextAlignment.UpperCenter),
+        ["a paragraph that fills its rect"] = new(ThreeLines, 20, 552f, 70f, Alignment: TextAlignment.UpperCenter),
         ["a line with room for another"] = new("Your coins and levels are saved.", 24, 500f, 100f),
         ["a row title left of its buttons"] = new("LOOK (HOLD AND MOVE THE MOUSE)", 22, 460f, 46f, Alignment: TextAlignment.MiddleLeft),
         ["a tall narrow note"] = new("The colour-vision modes give the HUD and the map colours that stay apart.", 20, 260f, 200f,

@@ -75,11 +75,7 @@ public static class LevelPanels
         // Survival and racing are no missions: the card names their own aim.
         int mode = ModeTexts.Stored;
         PanelParts.Title(card, ModeTexts.CardTitle(mode), top: 12f, size: 36);
-        // Without a target row START stands alone under the text, a little lower and flatter, so that survival's and
-        // racing's longer texts have a third line above it.
-        float textTop = coinTarget ? 62f : 58f, textHeight = coinTarget ? 52f : 70f;
-        float startBottom = coinTarget ? -30f : -22f, startHeight = coinTarget ? 56f : 50f;
-        UiParts.Label("objectiveText", card, ModeTexts.CardText(mode), 20, Anchor.Top, new Vector2(0f, textTop), new Vector2(552f, textHeight),
+        UiParts.Label("objectiveText", card, ModeTexts.CardText(mode), 20, Anchor.Top, new Vector2(0f, 62f), new Vector2(552f, 52f),
             GameStyle.Ink);
         m.RequiredCoinsTxtDummy = PanelParts.Row(card, Anchor.BottomLeft, new Vector2(28f, -36f), 330f, "COIN TARGET", "RequiredCoinsTxtDummy",
             "0", PanelParts.Coin, UiPictures.Coin);
@@ -87,11 +83,11 @@ public static class LevelPanels
 
         // Beside the target where there is one, else in the middle on its own.
         var start = PanelParts.Choice(m, "startButton", card, "START", coinTarget ? Anchor.BottomRight : Anchor.Bottom,
-            new Vector2(coinTarget ? -24f : 0f, startBottom), new Vector2(200f, startHeight), PanelParts.Primary, m.GameObject, nameof(GameManager._startmission), 32);
+            new Vector2(coinTarget ? -24f : 0f, -30f), new Vector2(200f, 56f), PanelParts.Primary, m.GameObject, nameof(GameManager._startmission), 32);
         var briefing = start.GameObject.AddComponent<RoutineStarter>();
         briefing.host = m;
         start.OnClick.Insert(1, new UIBinding(start.GameObject, nameof(RoutineStarter.Begin), nameof(GameManager.LevelAnims)));
-        PanelParts.Hint(card, "{press}  starts", coinTarget ? -6f : -2f);
+        PanelParts.Hint(card, "{press}  starts", -6f);
 
         m.objectivePanel = card.GameObject;
         OverPlay(m.objectivePanel, PlayLayer, start);
