@@ -185,8 +185,10 @@ public class MinimapTests
         Assert.Equal(inRange, Children(world.Find("Minimap/pickups").Transform).Count(mark => mark.ActiveSelf));
     }
 
-    [Fact]
-    public void Out_in_the_country_the_notice_says_turn_back_and_both_arrows_point_home()
+    [Theory]
+    [InlineData(false)] // deep in the open country
+    [InlineData(true)]  // at the end of a road by the edge wall, with home well within the map's reach
+    public void Out_in_the_country_the_notice_says_turn_back_and_both_arrows_point_home_from_the_map_s_rim(bool atTheWall)
     {
         var world = Level();
         var notice = Get(world, "turnBackNotice");
@@ -195,6 +197,11 @@ public class MinimapTests
         Assert.False(Get(world, "Minimap/home").ActiveSelf);
 
         var astray = new Vector3(-100f, 0f, -100f);
+        if (atTheWall)
+        {
+            var road = CityLayout.NearestRoadPoint(new Vector3(30f, 0f, -140f));
+            astray = new Vector3(road.X, 0f, -(CityLayout.CityHalfSize - CityEdge.NearTheWall / 2f));
+        }
         Stand(world, astray, 0f);
         world.Seconds(1);
         Stand(world, astray, 0f);
@@ -206,12 +213,52 @@ public class MinimapTests
         Assert.Equal(way, Get(world, "Minimap/home").GetComponent<Image>()!.Rotation, 0.5f);
         Assert.Equal(way, Get(world, "turnBackNotice/turnBackArrow").GetComponent<Image>()!.Rotation, 0.5f);
         var direction = new Vector2(MathF.Sin(way * Angles.Deg2Rad), -MathF.Cos(way * Angles.Deg2Rad));
-        Assert.True(Vector2.Dot(MarkCentre(world, "Minimap/home") - new Vector2(Half, Half), direction) > Half / 2f, "the home mark is not out on the rim that way");
+        // On the rim that way, however near home is: a mark beside the player's would read as a place, not a way.
+        var fromMiddle = MarkCentre(world, "Minimap/home") - new Vector2(Half, Half);
+        Assert.True(Vector2.Dot(Vector2.Normalize(fromMiddle), direction) > 0.95f, $"the home mark at {fromMiddle} is not the way home");
+        Assert.InRange(MathF.Max(MathF.Abs(fromMiddle.X), MathF.Abs(fromMiddle.Y)), Half - 12f, Half);
 
         Stand(world, home, 0f);
         Assert.False(notice.ActiveSelf);
         Assert.False(Get(world, "Minimap/home").ActiveSelf);
     }
+
+    [Fact]
+    public void A_race_s_map_shows_before_start_and_points_to_the_route_s_start_until_the_truck_comes_onto_the_route()
+    {
+        var world = Level(mode: 3);
+        var m = GameManager.instance!;
+        var level = LevelCatalog.BuiltIn.ForMode(3, 1);
+        var start = Get(world, "Minimap/routeStart");
+        var notice = Get(world, "toRouteNotice");
+
+        // Before START no form is chosen, yet the map shows the roads and the route around the view, with no player.
+        Assert.Null(m.CurrentPlayerObject);
+        Assert.Contains(Children(world.Find("Minimap/roads").Transform), road => road.ActiveSelf);
+        Assert.Contains(Children(world.Find("Minimap/route").Transform), leg => leg.ActiveSelf);
+        Assert.False(Get(world, "Minimap/player").ActiveSelf);
+        Assert.True(start.ActiveSelf);
+        Assert.False(notice.ActiveSelf);
+
+        m._startmission();
+        m.DeactiveMissionDialog();
+        var off = level.Route[0] + new Vector3(40f, 0f, 30f);
+        Stand(world, off, 0f);
+        Assert.True(start.ActiveSelf);
+        Assert.True(notice.ActiveSelf);
+        float way = KitMathYaw(level.Route[0] - off) - KitMathYaw(Camera.Current!.Transform.Forward);
+        Assert.InRange(Wrapped(Get(world, "toRouteNotice/toRouteArrow").GetComponent<Image>()!.Rotation - way), -0.5f, 0.5f);
+
+        // Onto the route's line, anywhere along it: the way there has been found, and stays found.
+        var onRoute = (level.Route[0] + level.Route[1]) * 0.5f;
+        Stand(world, onRoute, 0f);
+        Assert.False(start.ActiveSelf);
+        Assert.False(notice.ActiveSelf);
+        Stand(world, off, 0f);
+        Assert.False(notice.ActiveSelf);
+    }
+
+    private static float Wrapped(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
     [Fact]
     public void The_race_route_is_drawn_on_the_map_and_painted_down_its_roads_with_every_ramp_on_it_facing_the_way()

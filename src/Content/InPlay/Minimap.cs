@@ -65,6 +65,20 @@ public sealed class Minimap : Component
     public GameObject? turnBack;
     public Image? turnBackArrow;
 
+    /// <summary>
+    /// The way to a race's route until the player first comes onto it: a mark at the route's start (on the rim while
+    /// it is off the map) and a notice whose arrow points there as seen from the camera.
+    /// </summary>
+    public Image? routeStartMark;
+    public GameObject? toRoute;
+    public Image? toRouteArrow;
+
+    /// <summary>Within this many metres of the route's line the player is on it.</summary>
+    public float onRouteWithin = 12f;
+
+    /// <summary>Whether the player has come onto the route since the level started.</summary>
+    public bool ReachedRoute { get; private set; }
+
     /// <summary>Whether the player was astray in the last frame: the notice is up.</summary>
     public bool Astray { get; private set; }
 
@@ -79,11 +93,14 @@ public sealed class Minimap : Component
     {
         var m = manager;
         var form = m ? m!.CurrentPlayerObject : null;
-        if (form is null || !form) return;
-        var t = form.Transform;
+        var camera = Camera.Current;
+        // Before a form is chosen (a race's truck comes with START) the map shows where the camera stands.
+        bool playing = form is not null && form;
+        if (!playing && camera is null) return;
+        var t = playing ? form!.Transform : camera!.Transform;
         centre = t.Position;
         scale = pixelsAcross / metresAcross;
-        if (Camera.Current is { } camera) ViewYaw = Heading(camera.Transform.Forward);
+        if (camera is not null) ViewYaw = Heading(camera.Transform.Forward);
         float r = ViewYaw * Angles.Deg2Rad;
         right = new Vector2(MathF.Cos(r), -MathF.Sin(r));
         ahead = new Vector2(MathF.Sin(r), MathF.Cos(r));
@@ -101,8 +118,8 @@ public sealed class Minimap : Component
         }
         if (player)
         {
-            Show(player!, true);
-            Place(player!, ToMap(centre), Heading(t.Forward) - ViewYaw);
+            Show(player!, playing);
+            if (playing) Place(player!, ToMap(centre), Heading(t.Forward) - ViewYaw);
         }
         if (north) north!.Offset = Pinned(centre + new Vector3(0f, 0f, metresAcross * 10f)) - north.Size * 0.5f;
         Enemies();
@@ -115,7 +132,36 @@ public sealed class Minimap : Component
             Show(bargeMark!, on);
             if (on) Place(bargeMark!, Pinned(barge!.Position), Heading(barge.Forward) - ViewYaw);
         }
-        Home();
+        Home(playing);
+        ToRoute(playing);
+    }
+
+    private void ToRoute(bool playing)
+    {
+        if (!routeStartMark) return;
+        if (playing && !ReachedRoute && route.Count >= 2) ReachedRoute = NearRoute();
+        bool pointing = !ReachedRoute && route.Count >= 2;
+        Show(routeStartMark!, pointing);
+        // The way home comes first: a player astray hears that before where the race starts.
+        if (toRoute) Show(toRoute!, pointing && playing && !Astray);
+        if (!pointing) return;
+        float way = Heading(route[0] - centre) - ViewYaw;
+        Place(routeStartMark!, Pinned(route[0]), way);
+        if (toRouteArrow) toRouteArrow!.Rotation = way;
+    }
+
+    private bool NearRoute()
+    {
+        var p = new Vector2(centre.X, centre.Z);
+        for (int i = 0; i < route.Count; i++)
+        {
+            var a = new Vector2(route[i].X, route[i].Z);
+            var b = new Vector2(route[(i + 1) % route.Count].X, route[(i + 1) % route.Count].Z);
+            var ab = b - a;
+            float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            if (Vector2.DistanceSquared(p, a + ab * t) <= onRouteWithin * onRouteWithin) return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -184,9 +230,10 @@ public sealed class Minimap : Component
         if (on) Place(objectiveMark!, Pinned(objective!.Transform.Position), 45f);
     }
 
-    private void Home()
+    private void Home(bool playing)
     {
-        Astray = CityEdge.Astray(centre, out var home);
+        var home = centre;
+        Astray = playing && CityEdge.Astray(centre, out home);
         if (turnBack) Show(turnBack!, Astray);
         if (!Astray) 
         {
@@ -197,7 +244,8 @@ public sealed class Minimap : Component
         if (homeMark)
         {
             Show(homeMark!, true);
-            Place(homeMark!, Pinned(home), way);
+            // Always on the rim: the mark says which way to go, and beside the player's own mark it would not.
+            Place(homeMark!, OnRim(home), way);
         }
         if (turnBackArrow) turnBackArrow!.Rotation = way;
     }
@@ -210,12 +258,18 @@ public sealed class Minimap : Component
     }
 
     /// <summary>Where a point shows: at its place when that is in the square, else on the rim in its direction.</summary>
-    private Vector2 Pinned(Vector3 at)
+    private Vector2 Pinned(Vector3 at) => ToRim(at, always: false);
+
+    /// <summary>On the rim in the direction of a point, however near or far it is.</summary>
+    private Vector2 OnRim(Vector3 at) => ToRim(at, always: true);
+
+    private Vector2 ToRim(Vector3 at, bool always)
     {
         float half = pixelsAcross * 0.5f, reach = half - rimMargin;
         var d = ToMap(at) - new Vector2(half, half);
         float far = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
-        if (far > reach) d *= reach / far;
+        if (far < 1e-4f) return always ? new Vector2(half, half - reach) : new Vector2(half, half);
+        if (always || far > reach) d *= reach / far;
         return new Vector2(half, half) + d;
     }
 

@@ -104,22 +104,30 @@ public static class MinimapHud
         map.north = UiParts.Label("north", t, "N", 14, Anchor.TopLeft, Vector2.Zero, new Vector2(16f, 16f), GameStyle.Accent)
             .GameObject.GetComponent<UIRect>();
 
-        TurnBack(map, canvas);
+        (map.turnBack, map.turnBackArrow) = WayNotice(canvas, "turnBack", "TURN BACK", "the city's roads lie the way the arrow points", HomeMark);
+        if (level.Route.Count >= 2)
+        {
+            map.routeStartMark = Mark("routeStart", t, new Vector2(18f, 18f), RouteLine, UiPictures.Arrow);
+            (map.toRoute, map.toRouteArrow) = WayNotice(canvas, "toRoute", "TO THE ROUTE", "the race starts where the arrow points", RouteLine);
+        }
         return map;
     }
 
-    /// <summary>Below the middle of the view, between the robot's controls: the way home, as seen from the camera.</summary>
-    private static void TurnBack(Minimap map, Transform canvas)
+    /// <summary>
+    /// Below the middle of the view, between the robot's controls: a notice with the way to go, as seen from the
+    /// camera (<c>NAMENotice</c> with <c>NAMEArrow</c>), hidden until the map shows it.
+    /// </summary>
+    private static (GameObject notice, Image arrow) WayNotice(Transform canvas, string name, string title, string hint, Color arrowColour)
     {
-        var notice = UiParts.Image("turnBackNotice", canvas, Anchor.Center, new Vector2(0f, 95f), new Vector2(400f, 78f), Notice);
-        UiParts.Label("turnBackText", notice.Transform, "TURN BACK", 34, Anchor.Left, new Vector2(18f, -10f), new Vector2(300f, 40f), GameStyle.Ink,
+        var notice = UiParts.Image(name + "Notice", canvas, Anchor.Center, new Vector2(0f, 95f), new Vector2(400f, 78f), Notice);
+        UiParts.Label(name + "Text", notice.Transform, title, 34, Anchor.Left, new Vector2(18f, -10f), new Vector2(300f, 40f), GameStyle.Ink,
             TextAlignment.MiddleLeft);
-        UiParts.Label("turnBackHint", notice.Transform, "the city's roads lie the way the arrow points", 15, Anchor.Left, new Vector2(18f, 22f),
+        UiParts.Label(name + "Hint", notice.Transform, hint, 15, Anchor.Left, new Vector2(18f, 22f),
             new Vector2(320f, 20f), GameStyle.Ink, TextAlignment.MiddleLeft);
-        map.turnBackArrow = UiParts.Image("turnBackArrow", notice.Transform, Anchor.Right, new Vector2(-14f, 0f), new Vector2(56f, 56f), HomeMark,
+        var arrow = UiParts.Image(name + "Arrow", notice.Transform, Anchor.Right, new Vector2(-14f, 0f), new Vector2(56f, 56f), arrowColour,
             UiPictures.Arrow);
-        map.turnBack = notice.GameObject;
-        map.turnBack.SetActive(false);
+        notice.GameObject.SetActive(false);
+        return (notice.GameObject, arrow);
     }
 
     /// <summary>The parent the walker groups' members stand under, or null in a level without walkers.</summary>
