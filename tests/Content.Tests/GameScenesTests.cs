@@ -141,6 +141,35 @@ public class GameScenesTests
     }
 
     [Fact]
+    public void A_locked_mode_s_play_looks_switched_off_while_the_wallet_is_short_and_gets_its_colour_back_once_owned()
+    {
+        var data = MechShift.Game._playerPrefsController.Asset;
+        var world = new TestWorld(GameScenes.Register, GameScenes.MainMenu);
+        world.Frames(2);
+        data.setplayerpPrefInt(data._totoalcurrency, 20);
+        Click(world, "PlayButton");
+        Click(world, "_selectrobot");
+        Color Look(string play) => world.Find(play).GetComponent<Image>()!.Color;
+        Color Caption(string play) => world.Find(play).Transform.GetChild(0).GameObject.GetComponent<Text>()!.Color;
+        var bright = Look("missionsCardPlay");
+        var ink = Caption("missionsCardPlay");
+
+        Assert.NotEqual(bright, Look("survivalCardPlay"));
+        Assert.NotEqual(bright, Look("racingCardPlay"));
+        Assert.NotEqual(ink, Caption("survivalCardPlay"));
+
+        // Enough for survival: its PLAY lights up as the wallet grows, and stays lit once the mode is bought.
+        data.setplayerpPrefInt(data._totoalcurrency, 5001);
+        world.Frames(1);
+        Assert.Equal(bright, Look("survivalCardPlay"));
+        Click(world, "survivalCardPlay");
+        Assert.False(Shows(world, "mode2lock"));
+        Assert.Equal(bright, Look("survivalCardPlay"));
+        Assert.Equal(ink, Caption("survivalCardPlay"));
+        Assert.NotEqual(bright, Look("racingCardPlay"));
+    }
+
+    [Fact]
     public void Survival_is_bought_with_a_wallet_one_above_its_price_and_a_level_from_the_list_is_a_mission_again()
     {
         var data = MechShift.Game._playerPrefsController.Asset;

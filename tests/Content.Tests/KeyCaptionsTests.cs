@@ -85,4 +85,17 @@ public class KeyCaptionsTests
         world.Frames(1);
         Assert.Equal("ROBOT  [" + KeyNames.Caption(keys.Get(GameActions.Car).Key) + "]", carBack.Text);
     }
+
+    [Theory]
+    [InlineData("carGasButton", "GAS  [W]")]
+    [InlineData("carBrakeButton", "BRAKE  [S]")]
+    [InlineData("car2GasButton", "GAS  [W]")]
+    [InlineData("car2BrakeButton", "BRAKE  [S]")]
+    public void The_pedals_name_the_move_keys_that_drive_and_brake(string pedal, string caption)
+    {
+        var world = GamePlaySceneTests.Level();
+        var label = world.Scene.FindByPath(pedal + "/Caption", liveOnly: false)!;
+        Assert.Equal(caption, label.GetComponent<Text>()!.Text);
+        Assert.NotNull(label.GetComponent<KeyCaption>());
+    }
 }

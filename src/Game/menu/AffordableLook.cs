@@ -15,11 +15,19 @@ public sealed class AffordableLook : Component
 
     public Image image = null!;
     public Text? caption;
+    /// <summary>
+    /// Another picture and caption that grey with it while it is shown (a locked mode's PLAY, which buys the mode as
+    /// UNLOCK does); they get their own colours back when it goes (the mode is owned).
+    /// </summary>
+    public Image? alsoImage;
+    public Text? alsoCaption;
+
     public Color greyed = new(0.32f, 0.34f, 0.38f, 0.96f);
     public Color greyedText = new(0.62f, 0.64f, 0.68f);
 
     [NotCopied] private Color colour;
     [NotCopied] private Color captionColour;
+    [NotCopied] private Color alsoColour, alsoCaptionColour;
     [NotCopied] private bool known;
     [NotCopied] private bool affordable = true;
 
@@ -29,9 +37,17 @@ public sealed class AffordableLook : Component
         {
             colour = image.Color;
             captionColour = caption is not null ? caption.Color : default;
+            alsoColour = alsoImage is not null ? alsoImage.Color : default;
+            alsoCaptionColour = alsoCaption is not null ? alsoCaption.Color : default;
             known = true;
         }
         Show(menu.CanAfford(what));
+    }
+
+    protected override void OnDisable()
+    {
+        if (alsoImage is not null) alsoImage.Color = alsoColour;
+        if (alsoCaption is not null) alsoCaption.Color = alsoCaptionColour;
     }
 
     protected override void OnUpdate()
@@ -45,5 +61,7 @@ public sealed class AffordableLook : Component
         affordable = can;
         image.Color = can ? colour : greyed;
         if (caption is not null) caption.Color = can ? captionColour : greyedText;
+        if (alsoImage is not null) alsoImage.Color = can ? alsoColour : greyed;
+        if (alsoCaption is not null) alsoCaption.Color = can ? alsoCaptionColour : greyedText;
     }
 }

@@ -258,10 +258,10 @@ public static class GamePlayHud
             Drone = drone.GameObject,
             Gorilla = gorilla.GameObject,
             Jump = jump,
-            CarGas = Pedal("carGasButton", car, "GAS", 0),
-            CarBrake = Pedal("carBrakeButton", car, "BRAKE", 1),
-            Car2Gas = Pedal("car2GasButton", car2, "GAS", 0),
-            Car2Brake = Pedal("car2BrakeButton", car2, "BRAKE", 1),
+            CarGas = Pedal("carGasButton", car, GasCaption, 0),
+            CarBrake = Pedal("carBrakeButton", car, BrakeCaption, 1),
+            Car2Gas = Pedal("car2GasButton", car2, GasCaption, 0),
+            Car2Brake = Pedal("car2BrakeButton", car2, BrakeCaption, 1),
         };
     }
 
@@ -284,11 +284,15 @@ public static class GamePlayHud
     }
 
     /// <summary>A pedal held with the pointer: the car drives while it is down.</summary>
+    // The pedals are the move keys' own: forward drives, back brakes and then reverses.
+    private const string GasCaption = "GAS  [{" + GameActions.MoveForward + "}]";
+    private const string BrakeCaption = "BRAKE  [{" + GameActions.MoveBack + "}]";
+
     private static OnScreenPedal Pedal(string name, Transform group, string caption, int column)
     {
         var image = UiParts.Image(name, group, Anchor.BottomRight, new Vector2(-20f - column * (ButtonSize.X + Gap), -20f - (ButtonSize.Y + Gap)),
             ButtonSize, PedalButton);
-        UiParts.Label("Caption", image.Transform, caption, 22, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Ink);
+        UiParts.Label("Caption", image.Transform, caption, 20, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Ink);
         var button = image.GameObject.AddComponent<Button>();
         var pedal = image.GameObject.AddComponent<OnScreenPedal>();
         button.OnPointerDown.Add(new UIBinding(image.GameObject, nameof(OnScreenPedal.OnPress)));

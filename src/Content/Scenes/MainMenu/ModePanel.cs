@@ -24,11 +24,11 @@ public static class ModePanel
         string price = CountText.Of(MainMenuScript.ModePrice);
         var missions = Card(m, at, "missionsCard", -380f, "MISSIONS", "Nineteen levels across the city, each with its own job and coin target.", 1, "19 LEVELS  -  FREE", PanelParts.Coin, out var first);
 
-        var survival = Card(m, at, "survivalCard", 0f, "SURVIVAL", "Wave after wave of the gang. Hold out as long as the robot lasts.", 2, "READY", Ready, out _);
-        m.mode2lock = Lock(m, 2, survival, "mode2lock", price, null);
+        var survival = Card(m, at, "survivalCard", 0f, "SURVIVAL", "Wave after wave of the gang. Hold out as long as the robot lasts.", 2, "READY", Ready, out var survivalPlay);
+        m.mode2lock = Lock(m, 2, survival, survivalPlay, "mode2lock", price, null);
 
-        var racing = Card(m, at, "racingCard", 380f, "RACING", "The armoured truck on the race route: ramps, props to smash, traffic.", 3, "READY", Ready, out _);
-        m.mode3lock = Lock(m, 3, racing, "mode3lock", price,
+        var racing = Card(m, at, "racingCard", 380f, "RACING", "The armoured truck on the race route: ramps, props to smash, traffic.", 3, "READY", Ready, out var racingPlay);
+        m.mode3lock = Lock(m, 3, racing, racingPlay, "mode3lock", price,
             "needs more than " + CountText.Of(MainMenuScript.RacingThreshold) + " coins, costs " + price);
 
         var back = MenuParts.Button(m, "modeBackButton", at, "BACK", Anchor.BottomLeft, new Vector2(40f, -30f), new Vector2(200f, 58f),
@@ -52,9 +52,9 @@ public static class ModePanel
 
     /// <summary>
     /// The strip over a bought mode's card until it is owned: a padlock, the price and, for racing, what the wallet
-    /// must hold. UNLOCK greys while the wallet is too small.
+    /// must hold. UNLOCK, and the card's PLAY, which buys the mode too, grey while the wallet is too small.
     /// </summary>
-    private static GameObject Lock(MainMenuScript m, int mode, Transform card, string name, string price, string? needs)
+    private static GameObject Lock(MainMenuScript m, int mode, Transform card, Button play, string name, string price, string? needs)
     {
         var strip = UiParts.Image(name, card, Anchor.Top, new Vector2(0f, 210f), new Vector2(CardSize.X - 24f, needs is null ? 76f : 104f),
             new Color(0.1f, 0.12f, 0.17f));
@@ -64,8 +64,11 @@ public static class ModePanel
         MenuParts.Price("price", s, price, Anchor.TopLeft, new Vector2(196f, 16f), 30);
         if (needs is not null)
             UiParts.Label("needs", s, needs, 20, Anchor.Bottom, new Vector2(0f, -8f), new Vector2(CardSize.X - 40f, 28f), PanelParts.Coin);
-        // The strip shows only while the mode is not owned, so it alone greys: an owned mode's PLAY keeps its colour.
-        MenuParts.GreyedWhenShort(m, strip, unlock, mode).greyed = new Color(0.2f, 0.21f, 0.24f);
+        // The strip shows only while the mode is not owned, so the greys go with it: an owned mode's PLAY keeps its colour.
+        var look = MenuParts.GreyedWhenShort(m, strip, unlock, mode);
+        look.greyed = new Color(0.2f, 0.21f, 0.24f);
+        look.alsoImage = play.GameObject.GetComponent<Image>();
+        look.alsoCaption = play.Transform.GetChild(0).GameObject.GetComponent<Text>();
         return strip.GameObject;
     }
 }
