@@ -141,6 +141,15 @@ public sealed class GameManager : Component, ILevelKeeper, IMissionGate
     /// <summary>Cars are dropped from this height so their wheels settle on the road instead of inside it.</summary>
     public const float CarDropHeight = 5f;
 
+    /// <summary>
+    /// A form that walks or drives, changed into further than this above what lies under the old one, comes out
+    /// standing on it: the new form is held still while its change runs, so left in the air it would hang there.
+    /// </summary>
+    public const float SetDownAbove = 1.5f;
+
+    /// <summary>How far down a change looks for something to set the new form on.</summary>
+    public const float SetDownReach = 500f;
+
     /// <summary>Below this the low-health warning comes on, and it stays on for the rest of the level.</summary>
     public const int LowHealth = 400;
 
@@ -456,10 +465,12 @@ public sealed class GameManager : Component, ILevelKeeper, IMissionGate
     private IEnumerator ChangeForm(GameObject? effect, Transform source, Transform target, float raise, setactiveFalseTime popup,
         GameObject playerCamera, VehicleCamera vehicleCamera, List<GameObject?> targetSet, bool toDrone = false)
     {
+        // The drone hovers; every other form is set on whatever lies under the old one.
+        var at = toDrone ? source.Position : SetDown(source.Position, source, target);
         // An unset effect only means the change plays without one.
         if (effect)
         {
-            effect!.Transform.Position = source.Position;
+            effect!.Transform.Position = at;
             effect.Transform.Rotation = source.Rotation;
             StandUpright(effect.Transform);
         }
@@ -467,7 +478,7 @@ public sealed class GameManager : Component, ILevelKeeper, IMissionGate
         disableObjectScript = popup;
         if (effect) effect!.SetActive(true);
 
-        target.Position = source.Position + new Vector3(0f, raise, 0f);
+        target.Position = at + new Vector3(0f, raise, 0f);
         target.Rotation = source.Rotation;
         StandUpright(target);
 
@@ -479,6 +490,24 @@ public sealed class GameManager : Component, ILevelKeeper, IMissionGate
         ShowSet(targetSet, true);
         ChangeAiTarget(target);
         changesUnderway--;
+    }
+
+    /// <summary>
+    /// The point under <paramref name="at"/> on the first solid thing below it that is not one of the two forms, when
+    /// that lies more than <see cref="SetDownAbove"/> down; else <paramref name="at"/> itself.
+    /// </summary>
+    private static Vector3 SetDown(Vector3 at, Transform source, Transform target)
+    {
+        var from = at;
+        for (int tries = 0; tries < 8; tries++)
+        {
+            if (!Physics.Raycast(from, -Vector3.UnitY, SetDownReach, out var hit)) return at;
+            var other = hit.Transform;
+            if (!other.IsChildOf(source) && !other.IsChildOf(target))
+                return at.Y - hit.Point.Y > SetDownAbove ? new Vector3(at.X, hit.Point.Y, at.Z) : at;
+            from = hit.Point - Vector3.UnitY * 0.01f;
+        }
+        return at;
     }
 
     /// <summary>

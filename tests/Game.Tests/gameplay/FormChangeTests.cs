@@ -136,6 +136,39 @@ public class FormChangeTests
         Assert.Same(m.robotPlayer, f.Enemies[1].currentTarget);
     }
 
+    // Which form changes into which, 40 m over a roof; how high over the roof the new form and the effect come out.
+    [Theory]
+    [InlineData(Form.Robot, Form.Car, 5f, 0f)]       // dropped from the cars' height, as on a road
+    [InlineData(Form.Robot, Form.Gorilla, 0f, 0f)]
+    [InlineData(Form.Drone, Form.Robot, 0f, 0f)]
+    [InlineData(Form.Gorilla, Form.Robot, 0f, 0f)]
+    [InlineData(Form.Robot, Form.Drone, 40f, 40f)]   // the drone hovers where the robot was
+    public void A_form_changed_into_in_the_air_comes_out_on_what_lies_below_except_the_drone(Form from, Form to, float formAbove, float effectAbove)
+    {
+        var f = GameplayFixture.Start().Fighting();
+        var m = f.Manager;
+        var changed = from == Form.Robot ? to : from;
+        if (from != Form.Robot)
+        {
+            Leave(m, changed);
+            f.Seconds(Change + 0.1);
+        }
+        const float roofTop = 12f;
+        var roof = new GameObject("roof");
+        roof.Transform.Position = new Vector3(7f, roofTop - 1f, -3f);
+        roof.AddComponent(new BoxCollider { Size = new Vector3(30f, 2f, 30f) });
+        var (formRoot, _, _, _, effect) = Parts(m, changed, leavingRobot: from == Form.Robot);
+        var source = from == Form.Robot ? m.robotPlayer : formRoot;
+        var target = from == Form.Robot ? formRoot : m.robotPlayer;
+        source.Position = new Vector3(7f, roofTop + 40f, -3f);
+
+        if (from == Form.Robot) Leave(m, to);
+        else Return(m, from);
+
+        Assert.Equal(new Vector3(7f, roofTop + formAbove, -3f), target.Position);
+        Assert.Equal(new Vector3(7f, roofTop + effectAbove, -3f), effect!.Transform.Position);
+    }
+
     // The levelling writes the x and z parts of the old pose's quaternion as degrees: a tilted form leaves a
     // small tilt of that many degrees behind and its heading is dropped.
     [Theory]
