@@ -47,7 +47,12 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
                 if (frame.FlushEvery > 0 && (i + 1) % frame.FlushEvery == 0) GLDriver.Flush();
             }
             if (front) Rlgl.SetCullFace(1);
-            foreach (var (position, size, color) in frame.Particles) DrawCube(position, size, size, size, color);
+            if (frame.Particles.Count > 0)
+            {
+                ParticleCubes.Begin();
+                foreach (var (position, size, color) in frame.Particles) ParticleCubes.Cube(position, size, color, frame.View.Position);
+                ParticleCubes.End();
+            }
             EndMode3D();
         }
 

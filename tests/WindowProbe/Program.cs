@@ -4,11 +4,15 @@ using MechShift.Engine;
 
 namespace MechShift.WindowProbe;
 
-/// <summary>WindowProbe &lt;screenshot.png&gt; [frames] [width] [height] [--sound] [--msaa auto|on|off]: draws the probe scene and saves what it shows.</summary>
+/// <summary>
+/// WindowProbe &lt;screenshot.png&gt; [frames] [width] [height] [--sound] [--msaa auto|on|off]: draws the probe scene and saves
+/// what it shows (see <see cref="ParticleCubesProbe"/> for --particle-cubes).
+/// </summary>
 internal static class ProbeProgram
 {
     private static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == "--particle-cubes") return ParticleCubesProbe.Run(args[1], args[2]);
         if (args.Length < 1)
         {
             Console.Error.WriteLine("usage: WindowProbe <screenshot.png> [frames] [width] [height] [--sound] [--msaa auto|on|off]");

@@ -7,7 +7,7 @@ namespace MechShift.Desktop;
 
 /// <summary>
 /// Draws the sky and the 3D scene: every live mesh renderer under the current camera (the see-through ones after
-/// the solid ones and the sky, farthest first), lit by the sun through a small shader, then the particles as small cubes;
+/// the solid ones and the sky, farthest first), lit by the sun through a small shader, then the particles as small cubes (see <see cref="ParticleCubes"/>);
 /// renderers wholly outside the camera's view are skipped. The
 /// engine's left-handed world is mirrored in X into Raylib's right-handed one, so what is on a camera's right in
 /// the game is on the right of the screen.
@@ -110,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
         // ones, which blend with what is behind them, the sky included.
         farSky.Draw(skyTexture, skyTop, skyBottom);
         Submit(solidCount, drawCount);
-        DrawParticles(scene, Recording);
+        DrawParticles(scene, eye, Recording);
         EndMode3D();
 
         if (Recording is { } r)
@@ -245,7 +245,7 @@ internal sealed class SceneRenderer : IDisposable
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    private static void DrawParticles(Scene scene, FrameRecording? recording)
+    private static void DrawParticles(Scene scene, Vector3 eye, FrameRecording? recording)
     {
         var live = ParticleEffect.Live;
         for (int i = live.Count - 1; i >= 0; i--)
@@ -253,15 +253,20 @@ internal sealed class SceneRenderer : IDisposable
             if (!live.IsCurrent(i, scene)) continue;
             var effect = live[i];
             var color = effect.Color;
+            bool begun = false;
             foreach (ref readonly var p in effect.Particles)
             {
                 if (!p.Alive) continue;
+                if (!begun) ParticleCubes.Begin();
+                begun = true;
                 float life = p.Life01;
                 float size = effect.Size * (1f - 0.6f * life);
                 var tint = Convert.ToRaylib(color.WithAlpha(color.A * (1f - life)));
-                DrawCube(Convert.Mirror(p.Position), size, size, size, tint);
-                recording?.Particles.Add((Convert.Mirror(p.Position), size, tint));
+                var at = Convert.Mirror(p.Position);
+                ParticleCubes.Cube(at, size, tint, eye);
+                recording?.Particles.Add((at, size, tint));
             }
+            if (begun) ParticleCubes.End();
         }
     }
 

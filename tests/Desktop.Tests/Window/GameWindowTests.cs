@@ -99,6 +99,29 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         Shoot(640, 360, sound: true, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config });
     }
 
+    [DisplayFact]
+    public void Particles_drawn_as_the_faces_towards_the_eye_look_as_whole_cubes_do()
+    {
+        string whole = Path.Combine(folder, "whole.png"), faces = Path.Combine(folder, "faces.png");
+        var run = Display.RunDotnet(Probe, ["--particle-cubes", whole, faces]);
+        Assert.True(run.ExitCode == 0, $"the probe failed ({run.ExitCode}):\n{run.Output}\n{run.Errors}");
+        var expected = PngImage.Load(whole);
+        var actual = PngImage.Load(faces);
+
+        // Half-transparent, so a face missing or drawn twice changes the colour where it lies.
+        int drawn = 0, differing = 0;
+        for (int y = 0; y < expected.Height; y++)
+            for (int x = 0; x < expected.Width; x++)
+            {
+                var (r, g, b) = expected[x, y];
+                var (r2, g2, b2) = actual[x, y];
+                if (r + g + b > 0) drawn++;
+                if (Math.Abs(r - r2) > 8 || Math.Abs(g - g2) > 8 || Math.Abs(b - b2) > 8) differing++;
+            }
+        Assert.True(drawn > expected.Width * expected.Height / 10, $"only {drawn} pixels show a cube");
+        Assert.True(differing <= drawn / 500, $"{differing} of {drawn} pixels differ from whole cubes");
+    }
+
     private static (int left, int right) CountByHalf(PngImage image, Func<int, int, int, bool> matches)
     {
         int left = 0, right = 0;
