@@ -3,6 +3,7 @@ using MechShift.Content;
 using MechShift.Engine;
 using MechShift.Game;
 using MechShift.Kits;
+using MechShift.Tests.Fixtures;
 
 namespace MechShift.Bench;
 
@@ -32,16 +33,15 @@ public static class BusiestFight
 
         const int frames = 1_200;
         var watch = new Stopwatch();
-        long bytes = 0;
+        long before = AllocationWindow.Start();
         for (int i = 0; i < frames; i++)
         {
             KeepAlive(game);
-            long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Start();
             runtime.Step(Frame);
             watch.Stop();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"gameplay_busiest_fight_waves_out: {waves}");
         Console.WriteLine($"gameplay_busiest_fight_enemies_alive: {enemies}");
         Console.WriteLine($"gameplay_busiest_fight_traffic_alive: {EngineObject.FindObjectsOfType<TrafficDriver>().Count}");
@@ -73,18 +73,34 @@ public static class BusiestFight
         game.shootingbtn(true);
         // The robot turns slowly as it fires, so its shots sweep the street instead of one spot.
         runtime.Input.FeedAxis("Mouse X", 0.4f);
-        // Every wave is out within a minute and a half of the start; the fight goes on from there.
-        for (int i = 0; i < 95 * 60; i++)
+        // The fight goes on from the moment the last wave has sent out its last enemy; a wave sent out in the
+        // measured frames would count its copies and their pools as a steady frame's.
+        for (int i = 0; !EveryWaveOut(game); i++)
         {
+            if (i == MaxSecondsToLastWave * 60) throw new InvalidOperationException($"level {Level}'s waves are not all out after {MaxSecondsToLastWave} s");
             KeepAlive(game);
             runtime.Step(Frame);
         }
         return game;
     }
 
-    // The shared health is topped up outside the timed step, so the robot never dies and the level never ends.
+    private const int MaxSecondsToLastWave = 300;
+
+    private static bool EveryWaveOut(GameManager game)
+    {
+        foreach (var point in game.levelStats.spawnPoints)
+        {
+            var wave = point.GetComponent<onenableGenerateEnemies>();
+            if (!point.ActiveSelf || (wave is not null && wave.enemies.Count > 0)) return false;
+        }
+        return true;
+    }
+
+    // The shared health and the countdown are topped up outside the timed step, so the robot never dies and the
+    // level never ends: the last wave comes late in the level's time, and the window's measures run long after it.
     public static void KeepAlive(GameManager game)
     {
         if (game.healthvalupdatedtekor < 1_000_000) game.healthvalupdatedtekor = 1_000_000;
+        if (game.timerRef is { } timer && timer.timeLeft < 60f) timer.timeLeft += 60f;
     }
 }

@@ -3,6 +3,7 @@ using MechShift.Content;
 using MechShift.Engine;
 using MechShift.Game;
 using MechShift.Kits;
+using MechShift.Tests.Fixtures;
 
 namespace MechShift.Bench;
 
@@ -51,16 +52,15 @@ public static class LogicScaling
 
         actors = Actors();
         var watch = new Stopwatch();
-        long allocated = 0;
+        long before = AllocationWindow.Start();
         for (int i = 0; i < Frames; i++)
         {
             BusiestFight.KeepAlive(game);
-            long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Start();
             runtime.Step(Frame);
             watch.Stop();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         bytes = (double)allocated / Frames;
         actors = (actors + Actors()) / 2;
         return watch.Elapsed.TotalMilliseconds / Frames / Math.Max(1, actors);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using MechShift.Content;
 using MechShift.Engine;
+using MechShift.Tests.Fixtures;
 
 namespace MechShift.Bench;
 
@@ -63,7 +64,7 @@ public static class Program
         for (int i = 0; i < 300; i++) runtime.Step(Frame); // warm up: starts, list commits, JIT
 
         const int frames = 2_000;
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long bytesBefore = AllocationWindow.Start();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) runtime.Step(Frame);
         watch.Stop();
@@ -160,7 +161,7 @@ public static class Program
     private static void Measure(Runtime runtime, string name)
     {
         const int frames = 600;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) runtime.Step(Frame);
         watch.Stop();

@@ -3,6 +3,7 @@ using System.Reflection;
 using MechShift.Content;
 using MechShift.Desktop;
 using MechShift.Engine;
+using MechShift.Tests.Fixtures;
 
 namespace MechShift.Bench;
 
@@ -153,7 +154,7 @@ internal static class WindowBench
     /// <param name="path">Where set, each frame is drawn from the next point of this path instead of the game's camera.</param>
     private static double Frames(Runtime runtime, GameWindow window, int frames, ref long allocated, FightCameraPath? path = null)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {

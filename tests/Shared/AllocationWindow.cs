@@ -7,7 +7,7 @@ namespace MechShift.Tests.Fixtures;
 /// read a few kilobytes it never asked for: in a full test run other tests' garbage brings such collections at any
 /// frame. A blocking young collection takes the block back the balanced way, and a thread that then allocates
 /// nothing holds no block a background collection could take. A real allocation still takes a new block and shows.
-/// Shared by the test projects (linked into each).
+/// Shared by the test projects and the bench (linked into each).
 /// </summary>
 public static class AllocationWindow
 {
