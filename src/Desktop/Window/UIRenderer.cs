@@ -50,6 +50,10 @@ internal sealed unsafe class UIRenderer : IDisposable, ITextMeasure
             font = loaded;
             ownsFont = true;
             spacingPerSize = 0f;
+            // Raylib leaves a white 3×3 square in the bottom right corner of a font's atlas for this: the UI's plain
+            // rectangles drawn from its middle texel share the text's texture, so a panel and its labels go to the
+            // driver as one draw instead of one each time the texture changes.
+            SetShapesTexture(loaded.Texture, new Rl.Rectangle(loaded.Texture.Width - 2, loaded.Texture.Height - 2, 1, 1));
             break;
         }
     }
