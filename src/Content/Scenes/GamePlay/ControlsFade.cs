@@ -53,7 +53,8 @@ public static class ControlsFade
     private static void Hint(TouchControlsFade fade, GameObject group, string template)
     {
         var band = UiParts.Image("keyHints", group.Transform, Anchor.BottomRight, new Vector2(-20f, -20f), new Vector2(820f, 56f), Band);
-        UiParts.Label("keyHintsText", band.Transform, template, 18, Anchor.Stretch, new Vector2(-16f, 0f), Vector2.Zero, GameStyle.Ink,
+        // 17: the robot's first line, the longest, fits the band at this size, so no text size draws it past the band.
+        UiParts.Label("keyHintsText", band.Transform, template, 17, Anchor.Stretch, new Vector2(-16f, 0f), Vector2.Zero, GameStyle.Ink,
             TextAlignment.MiddleRight);
         var hint = band.GameObject.AddComponent<UIFade>();
         hint.Alpha = 0f;

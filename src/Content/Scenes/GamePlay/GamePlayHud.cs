@@ -244,8 +244,10 @@ public static class GamePlayHud
         var drone = Group("droneCan", hud);
         UiParts.Keyed(Change("droneToRobotButton", drone, "ROBOT  [{drone}]", 0, target, nameof(GameManager.transformDroneToRobot)),
             GameActions.DroneForm);
+        // No wider than the room between the HEALTH panel and its mirror on the right: at a larger text size the
+        // line is drawn smaller instead of running over HEALTH.
         UiParts.Label("droneKeys", drone, "{moveForward} fly   {moveRight} back   {turnLeft} {turnRight} turn   {climb} up   {sink} down   {drone} robot", 18, Anchor.Bottom, new Vector2(0f, -20f),
-            new Vector2(620f, 26f), GameStyle.Ink);
+            new Vector2(460f, 26f), GameStyle.Ink);
         var gorilla = Group("GorillaControls", hud);
         UiParts.Keyed(Change("gorillaToRobotButton", gorilla, "ROBOT  [{gorilla}]", 0, target, nameof(GameManager.transformgorillaToRobot)),
             GameActions.Gorilla);
