@@ -79,7 +79,7 @@ public static class GameOptions
         if (settings.Find(MusicVolume) is not null) return settings;
         settings.DeclareChoice(DisplayMode, Windowed, Windowed, FullscreenMode, Borderless);
         settings.DeclareSize(Resolution, DefaultResolution, MinSide, MaxSide);
-        settings.DeclareChoice(VSync, On, On, Off);
+        settings.DeclareChoice(VSync, On, Off, On);
         settings.DeclareChoice(FrameCap, "144", FrameCaps);
         settings.DeclareNumber(UiScale, 100, MinUiScale, MaxUiScale);
         settings.DeclareChoice(AntiAliasing, "auto", "auto", Off, On);
