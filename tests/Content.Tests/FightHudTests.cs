@@ -217,6 +217,7 @@ public class FightHudTests
         Assert.Equal(says, world.Find(line).GetComponent<Text>()!.Text);
         // The fight's marks go with it.
         Assert.False(world.Scene.FindByPath("FightMarks", liveOnly: false)!.ActiveInHierarchy);
+        Assert.False(world.Scene.FindByPath("WayNotices", liveOnly: false)!.ActiveInHierarchy);
     }
 
     [Theory]

@@ -258,6 +258,30 @@ public class MinimapTests
         Assert.False(notice.ActiveSelf);
     }
 
+    [Theory]
+    // the truck's heading, and where it stands from the route's start (near: on the map; far: pinned to the rim)
+    [InlineData(0f, 40f, 30f)]
+    [InlineData(90f, -150f, 20f)]
+    [InlineData(200f, 30f, -160f)]
+    [InlineData(300f, -50f, -40f)]
+    public void The_notice_s_arrow_points_where_the_map_marks_the_route_s_start(float heading, float dx, float dz)
+    {
+        var world = Level(mode: 3);
+        var m = GameManager.instance!;
+        m._startmission();
+        m.DeactiveMissionDialog();
+        var off = LevelCatalog.BuiltIn.ForMode(3, 1).Route[0] + new Vector3(dx, 0f, dz);
+        Stand(world, off, heading);
+        world.Seconds(2);
+        Stand(world, off, heading);
+
+        float turn = Get(world, "toRouteNotice/toRouteArrow").GetComponent<Image>()!.Rotation * Angles.Deg2Rad;
+        var arrow = new Vector2(MathF.Sin(turn), -MathF.Cos(turn));
+        var mark = MarkCentre(world, "Minimap/routeStart") - new Vector2(Half, Half);
+        Assert.True(Vector2.Dot(Vector2.Normalize(mark), arrow) > 0.98f, $"the arrow points {arrow}, the map marks the start at {mark}");
+        Assert.Equal(Get(world, "Minimap/routeStart").GetComponent<Image>()!.Rotation, turn * Angles.Rad2Deg, 0.01f);
+    }
+
     private static float Wrapped(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
     [Fact]

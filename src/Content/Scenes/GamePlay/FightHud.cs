@@ -43,6 +43,7 @@ public static class FightHud
             var hides = SceneParts.FindInChildren(panels, result)!.GameObject.AddComponent<HidesOthers>();
             hides.others.Add(canvas.GameObject);
             hides.others.Add(arrowsParent.GameObject);
+            if (map.turnBack?.Transform.Parent is { } notices) hides.others.Add(notices.GameObject);
         }
         var arrows = arrowsParent.GameObject.AddComponent<EnemyArrows>();
         // The map's own list of where enemies come out, so the two never disagree on what is an enemy.

@@ -7,7 +7,7 @@ namespace MechShift.Content;
 
 /// <summary>
 /// The level's radar, <see cref="Minimap"/>, turned with the view, in the top right corner under the diamonds and above the fire button,
-/// clear of the look pad, and the TURN BACK notice below the middle of the view, on a layer of their own under
+/// clear of the look pad, and the TURN BACK notice just under the timer, clear of every form on screen (WayNotices/turnBackNotice), on a layer of their own under
 /// the HUD: the pause and result panels, and the low-health tint, lie over them. The marks are made here once,
 /// each kind under a parent of its own (Minimap/enemies/mark0, Minimap/pickups/mark3, Minimap/roads/road5).
 /// </summary>
@@ -104,22 +104,24 @@ public static class MinimapHud
         map.north = UiParts.Label("north", t, "N", 14, Anchor.TopLeft, Vector2.Zero, new Vector2(16f, 16f), GameStyle.Accent)
             .GameObject.GetComponent<UIRect>();
 
-        (map.turnBack, map.turnBackArrow) = WayNotice(canvas, "turnBack", "TURN BACK", "the city's roads lie the way the arrow points", HomeMark);
+        // Under a parent of their own, which a result hides with the fight's marks.
+        var notices = UiParts.Rect("WayNotices", canvas, Anchor.Stretch, Vector2.Zero, Vector2.Zero).Transform;
+        (map.turnBack, map.turnBackArrow) = WayNotice(notices, "turnBack", "TURN BACK", "the city's roads lie the way the arrow points", HomeMark);
         if (level.Route.Count >= 2)
         {
             map.routeStartMark = Mark("routeStart", t, new Vector2(18f, 18f), RouteLine, UiPictures.Arrow);
-            (map.toRoute, map.toRouteArrow) = WayNotice(canvas, "toRoute", "TO THE ROUTE", "the race starts where the arrow points", RouteLine);
+            (map.toRoute, map.toRouteArrow) = WayNotice(notices, "toRoute", "TO THE ROUTE", "the race starts where the arrow points", RouteLine);
         }
         return map;
     }
 
     /// <summary>
-    /// Below the middle of the view, between the robot's controls: a notice with the way to go, as seen from the
+    /// Just under the timer, above where every form stands on screen: a notice with the way to go, as seen from the
     /// camera (<c>NAMENotice</c> with <c>NAMEArrow</c>), hidden until the map shows it.
     /// </summary>
-    private static (GameObject notice, Image arrow) WayNotice(Transform canvas, string name, string title, string hint, Color arrowColour)
+    private static (GameObject notice, Image arrow) WayNotice(Transform parent, string name, string title, string hint, Color arrowColour)
     {
-        var notice = UiParts.Image(name + "Notice", canvas, Anchor.Center, new Vector2(0f, 95f), new Vector2(400f, 78f), Notice);
+        var notice = UiParts.Image(name + "Notice", parent, Anchor.Top, new Vector2(0f, 124f), new Vector2(400f, 78f), Notice);
         UiParts.Label(name + "Text", notice.Transform, title, 34, Anchor.Left, new Vector2(18f, -10f), new Vector2(300f, 40f), GameStyle.Ink,
             TextAlignment.MiddleLeft);
         UiParts.Label(name + "Hint", notice.Transform, hint, 15, Anchor.Left, new Vector2(18f, 22f),
