@@ -28,6 +28,8 @@ public static class OptionsPanel
     {
         var screen = PanelParts.Backdrop("optionsPanel", parent, 0.94f);
         var card = PanelParts.Box("optionsCard", screen.Transform, Vector2.Zero, Size);
+        // Opaque: it lies over the settings card, whose buttons would otherwise show faintly through the empty rows.
+        card.GetComponent<Image>()!.Color = PanelParts.Card with { A = 1f };
         PanelParts.Title(card, "OPTIONS", top: 18f, size: 44);
         var menu = screen.GameObject.AddComponent<OptionsMenu>();
         menu.tabColor = PanelParts.Quiet;
