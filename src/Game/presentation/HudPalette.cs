@@ -19,13 +19,16 @@ public sealed class HudPalette : Component
     public const int Route = 6;
     public const int Home = 7;
 
+    /// <summary>Danger behind white text, as on the TURN BACK banner: dark enough for the text to read.</summary>
+    public const int Warning = 8;
+
     // Rows in the order of the colour-vision modes (off, deuteranopia, protanopia, tritanopia), columns by meaning.
     private static readonly Color[][] Palettes =
     [
-        [new(1f, 0.2f, 0.16f), new(1f, 0.84f, 0.25f), new(1f, 0.3f, 0.9f), new(0.3f, 0.9f, 0.35f), new(0.85f, 0f, 0f), new(0.8f, 0.14f, 0.12f), new(1f, 0.8f, 0.15f), new(0.35f, 0.85f, 1f)],
-        [new(0.84f, 0.37f, 0f), new(0.94f, 0.89f, 0.26f), new(0.8f, 0.47f, 0.65f), new(0f, 0.45f, 0.7f), new(0.84f, 0.37f, 0f), new(0.84f, 0.37f, 0f), new(0.94f, 0.89f, 0.26f), new(0.95f, 0.95f, 0.95f)],
-        [new(0.84f, 0.37f, 0f), new(0.94f, 0.89f, 0.26f), new(0.8f, 0.47f, 0.65f), new(0.34f, 0.71f, 0.91f), new(0.84f, 0.37f, 0f), new(0.84f, 0.37f, 0f), new(0.94f, 0.89f, 0.26f), new(0.95f, 0.95f, 0.95f)],
-        [new(0.84f, 0.15f, 0.1f), new(1f, 0.45f, 0.75f), new(0f, 0.62f, 0.45f), new(0.2f, 0.8f, 0.4f), new(0.84f, 0.15f, 0.1f), new(0.84f, 0.15f, 0.1f), new(1f, 0.45f, 0.75f), new(0.6f, 0.9f, 1f)],
+        [new(1f, 0.2f, 0.16f), new(1f, 0.84f, 0.25f), new(1f, 0.3f, 0.9f), new(0.3f, 0.9f, 0.35f), new(0.85f, 0f, 0f), new(0.8f, 0.14f, 0.12f), new(1f, 0.8f, 0.15f), new(0.35f, 0.85f, 1f), new(0.6f, 0.06f, 0.05f)],
+        [new(0.84f, 0.37f, 0f), new(0.94f, 0.89f, 0.26f), new(0.8f, 0.47f, 0.65f), new(0.34f, 0.71f, 0.91f), new(0.84f, 0.37f, 0f), new(0.84f, 0.37f, 0f), new(0.94f, 0.89f, 0.26f), new(0.95f, 0.95f, 0.95f), new(0.6f, 0.26f, 0f)],
+        [new(0.84f, 0.37f, 0f), new(0.94f, 0.89f, 0.26f), new(0.8f, 0.47f, 0.65f), new(0.34f, 0.71f, 0.91f), new(0.84f, 0.37f, 0f), new(0.84f, 0.37f, 0f), new(0.94f, 0.89f, 0.26f), new(0.95f, 0.95f, 0.95f), new(0.6f, 0.26f, 0f)],
+        [new(0.84f, 0.15f, 0.1f), new(1f, 0.45f, 0.75f), new(0f, 0.62f, 0.45f), new(0.2f, 0.8f, 0.4f), new(0.84f, 0.15f, 0.1f), new(0.84f, 0.15f, 0.1f), new(1f, 0.45f, 0.75f), new(0.6f, 0.9f, 1f), new(0.6f, 0.1f, 0.07f)],
     ];
 
     public List<Image> images = new();

@@ -63,4 +63,34 @@ public class HudPaletteTests
         Assert.True(worstOrdinary < 0.4f, $"the ordinary palette's closest pair is {worstOrdinary:0.00} apart");
         Assert.True(worstOwn > worstOrdinary + 0.1f);
     }
+    /// <summary>The dark navy of the HUD's plates, which the HEALTH bar fills across.</summary>
+    private static readonly Color Plate = new(0.05f, 0.07f, 0.11f);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Health_reads_on_the_hud_s_plates_and_white_text_on_the_warning_banner_in_every_mode(int mode)
+    {
+        float health = Contrast(HudPalette.Of(HudPalette.Health, mode), Plate);
+        Assert.True(health >= 6f, $"mode {mode}: health against the plate is only {health:0.0} to 1");
+        float warning = Contrast(HudPalette.Of(HudPalette.Warning, mode), Color.White);
+        Assert.True(warning >= 4.5f, $"mode {mode}: white text on the warning is only {warning:0.0} to 1");
+        // The banner says danger: its colour is danger's, darkened.
+        var danger = HudPalette.Of(HudPalette.Danger, mode);
+        var banner = HudPalette.Of(HudPalette.Warning, mode);
+        Assert.True(banner.R > banner.G && banner.R > banner.B && danger.R >= banner.R, $"mode {mode}: {banner} is not a darker {danger}");
+    }
+
+    /// <summary>The ratio of the lighter colour's relative luminance to the darker's, each plus 0.05 (1 to 21).</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+    private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 }

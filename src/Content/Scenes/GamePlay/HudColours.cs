@@ -23,6 +23,8 @@ public static class HudColours
         Add(palette, map.bargeMark, HudPalette.Objective);
         Add(palette, map.homeMark, HudPalette.Home);
         Add(palette, map.turnBackArrow, HudPalette.Home);
+        Add(palette, map.turnBack?.GetComponent<Image>(), HudPalette.Warning);
+        Add(palette, map.toRoute?.GetComponent<Image>(), HudPalette.Warning);
         return palette;
     }
 
