@@ -148,7 +148,8 @@ public class TouchControlsTests
         var world = Fighting();
         var input = world.Runtime.Input;
         var fade = world.Find("HUD").GetComponent<TouchControlsFade>()!;
-        var names = new[] { "joystick", "lookPad", "fireButton", "jumpbtn", "toCarButton", "carResetButton", "car2NosButton", "hoverUpButton", "carGasButton" };
+        var names = new[] { "joystick", "lookPad", "fireButton", "jumpbtn", "toCarButton", "carResetButton", "car2NosButton", "hoverUpButton", "carGasButton",
+            "droneUpButton", "droneLeftButton" };
         float Alpha(string name) => world.Scene.FindByPath(name, liveOnly: false)!.GetComponent<UIFade>()!.Alpha;
         float RobotHint() => world.Find("RobotControls/keyHints").GetComponent<UIFade>()!.Alpha;
         world.Frames(2);

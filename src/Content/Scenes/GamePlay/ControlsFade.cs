@@ -38,8 +38,9 @@ public static class ControlsFade
 
     private static void FadeButtons(Transform t, List<UIFade> into)
     {
-        // A button fades with what it holds (its caption); one inside another's fade is not faded twice.
-        if (t.GameObject.GetComponent<Button>() is not null)
+        // A button fades with what it holds (its caption); one inside another's fade is not faded twice. The drone's
+        // held buttons are buttons too.
+        if (t.GameObject.GetComponent<Button>() is not null || t.GameObject.GetComponent<AxisButton>() is not null)
         {
             into.Add(Fade(t.GameObject));
             return;
