@@ -78,6 +78,35 @@ public class FightHudTests
         Assert.InRange(Math.Abs(Wrapped(shown.Rotation - pointing)), 0f, 25f);
     }
 
+    [Theory]
+    // where three enemies stand, turned from the camera's view (at 20, 25 and 30 m); how many arrows show
+    [InlineData(180f, 180f, 180f, 1)]
+    [InlineData(178f, 182f, 90f, 2)]
+    [InlineData(90f, -90f, 180f, 3)]
+    public void Arrows_that_would_stack_show_as_one_the_nearest_enemy_s(float first, float second, float third, int shown)
+    {
+        var (world, _, _) = OneEnemy();
+        var turns = new[] { first, second, third };
+        for (int i = 0; i < turns.Length; i++)
+        {
+            var walker = world.Scene.FindByPath("Gang/walker" + i, liveOnly: false)!;
+            walker.SetActive(true);
+            walker.GetComponent<AICharacter>()!.moveSpeed = 0f;
+            walker.Transform.Position = AroundCamera(turns[i], 20f + 5f * i);
+        }
+        world.Frames(2);
+
+        var arrows = world.Find("EnemyArrows").GetComponent<EnemyArrows>()!;
+        Assert.Equal(shown, arrows.Shown);
+        var rects = arrows.arrows.Take(shown).Select(a => a.GameObject.GetComponent<UIRect>()!.Offset).ToList();
+        for (int a = 0; a < rects.Count; a++)
+            for (int b = a + 1; b < rects.Count; b++)
+                Assert.True(Vector2.Distance(rects[a], rects[b]) >= arrows.minApart, $"arrows {a} and {b} stand at {rects[a]} and {rects[b]}");
+        // The one kept of a stack is the nearest's, at its strength.
+        var strongest = arrows.arrows[0].Color.A;
+        Assert.Equal(arrows.color.A * (1f - (1f - arrows.farStrength) * 20f / arrows.range), strongest, 0.05f);
+    }
+
     /// <summary>The widgets a player reads or presses: buttons, sliders, texts and the map, on the HUD's and the map's layers.</summary>
     private static List<(string name, Rect rect)> Controls()
     {

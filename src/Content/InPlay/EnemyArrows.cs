@@ -31,6 +31,12 @@ public sealed class EnemyArrows : Component
     /// <summary>Of an arrow's strength, what is left at the end of the range.</summary>
     public float farStrength = 0.35f;
 
+    /// <summary>
+    /// Arrows whose middles would stand closer than this, in reference pixels, are drawn as one, the nearer enemy's:
+    /// stacked, they read as a smudge.
+    /// </summary>
+    public float minApart = 34f;
+
     /// <summary>An enemy's middle stands this far above its feet.</summary>
     public float aimHeight = 1.2f;
 
@@ -86,7 +92,24 @@ public sealed class EnemyArrows : Component
                 count = Insert(count, distance, way);
             }
         }
-        return count;
+        return Merge(count);
+    }
+
+    /// <summary>Drops each arrow that would overlap a nearer enemy's, keeping the order; returns how many are left.</summary>
+    private int Merge(int count)
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var at = OnOval(ways[i]);
+            bool clear = true;
+            for (int k = 0; k < kept && clear; k++) clear = Vector2.DistanceSquared(at, OnOval(ways[k])) >= minApart * minApart;
+            if (!clear) continue;
+            nearest[kept] = nearest[i];
+            ways[kept] = ways[i];
+            kept++;
+        }
+        return kept;
     }
 
     /// <summary>
@@ -128,14 +151,19 @@ public sealed class EnemyArrows : Component
         return Math.Min(count + 1, nearest.Length);
     }
 
+    /// <summary>Where an arrow's middle stands, from the view's middle: the way in screen pixels, out along it to the oval.</summary>
+    private Vector2 OnOval(Vector2 way)
+    {
+        var onScreen = new Vector2(way.X * screen.X, way.Y * screen.Y);
+        return onScreen / MathF.Sqrt(Sq(onScreen.X / frame.X) + Sq(onScreen.Y / frame.Y));
+    }
+
     private void Place(Image arrow, Vector2 way, float distance)
     {
-        // The way in screen pixels from the middle, then out along it to the oval.
-        var onScreen = new Vector2(way.X * screen.X, way.Y * screen.Y);
-        float reach = 1f / MathF.Sqrt(Sq(onScreen.X / frame.X) + Sq(onScreen.Y / frame.Y));
+        var at = OnOval(way);
         var rect = arrow.GameObject.GetComponent<UIRect>()!;
-        rect.Offset = onScreen * reach;
-        arrow.Rotation = MathF.Atan2(onScreen.X, -onScreen.Y) * Angles.Rad2Deg;
+        rect.Offset = at;
+        arrow.Rotation = MathF.Atan2(at.X, -at.Y) * Angles.Rad2Deg;
         float strength = 1f - (1f - farStrength) * Math.Clamp(distance / range, 0f, 1f);
         arrow.Color = new Color(color.R, color.G, color.B, color.A * strength);
     }
