@@ -282,6 +282,18 @@ public class MinimapTests
         Assert.Equal(Get(world, "Minimap/routeStart").GetComponent<Image>()!.Rotation, turn * Angles.Rad2Deg, 0.01f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void North_is_drawn_over_every_mark_that_can_be_pinned_beside_it_on_the_rim(int mode)
+    {
+        var world = Level(mode);
+        var marks = Children(world.Find("Minimap").Transform);
+        Assert.Equal("north", marks[^1].Name);
+        Assert.Contains(marks, mark => mark.Name == "barge");
+        Assert.Equal(mode == 3, marks.Exists(mark => mark.Name == "routeStart"));
+    }
+
     private static float Wrapped(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
     [Fact]

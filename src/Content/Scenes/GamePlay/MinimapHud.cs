@@ -101,6 +101,8 @@ public static class MinimapHud
         map.bargeMark = Mark("barge", t, new Vector2(8f, 15f), BargeMark);
         map.homeMark = Mark("home", t, new Vector2(18f, 18f), HomeMark, UiPictures.Arrow);
         map.player = Mark("player", t, new Vector2(24f, 24f), Color.White, UiPictures.Arrow);
+        if (level.Route.Count >= 2) map.routeStartMark = Mark("routeStart", t, new Vector2(18f, 18f), RouteLine, UiPictures.Arrow);
+        // Last, so drawn over every mark pinned to the rim beside it.
         map.north = UiParts.Label("north", t, "N", 14, Anchor.TopLeft, Vector2.Zero, new Vector2(16f, 16f), GameStyle.Accent)
             .GameObject.GetComponent<UIRect>();
 
@@ -108,10 +110,7 @@ public static class MinimapHud
         var notices = UiParts.Rect("WayNotices", canvas, Anchor.Stretch, Vector2.Zero, Vector2.Zero).Transform;
         (map.turnBack, map.turnBackArrow) = WayNotice(notices, "turnBack", "TURN BACK", "the city's roads lie the way the arrow points", HomeMark);
         if (level.Route.Count >= 2)
-        {
-            map.routeStartMark = Mark("routeStart", t, new Vector2(18f, 18f), RouteLine, UiPictures.Arrow);
             (map.toRoute, map.toRouteArrow) = WayNotice(notices, "toRoute", "TO THE ROUTE", "the race starts where the arrow points", RouteLine);
-        }
         return map;
     }
 
