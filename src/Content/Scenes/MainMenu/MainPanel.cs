@@ -31,7 +31,8 @@ public static class MainPanel
 
         var reward = MenuParts.Button(m, "rewardsButton", at, "DAILY REWARD", Anchor.TopLeft, Column(1), MenuParts.ColumnButton,
             PanelParts.Secondary, rewards.GameObject, nameof(DailyRewardClaimHandler.ShowWindow));
-        var badge = UiParts.Image("rewardBadge", reward.Transform, Anchor.TopRight, new Vector2(14f, -14f), new Vector2(38f, 38f),
+        // Mostly beyond the button's corner, clear of its caption however large the text size draws it.
+        var badge = UiParts.Image("rewardBadge", reward.Transform, Anchor.TopRight, new Vector2(34f, -14f), new Vector2(38f, 38f),
             new Color(0.9f, 0.16f, 0.14f), UiPictures.Disc);
         UiParts.Label("mark", badge.Transform, "!", 28, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.White);
         reward.GameObject.AddComponent<DailyRewardBadge>().badge = badge.GameObject;
@@ -86,8 +87,9 @@ public static class MainPanel
         UiParts.Label("titleShadow", parent, "Mech Shift", 104, Anchor.TopLeft, at + new Vector2(5f, 5f), size, GameStyle.Shadow, TextAlignment.MiddleLeft);
         UiParts.Label("titleText", parent, "Mech Shift", 104, Anchor.TopLeft, at, size, GameStyle.Ink, TextAlignment.MiddleLeft);
         UiParts.Image("titleBar", parent, Anchor.TopLeft, new Vector2(92f, 236f), new Vector2(260f, 8f), GameStyle.Accent);
+        // Its own width at its own size and no more, left of the turntable: a larger text size cannot grow it over the robot.
         UiParts.Label("subtitleText", parent, "ROBOT  /  CAR  /  TRUCK  /  DRONE  /  GORILLA", 26, Anchor.TopLeft, new Vector2(92f, 256f),
-            new Vector2(700f, 36f), GameStyle.Ink, TextAlignment.MiddleLeft);
+            new Vector2(580f, 36f), GameStyle.Ink, TextAlignment.MiddleLeft);
     }
 
     /// <summary>A slow, soft swell of the button, over and over while its animator runs.</summary>
@@ -113,7 +115,8 @@ public static class MainPanel
         var size = new Vector2(430f, 46f);
         var outside = UiParts.Rect("newsBannerStart", at, Anchor.TopRight, new Vector2(size.X + 40f, rest.Y), size).GameObject;
         var ribbon = UiParts.Image("newsBanner", at, Anchor.TopRight, rest, size, GameStyle.Accent);
-        UiParts.Label("caption", ribbon.Transform, "19 MISSIONS   SURVIVAL   RACING", 22, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.Shadow);
+        UiParts.Label("caption", ribbon.Transform, "19 MISSIONS   SURVIVAL   RACING", 22, Anchor.Stretch, Vector2.Zero, new Vector2(-32f, 0f),
+            GameStyle.Shadow);
         MenuParts.SlidesTo(ribbon.GameObject, rest, 0.6f, EaseType.EaseOutBack);
         ribbon.GameObject.SetActive(false);
 
