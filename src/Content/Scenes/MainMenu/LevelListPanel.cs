@@ -96,9 +96,9 @@ public static class LevelListPanel
 
     private static void Padlock(Transform tile)
     {
-        // The number stays readable under the shade; the padlock sits in the corner, clear of it.
+        // The number stays readable under the shade; the padlock stands out over the corner, clear of it at any text size.
         var cover = UiParts.Image("lock", tile, Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.03f, 0.04f, 0.07f, 0.6f));
-        UiParts.Image("padlock", cover.Transform, Anchor.TopRight, new Vector2(-6f, 6f), new Vector2(34f, 34f), Color.White, UiPictures.Padlock);
+        UiParts.Image("padlock", cover.Transform, Anchor.TopRight, new Vector2(10f, -10f), new Vector2(34f, 34f), Color.White, UiPictures.Padlock);
     }
 
     /// <summary>
