@@ -3,7 +3,7 @@ namespace MechShift.Kits;
 /// <summary>
 /// Whoever knows whether the level's fight is on (the gameplay controller). Before the player has read the
 /// briefing and said OK, nothing may be won or lost: shots stay in their guns, hits do nothing and kills pay
-/// nothing. During a change of form the player alone rests, for the new form is not theirs yet.
+/// nothing. During a change of form the player alone rests, for the form in between answers to no input.
 /// </summary>
 public interface IMissionGate
 {

@@ -86,7 +86,7 @@ internal sealed unsafe class RawButtonTaps : IDisposable
 
     /// <summary>
     /// True when a press of the left button and its release both came since the last call. A press whose release
-    /// has not come yet is a hold, which the window's own input sees.
+    /// is still to come is a hold, which the window's own input sees.
     /// </summary>
     public bool TakeClick()
     {

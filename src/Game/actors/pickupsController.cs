@@ -5,7 +5,7 @@ namespace MechShift.Game;
 /// <summary>
 /// A pickup in the level: the player touching it takes it (it vanishes and the controller acts on its kind)
 /// and it is back a while later, so a level can be played for it again. Before the fight is on (the briefing)
-/// a touch leaves it where it is: nothing pays yet.
+/// a touch leaves it where it is, so nothing pays before the player has said OK.
 /// </summary>
 public sealed class pickupsController : Component
 {

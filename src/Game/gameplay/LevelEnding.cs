@@ -3,7 +3,7 @@ namespace MechShift.Game;
 /// <summary>Why a level was won: the result panel says so.</summary>
 public enum LevelEnding
 {
-    /// <summary>Not won (yet).</summary>
+    /// <summary>No win reported in this level.</summary>
     None,
 
     /// <summary>The mission's coins reached its target.</summary>
