@@ -55,17 +55,7 @@ public static class BusiestFight
     /// </summary>
     public static GameManager Begin(Runtime runtime)
     {
-        var data = _playerPrefsController.Asset;
-        data.setplayerpPrefInt(data.mode, 1);
-        data.setplayerpPrefInt(data._selectedLevelNo, Level);
-        data.setplayerpPrefInt(data._unlockedLevelNo, Level);
-        data.setplayerpPrefFloat(data.soundsVol, 1f);
-        data.setplayerpPrefFloat(data.musicVol, 1f);
-        data.setplayerpPrefFloat(data._senstivity, 2f);
-        runtime.Scenes.LoadImmediately(SceneNames.GamePlay);
-        runtime.Step(Frame);
-
-        var game = GameManager.instance!;
+        var game = BenchLevel.Open(runtime, mode: 1, Level, volume: 1f);
         game.requiredCoins = int.MaxValue;
         game._startmission();
         game.DeactiveMissionDialog();

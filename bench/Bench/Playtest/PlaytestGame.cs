@@ -20,18 +20,9 @@ public static class PlaytestGame
     public static PlaytestOutcome Play(int mode, int level, int seed, float capSeconds, bool standing, TextWriter? trace = null)
     {
         var runtime = new Runtime(new SeededRandom(seed));
-        var data = _playerPrefsController.Asset;
-        data.setplayerpPrefInt(data.mode, mode);
-        data.setplayerpPrefInt(data._selectedLevelNo, level);
-        data.setplayerpPrefInt(data._unlockedLevelNo, level);
-        data.setplayerpPrefFloat(data.soundsVol, 0f);
-        data.setplayerpPrefFloat(data.musicVol, 0f);
-        data.setplayerpPrefFloat(data._senstivity, 2f);
         GameScenes.Register(runtime.Scenes);
-        runtime.Scenes.LoadImmediately(SceneNames.GamePlay);
-        runtime.Step(Frame);
-
-        var game = GameManager.instance ?? throw new InvalidOperationException("GamePlay has no GameManager");
+        var game = BenchLevel.Open(runtime, mode, level, volume: 0f);
+        var data = _playerPrefsController.Asset;
         var menus = UIManager.instance!;
         var timer = game.timerRef;
         var player = new BeginnerPlayer(runtime, game, seed, racing: mode == 3) { Standing = standing };
