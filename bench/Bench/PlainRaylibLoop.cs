@@ -14,6 +14,16 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
     private readonly LitMaterial lit = new();
     private readonly FarSky farSky = new();
 
+    /// <summary>Flushes as the game does, once the frame's count of vertices since the last flush is reached.</summary>
+    private static void Flushed(FrameRecording frame, int vertices, ref int drawn)
+    {
+        if (frame.FlushVertices <= 0) return;
+        drawn += vertices;
+        if (drawn < frame.FlushVertices) return;
+        GLDriver.Flush();
+        drawn = 0;
+    }
+
     public void Draw(FrameRecording frame)
     {
         BeginDrawing();
@@ -32,19 +42,15 @@ internal sealed unsafe class PlainRaylibLoop : IDisposable
             {
                 SetCull(meshes[batch.Start].CullFront, ref front);
                 lit.DrawAll(meshes.Slice(batch.Start, batch.Count));
-                drawn += batch.Count;
-                if (frame.FlushEvery > 0 && drawn >= frame.FlushEvery)
-                {
-                    GLDriver.Flush();
-                    drawn = 0;
-                }
+                Flushed(frame, batch.Count * meshes[batch.Start].Mesh.VertexCount, ref drawn);
             }
             if (frame.FarSky.Id != 0) farSky.Draw(frame.FarSky, frame.FarSkyTop, frame.FarSkyBottom);
+            drawn = 0;
             for (int i = frame.SolidCount; i < meshes.Length; i++)
             {
                 SetCull(meshes[i].CullFront, ref front);
                 lit.Draw(meshes[i]);
-                if (frame.FlushEvery > 0 && (i + 1) % frame.FlushEvery == 0) GLDriver.Flush();
+                Flushed(frame, meshes[i].Mesh.VertexCount, ref drawn);
             }
             if (front) Rlgl.SetCullFace(1);
             if (frame.Particles.Count > 0)

@@ -25,9 +25,9 @@ internal static class WindowBench
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return RunUnderXvfb(args);
 
-        int? flushEvery = null;
-        int at = Array.IndexOf(args, "--flush-every");
-        if (at >= 0 && at + 1 < args.Length) flushEvery = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
+        int? flushVertices = null;
+        int at = Array.IndexOf(args, "--flush-vertices");
+        if (at >= 0 && at + 1 < args.Length) flushVertices = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
         var antiAliasing = AntiAliasing.Auto;
         at = Array.IndexOf(args, "--msaa");
         if (at >= 0 && (at + 1 >= args.Length || !CommandLineParser.TryParseAntiAliasing(args[at + 1], out antiAliasing)))
@@ -44,9 +44,11 @@ internal static class WindowBench
         PlayerPrefs.Current = KeyValueStore.InMemory();
         GameScenes.Register(runtime.Scenes);
         using var window = new GameWindow(new WindowOptions { Width = 1280, Height = 720, NoSound = true, Title = "Mech Shift bench", AntiAliasing = antiAliasing }, runtime);
-        if (flushEvery is { } n) window.FlushEvery = n;
-        Console.Error.WriteLine($"bench window: renderer \"{window.Renderer}\", {(window.Multisampled ? "4x MSAA" : "no MSAA")}, flush every {window.FlushEvery} meshes");
+        if (flushVertices is { } n) window.FlushVertices = n;
+        Console.Error.WriteLine($"bench window: renderer \"{window.Renderer}\", {(window.Multisampled ? "4x MSAA" : "no MSAA")}, flush every {window.FlushVertices} vertices, {window.RasteriserThreads} rasterising threads");
         using var plain = new PlainRaylibLoop();
+        // --fight-only steps the menu and the level as the whole run does, so the fight is the same one, but measures only the fight.
+        measureAll = Array.IndexOf(args, "--fight-only") < 0;
 
         runtime.Scenes.LoadImmediately(GameScenes.MainMenu);
         // Long enough for the JIT to have compiled the frame's code in its final tier.
@@ -62,8 +64,8 @@ internal static class WindowBench
             Frames(runtime, window, 30);
             opens.Add(Open(runtime, window));
         }
-        Console.WriteLine($"window_gameplay_first_open_time: {first:F0} ms");
-        Console.WriteLine($"window_gameplay_open_time: {Median(opens):F0} ms");
+        if (measureAll) Console.WriteLine($"window_gameplay_first_open_time: {first:F0} ms");
+        if (measureAll) Console.WriteLine($"window_gameplay_open_time: {Median(opens):F0} ms");
 
         Frames(runtime, window, 120);
         Compare(runtime, window, plain, "window_gameplay", "plain_raylib_same");
@@ -106,8 +108,17 @@ internal static class WindowBench
         return watch.Elapsed.TotalMilliseconds;
     }
 
+    /// <summary>False under --fight-only: the menu and the quiet level are stepped but not measured.</summary>
+    private static bool measureAll = true;
+
     private static void Compare(Runtime runtime, GameWindow window, PlainRaylibLoop plain, string game, string bare, FightCameraPath? path = null)
     {
+        if (!measureAll && path is null)
+        {
+            // Drawing changes nothing in the game, so stepping alone leads to the same fight.
+            for (int i = 0; i < Rounds * (FramesPerRound + 1); i++) runtime.Step(Frame);
+            return;
+        }
         var recording = new FrameRecording();
         var gameTimes = new List<double>();
         var gameCpu = new List<double>();

@@ -25,4 +25,16 @@ public class PaletteMeshTests
             Assert.Equal(t < 36 ? new Color(1f, 0f, 0f) : new Color(0f, 1f, 0f), texel);
         }
     }
+
+    [Fact]
+    public void Corners_alike_in_place_facing_and_cell_are_one_vertex()
+    {
+        var box = new PaletteMesh().Box(Vector3.Zero, Vector3.One, 1).Build("box");
+        Assert.Equal(24, box.Vertices.Length);
+        // A prism's side quads share their edges and each cap's triangles share its centre: 8 sides of 4 corners and
+        // two caps of a centre and 8 rim points. A box of another cell at the same place shares nothing with the first.
+        var prism = new PaletteMesh().PrismX(Vector3.Zero, 1f, 1f, 8, 1, 2).Box(Vector3.Zero, Vector3.One, 1).Box(Vector3.Zero, Vector3.One, 3).Build("prism");
+        Assert.Equal(8 * 4 + 2 * 9 + 24 + 24, prism.Vertices.Length);
+        Assert.Equal(8 * 2 * 3 + 8 * 2 * 3 + 2 * 36, prism.Indices.Length);
+    }
 }

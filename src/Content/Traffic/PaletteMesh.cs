@@ -6,7 +6,9 @@ namespace MechShift.Content;
 /// <summary>
 /// Many small boxes and prisms welded into one mesh, each face coloured by a cell of a palette texture (every
 /// vertex of a face samples the middle of its cell), so a whole car body is one draw instead of forty. The
-/// palette is <see cref="Columns"/> × <see cref="Columns"/> cells of <see cref="CellPixels"/> pixels.
+/// palette is <see cref="Columns"/> × <see cref="Columns"/> cells of <see cref="CellPixels"/> pixels. Corners that
+/// are the same point, facing and cell are one vertex (a box is 24, not 36; a wheel about half of its three a
+/// triangle): a software renderer shades every vertex on the CPU, and the traffic is a third of a busy street's.
 /// </summary>
 public sealed class PaletteMesh
 {
@@ -17,6 +19,7 @@ public sealed class PaletteMesh
     private readonly List<Vector3> normals = new();
     private readonly List<Vector2> uvs = new();
     private readonly List<int> indices = new();
+    private readonly Dictionary<(Vector3 Position, Vector3 Normal, Vector2 Uv), int> welded = new();
 
     /// <summary>A palette texture with <paramref name="colours"/> in its cells, row by row; unused cells are white.</summary>
     public static Texture2D Palette(string name, params Color[] colours)
@@ -59,7 +62,8 @@ public sealed class PaletteMesh
         float half = width / 2f;
         for (int i = 0; i < sides; i++)
         {
-            float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
+            // The last face ends where the first begins, at angle 0 rather than a full turn, so its corners weld with them.
+            float a0 = i * MathF.Tau / sides, a1 = (i + 1) % sides * MathF.Tau / sides;
             var r0 = new Vector3(0f, MathF.Sin(a0), MathF.Cos(a0)) * radius;
             var r1 = new Vector3(0f, MathF.Sin(a1), MathF.Cos(a1)) * radius;
             var mid = Vector3.Normalize(r0 + r1);
@@ -87,17 +91,21 @@ public sealed class PaletteMesh
     {
         // Front faces are those whose (b - a) × (c - a) points out.
         if (Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0f) (b, c) = (c, b);
-        int first = vertices.Count;
         var uv = CellUv(cell);
-        vertices.Add(a);
-        vertices.Add(b);
-        vertices.Add(c);
-        for (int i = 0; i < 3; i++)
-        {
-            normals.Add(normal);
-            uvs.Add(uv);
-            indices.Add(first + i);
-        }
+        indices.Add(Vertex(a, normal, uv));
+        indices.Add(Vertex(b, normal, uv));
+        indices.Add(Vertex(c, normal, uv));
+    }
+
+    private int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
+    {
+        if (welded.TryGetValue((position, normal, uv), out int at)) return at;
+        at = vertices.Count;
+        vertices.Add(position);
+        normals.Add(normal);
+        uvs.Add(uv);
+        welded.Add((position, normal, uv), at);
+        return at;
     }
 
     private static Vector3 Axis(int axis) => axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;

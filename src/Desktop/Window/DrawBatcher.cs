@@ -9,7 +9,8 @@ namespace MechShift.Desktop;
 /// other, so each such run is one instanced draw instead of a draw a part. A busy fight has about a thousand meshes
 /// in view but only about a hundred different ones: the enemies, cars and passers-by are copies of a few templates,
 /// and a software renderer pays for every draw call on the thread that makes it. Solid draws may be reordered
-/// freely, the depth test sorts them out; runs come in the order their first draw had.
+/// freely, the depth test sorts them out; runs come nearest first (by their nearest draw, ties in the order their
+/// first draw had), so what stands in front is drawn first and a software renderer skips shading what it hides.
 /// </summary>
 internal sealed class DrawBatcher
 {
@@ -19,6 +20,8 @@ internal sealed class DrawBatcher
     private int[] runLength = new int[64];
     private int[] runStart = new int[64];
     private int[] runOfDraw = new int[256];
+    private float[] runNearest = new float[64];
+    private int[] runOrder = new int[64];
 
     /// <summary>The runs of the last <see cref="Group"/>, in the order their draws now stand in.</summary>
     public List<DrawBatch> Batches { get; } = new();
@@ -40,21 +43,38 @@ internal sealed class DrawBatcher
                 {
                     Array.Resize(ref runLength, runs * 2);
                     Array.Resize(ref runStart, runs * 2);
+                    Array.Resize(ref runNearest, runs * 2);
+                    Array.Resize(ref runOrder, runs * 2);
                 }
                 run = runs;
-                runLength[runs++] = 0;
+                runLength[runs] = 0;
+                runNearest[runs++] = d.DistanceSquared;
             }
             runLength[run]++;
+            runNearest[run] = MathF.Min(runNearest[run], d.DistanceSquared);
             runOfDraw[i] = run;
         }
+        OrderNearestFirst(runs);
         int start = 0;
-        for (int r = 0; r < runs; r++)
+        for (int o = 0; o < runs; o++)
         {
+            int r = runOrder[o];
             runStart[r] = start;
             Batches.Add(new DrawBatch(start, runLength[r]));
             start += runLength[r];
         }
         for (int i = 0; i < draws.Length; i++) grouped[runStart[runOfDraw[i]]++] = draws[i];
+    }
+
+    /// <summary>Fills <see cref="runOrder"/> with the runs nearest first; an insertion sort keeps ties in their order, and a frame has about a hundred runs.</summary>
+    private void OrderNearestFirst(int runs)
+    {
+        for (int r = 0; r < runs; r++)
+        {
+            int at = r;
+            for (; at > 0 && runNearest[runOrder[at - 1]] > runNearest[r]; at--) runOrder[at] = runOrder[at - 1];
+            runOrder[at] = r;
+        }
     }
 
     private static int Pack(Rl.Color c) => c.R | c.G << 8 | c.B << 16 | c.A << 24;

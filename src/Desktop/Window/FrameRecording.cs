@@ -15,7 +15,7 @@ internal sealed class FrameRecording
     public double Near, Far;
     public Vector3 Sun, Ambient;
     public Rl.Font Font;
-    public int FlushEvery;
+    public int FlushVertices;
     /// <summary>The sky drawn on the far plane after the first <see cref="SolidCount"/> meshes (see <see cref="FarSky"/>); none where <see cref="Sky"/> holds it.</summary>
     public Rl.Texture2D FarSky;
     public Rl.Color FarSkyTop, FarSkyBottom;

@@ -14,10 +14,11 @@ namespace MechShift.Desktop;
 public sealed class GameWindow : IDisposable
 {
     /// <summary>
-    /// Meshes drawn between flushes on a software renderer: a level's frame took about 1.4 times as long with no
-    /// flushes; every 16 to 48 measured alike within the noise.
+    /// Vertices drawn between flushes on a software renderer. In the busiest fight (about 67,000 vertices) a flush
+    /// every 16,000 gave frames 0.82–0.92 times as long as a flush every 32 meshes, and 8,000 or 24,000 less; a quiet
+    /// level's view of a few thousand vertices goes in one.
     /// </summary>
-    internal const int SoftwareFlushEvery = 32;
+    internal const int SoftwareFlushVertices = 16_000;
 
     /// <summary>Frames a cached mesh, texture or text layout may go undrawn before it is unloaded.</summary>
     private const int CacheFrames = 600;
@@ -40,13 +41,15 @@ public sealed class GameWindow : IDisposable
     private long frame;
     private Scene? drawnScene;
     private bool disposed;
+    private readonly int? rasteriserThreads;
 
     public GameWindow(WindowOptions options, Runtime runtime)
     {
         this.options = options;
         this.runtime = runtime;
-        // Before the window opens, so the GL driver's own buffers are placed by it.
+        // Before the window opens, so the GL driver's own buffers are placed by it and it starts its threads by it.
         NativeHeap.RaiseMmapThreshold();
+        rasteriserThreads = SoftwareRasteriserThreads.Choose();
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         captures = CaptureFolder.Create(options.RuntimeDirectory, string.IsNullOrEmpty(options.DataDirectory) ? Path.GetTempPath() : options.DataDirectory);
         // Multisampling is fixed when the window opens, and which renderer draws is known only once it is open: a
@@ -75,7 +78,7 @@ public sealed class GameWindow : IDisposable
         SetExitKey(Rl.KeyboardKey.Null);
         SetWindowMinSize(320, 180);
 
-        scene = new SceneRenderer(meshes, textures) { FlushEvery = software ? SoftwareFlushEvery : 0 };
+        scene = new SceneRenderer(meshes, textures) { FlushVertices = software ? SoftwareFlushVertices : 0 };
         overlay = new StatsOverlay(antiAliasing.Label);
         // The UI is drawn from the list the runtime's pointer picks from: what is seen is what a click reaches.
         ui = new UIRenderer(runtime.UIPointer.DrawList, textures);
@@ -110,11 +113,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>True when the window draws with 4x multisampling.</summary>
     public bool Multisampled => antiAliasing.Multisample;
 
-    /// <summary>Meshes drawn between flushes, 0 for none; the benchmark tries other values.</summary>
-    internal int FlushEvery
+    /// <summary>The software rasteriser's threads as asked for: the number this window set, the player's own, or "default".</summary>
+    internal string RasteriserThreads => rasteriserThreads?.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        ?? Environment.GetEnvironmentVariable(SoftwareRasteriserThreads.Variable) ?? "default";
+
+    /// <summary>Vertices drawn between flushes, 0 for none; the benchmark tries other values.</summary>
+    internal int FlushVertices
     {
-        get => scene.FlushEvery;
-        set => scene.FlushEvery = value;
+        get => scene.FlushVertices;
+        set => scene.FlushVertices = value;
     }
 
     /// <summary>True while the window is minimised or, once it has had focus, while it is out of focus.</summary>

@@ -15,4 +15,6 @@ internal struct MeshDraw
     public Matrix4x4 Transform;
     /// <summary>Mirrored (or negatively scaled): the front faces wind the other way.</summary>
     public bool CullFront;
+    /// <summary>How far the mesh's middle is from the eye, squared.</summary>
+    public float DistanceSquared;
 }

@@ -67,8 +67,8 @@ internal sealed class SceneRenderer : IDisposable
         return (lit.White, Convert.ToRaylib(top), Convert.ToRaylib(MechShift.Engine.Color.Lerp(top, MechShift.Engine.Color.White, 0.45f)));
     }
 
-    /// <summary>Draws issued between flushes; 0 never flushes. Set where the renderer is software (see <see cref="GameWindow"/>).</summary>
-    public int FlushEvery { get; set; }
+    /// <summary>Vertices drawn between flushes; 0 never flushes. Set where the renderer is software (see <see cref="GameWindow"/>).</summary>
+    public int FlushVertices { get; set; }
 
     /// <summary>When set, the next frames' draws are copied into it.</summary>
     public FrameRecording? Recording { get; set; }
@@ -115,7 +115,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (Recording is { } r)
         {
-            (r.View, r.Near, r.Far, r.Sun, r.Ambient, r.FlushEvery) = (view, camera.Near, camera.Far, sun, ambient, FlushEvery);
+            (r.View, r.Near, r.Far, r.Sun, r.Ambient, r.FlushVertices) = (view, camera.Near, camera.Far, sun, ambient, FlushVertices);
             (r.FarSky, r.FarSkyTop, r.FarSkyBottom, r.SolidCount) = (skyTexture, skyTop, skyBottom, solidCount);
             for (int i = 0; i < drawCount; i++) r.Meshes.Add(draws[i]);
             r.Batches.AddRange(batcher.Batches);
@@ -151,6 +151,7 @@ internal sealed class SceneRenderer : IDisposable
             // Clockwise in the left-handed world is counter-clockwise in Raylib's, the same numbers as its own
             // primitives; the mirror (and any negative scale) turns that over, so cull whichever side now faces away.
             draw.CullFront = model.GetDeterminant() < 0f;
+            draw.DistanceSquared = distanceSquared;
         }
         // See-through meshes go after every solid one, farthest first: drawn before what stands behind them, they
         // would hide it from the depth test instead of letting it show through.
@@ -200,16 +201,24 @@ internal sealed class SceneRenderer : IDisposable
         {
             cull = Cull(draws[batch.Start].CullFront, cull);
             lit.DrawAll(draws.AsSpan(batch.Start, batch.Count));
-            // A software rasteriser bins triangles here and draws them only at a flush; flushing now and then lets
-            // its worker threads draw one batch while this thread bins the next.
-            sinceFlush += batch.Count;
-            if (FlushEvery > 0 && sinceFlush >= FlushEvery)
-            {
-                GLDriver.Flush();
-                sinceFlush = 0;
-            }
+            FlushAfter(batch.Count * draws[batch.Start].Mesh.VertexCount, ref sinceFlush);
         }
         if (cull != CullBack) Rl.Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>
+    /// A software rasteriser bins triangles on this thread and draws them only at a flush, each flush's worth on all
+    /// its worker threads and then waiting for the slowest: flushing once enough vertices are binned lets the workers
+    /// draw one part of the frame while this thread bins the next, without splitting the frame into parts too small
+    /// to keep every worker busy.
+    /// </summary>
+    private void FlushAfter(int vertices, ref int sinceFlush)
+    {
+        if (FlushVertices <= 0) return;
+        sinceFlush += vertices;
+        if (sinceFlush < FlushVertices) return;
+        GLDriver.Flush();
+        sinceFlush = 0;
     }
 
     /// <summary>Turns face culling to the side the draw needs, from the side <paramref name="current"/>; the side now culled.</summary>
@@ -226,12 +235,13 @@ internal sealed class SceneRenderer : IDisposable
     private void Submit(int from, int to)
     {
         int cull = CullBack;
+        int sinceFlush = 0;
         for (int i = from; i < to; i++)
         {
             ref readonly var draw = ref draws[i];
             cull = Cull(draw.CullFront, cull);
             lit.Draw(draw);
-            if (FlushEvery > 0 && (i + 1) % FlushEvery == 0) GLDriver.Flush();
+            FlushAfter(draw.Mesh.VertexCount, ref sinceFlush);
         }
         if (cull != CullBack) Rl.Rlgl.SetCullFace(CullBack);
     }

@@ -4,11 +4,11 @@ using Rl = Raylib_cs;
 
 namespace MechShift.Tests.Window;
 
-/// <summary>Solid draws that share a mesh and a look go as one run; anything that differs keeps its own, and no draw is lost or doubled.</summary>
+/// <summary>Solid draws that share a mesh and a look go as one run, runs nearest first; anything that differs keeps its own, and no draw is lost or doubled.</summary>
 public class DrawBatcherTests
 {
     // Each draw is (mesh, texture, red, uv offset, mirrored); its place (M41) says which draw it was.
-    private static MeshDraw Draw(int index, uint mesh, uint texture = 1, byte red = 255, float uv = 0f, bool mirrored = false) => new()
+    private static MeshDraw Draw(int index, uint mesh, uint texture = 1, byte red = 255, float uv = 0f, bool mirrored = false, float distance = 0f) => new()
     {
         Mesh = new Rl.Mesh { VaoId = mesh },
         Texture = new Rl.Texture2D { Id = texture },
@@ -16,6 +16,7 @@ public class DrawBatcherTests
         UvTransform = new Vector4(uv, 0f, 1f, 1f),
         Transform = Matrix4x4.CreateTranslation(index, 0f, 0f),
         CullFront = mirrored,
+        DistanceSquared = distance * distance,
     };
 
     private static readonly Dictionary<string, MeshDraw[]> FrameDraws = new()
@@ -28,6 +29,8 @@ public class DrawBatcherTests
         ["mirrored"] = [Draw(0, 7), Draw(1, 7, mirrored: true), Draw(2, 7)],
         ["nothing alike"] = [Draw(0, 1), Draw(1, 2), Draw(2, 3)],
         ["an empty frame"] = [],
+        ["a nearer part"] = [Draw(0, 7, distance: 9f), Draw(1, 8, distance: 4f)],
+        ["a run as near as its nearest"] = [Draw(0, 7, distance: 9f), Draw(1, 8, distance: 4f), Draw(2, 7, distance: 1f), Draw(3, 9, distance: 4f)],
     };
 
     public static TheoryData<string, string> Frames() => new()
@@ -40,11 +43,13 @@ public class DrawBatcherTests
         { "mirrored", "0 2 | 1" },
         { "nothing alike", "0 | 1 | 2" },
         { "an empty frame", "" },
+        { "a nearer part", "1 | 0" },
+        { "a run as near as its nearest", "0 2 | 1 | 3" },
     };
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void Alike_draws_stand_together_in_runs_in_the_order_of_their_first(string frame, string runs)
+    public void Alike_draws_stand_together_in_runs_nearest_first(string frame, string runs)
     {
         var draws = FrameDraws[frame];
         var batcher = new DrawBatcher();
