@@ -5,8 +5,9 @@ using Rl = Raylib_cs;
 namespace MechShift.Desktop;
 
 /// <summary>
-/// Puts the solid draws that share a mesh and a look (texture, colour, texture offset and tiling, facing) next to each
-/// other, so each such run is one instanced draw instead of a draw a part. A busy fight has about a thousand meshes
+/// Puts the solid draws that share a mesh and a look (texture, texture offset and tiling, facing) next to each
+/// other, so each such run is one instanced draw instead of a draw a part; each copy keeps its own colour (see
+/// <see cref="LitMaterial.DrawAll"/>). A busy fight has about a thousand meshes
 /// in view but only about a hundred different ones: the enemies, cars and passers-by are copies of a few templates,
 /// and a software renderer pays for every draw call on the thread that makes it. Solid draws may be reordered
 /// freely, the depth test sorts them out; runs come nearest first (by their nearest draw, ties in the order their
@@ -14,7 +15,7 @@ namespace MechShift.Desktop;
 /// </summary>
 internal sealed class DrawBatcher
 {
-    private readonly record struct Look(uint Mesh, uint Texture, int Color, Vector4 Uv, bool CullFront);
+    private readonly record struct Look(uint Mesh, uint Texture, Vector4 Uv, bool CullFront);
 
     private readonly Dictionary<Look, int> runOf = new();
     private int[] runLength = new int[64];
@@ -36,7 +37,7 @@ internal sealed class DrawBatcher
         for (int i = 0; i < draws.Length; i++)
         {
             ref readonly var d = ref draws[i];
-            ref int run = ref CollectionsMarshal.GetValueRefOrAddDefault(runOf, new Look(d.Mesh.VaoId, d.Texture.Id, Pack(d.Color), d.UvTransform, d.CullFront), out bool known);
+            ref int run = ref CollectionsMarshal.GetValueRefOrAddDefault(runOf, new Look(d.Mesh.VaoId, d.Texture.Id, d.UvTransform, d.CullFront), out bool known);
             if (!known)
             {
                 if (runs == runLength.Length)
@@ -76,6 +77,4 @@ internal sealed class DrawBatcher
             runOrder[at] = r;
         }
     }
-
-    private static int Pack(Rl.Color c) => c.R | c.G << 8 | c.B << 16 | c.A << 24;
 }

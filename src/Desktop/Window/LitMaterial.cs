@@ -36,7 +36,11 @@ internal sealed unsafe class LitMaterial : IDisposable
         DrawMesh(draw.Mesh, single.Material, draw.Transform);
     }
 
-    /// <summary>Draws every one of <paramref name="draws"/>, which share their mesh and look (see <see cref="DrawBatcher"/>), in one call.</summary>
+    /// <summary>
+    /// Draws every one of <paramref name="draws"/>, which share their mesh and look but for their colour (see
+    /// <see cref="DrawBatcher"/>), in one call. Each copy's colour rides in its placement's bottom row, which for a
+    /// placement (turn, scale, move) is always (0, 0, 0, 1); the shader reads it out and puts the row back.
+    /// </summary>
     public void DrawAll(ReadOnlySpan<MeshDraw> draws)
     {
         if (draws.Length == 1)
@@ -45,8 +49,14 @@ internal sealed unsafe class LitMaterial : IDisposable
             return;
         }
         if (transforms.Length < draws.Length) Array.Resize(ref transforms, Math.Max(draws.Length, transforms.Length * 2));
-        for (int i = 0; i < draws.Length; i++) transforms[i] = draws[i].Transform;
-        instanced.Look(draws[0]);
+        for (int i = 0; i < draws.Length; i++)
+        {
+            ref var placed = ref transforms[i];
+            placed = draws[i].Transform;
+            var c = draws[i].Color;
+            (placed.M41, placed.M42, placed.M43, placed.M44) = (c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+        }
+        instanced.Look(draws[0], Rl.Color.White);
         fixed (Matrix4x4* placed = transforms)
             DrawMeshInstanced(draws[0].Mesh, instanced.Material, placed, draws.Length);
     }
@@ -84,9 +94,11 @@ internal sealed unsafe class LitMaterial : IDisposable
             SetShaderValue(Material.Shader, ambientLocation, ambient, Rl.ShaderUniformDataType.Vec3);
         }
 
-        public void Look(in MeshDraw draw)
+        public void Look(in MeshDraw draw) => Look(draw, draw.Color);
+
+        public void Look(in MeshDraw draw, Rl.Color color)
         {
-            Material.Maps[0].Color = draw.Color;
+            Material.Maps[0].Color = color;
             Material.Maps[0].Texture = draw.Texture;
             SetShaderValue(Material.Shader, uvLocation, draw.UvTransform, Rl.ShaderUniformDataType.Vec4);
         }

@@ -4,7 +4,7 @@ using Rl = Raylib_cs;
 
 namespace MechShift.Tests.Window;
 
-/// <summary>Solid draws that share a mesh and a look go as one run, runs nearest first; anything that differs keeps its own, and no draw is lost or doubled.</summary>
+/// <summary>Solid draws that share a mesh and a look (their colours may differ) go as one run, runs nearest first; anything else that differs keeps its own, and no draw is lost or doubled.</summary>
 public class DrawBatcherTests
 {
     // Each draw is (mesh, texture, red, uv offset, mirrored); its place (M41) says which draw it was.
@@ -38,7 +38,7 @@ public class DrawBatcherTests
         { "copies of one part", "0 1 2" },
         { "two parts interleaved", "0 2 | 1 3" },
         { "another texture", "0 2 | 1" },
-        { "another colour", "0 2 | 1" },
+        { "another colour", "0 1 2" },
         { "another texture offset", "0 2 | 1" },
         { "mirrored", "0 2 | 1" },
         { "nothing alike", "0 | 1 | 2" },
