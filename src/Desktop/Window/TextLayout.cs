@@ -9,13 +9,17 @@ namespace MechShift.Desktop;
 /// for Raylib. The text grows with the text size as far as its rect allows; past that a label whose rect holds more
 /// than one line wraps within it, and any other is drawn smaller until it fits, so it never leaves its rect nor
 /// takes more lines than the rect holds. Built again only when the text, the font size, the rect, wrapping or the
-/// text size changes, so a label that keeps its text costs nothing per frame.
+/// text size changes, so a label that keeps its text costs nothing per frame; one whose text changes (a countdown,
+/// a coin count) is laid out again into the lines' own buffers, so that makes no garbage either.
 /// </summary>
 internal sealed class TextLayout
 {
-    public readonly struct Line(byte[] utf8, float width)
+    public readonly struct Line(byte[] utf8, int length, float width)
     {
+        /// <summary>The line's UTF-8 and a zero after it; the buffer may be longer, kept from a longer text.</summary>
         public readonly byte[] Utf8 = utf8;
+        /// <summary>Bytes before the zero.</summary>
+        public readonly int Length = length;
         /// <summary>Width at the label's own font size; drawn, it is <see cref="Scale"/> times this.</summary>
         public readonly float Width = width;
     }
@@ -30,8 +34,12 @@ internal sealed class TextLayout
     private int fontSize;
     private float width, height, textScale;
     private bool wrap;
-    private readonly List<string> tried = new();
+    // The lines tried, as where each starts in the text and how long it is: a line is a run of the text (its
+    // words with the spaces between them), so breaking it builds no strings.
+    private readonly List<(int Start, int Length)> tried = new();
     private readonly List<float> triedWidths = new();
+    // Each line's bytes, kept for the next layout: a countdown's label gets a new text every second.
+    private readonly List<byte[]> buffers = new();
 
     public readonly List<Line> Lines = new();
     public long LastUsed;
@@ -95,11 +103,21 @@ internal sealed class TextLayout
         Lines.Clear();
         for (int i = 0; i < tried.Count; i++)
         {
-            var bytes = new byte[Encoding.UTF8.GetByteCount(tried[i]) + 1];
-            Encoding.UTF8.GetBytes(tried[i], bytes);
-            Lines.Add(new Line(bytes, triedWidths[i]));
+            var line = Run(tried[i]);
+            int length = Encoding.UTF8.GetByteCount(line);
+            if (i == buffers.Count) buffers.Add(new byte[BufferSize(length)]);
+            else if (buffers[i].Length <= length) buffers[i] = new byte[BufferSize(length)];
+            var bytes = buffers[i];
+            Encoding.UTF8.GetBytes(line, bytes);
+            bytes[length] = 0;
+            Lines.Add(new Line(bytes, length, triedWidths[i]));
         }
     }
+
+    /// <summary>Room for the bytes and the zero after them, in steps of 16 so a text a little longer fits the same buffer.</summary>
+    private static int BufferSize(int length) => (length + 16) & ~15;
+
+    private ReadOnlySpan<char> Run((int Start, int Length) line) => source!.AsSpan(line.Start, line.Length);
 
     /// <summary>Breaks the text for a drawn scale into the tried lines, and says whether they fit the room.</summary>
     private bool Fits(float scale, float roomWidth, float roomHeight, ITextMeasure measure)
@@ -113,38 +131,61 @@ internal sealed class TextLayout
     {
         tried.Clear();
         triedWidths.Clear();
-        foreach (var paragraph in source!.Split('\n'))
+        var text = source!;
+        for (int start = 0; ; )
         {
-            if (!wrap || float.IsPositiveInfinity(lineWidth))
-            {
-                Keep(paragraph, Measure(paragraph, measure));
-                continue;
-            }
-            string line = "";
-            float measured = 0f;
-            foreach (var word in paragraph.Split(' '))
-            {
-                string longer = line.Length == 0 ? word : line + " " + word;
-                float longerWidth = Measure(longer, measure);
-                if (line.Length > 0 && longerWidth > lineWidth)
-                {
-                    Keep(line, measured);
-                    line = word;
-                    measured = Measure(word, measure);
-                }
-                else
-                {
-                    line = longer;
-                    measured = longerWidth;
-                }
-            }
-            Keep(line, measured);
+            int newline = text.IndexOf('\n', start);
+            int end = newline < 0 ? text.Length : newline;
+            BreakParagraph(start, end, lineWidth, measure);
+            if (newline < 0) break;
+            start = newline + 1;
         }
     }
 
-    private void Keep(string line, float lineWidth)
+    /// <summary>
+    /// The paragraph from <paramref name="start"/> to <paramref name="end"/> broken at its spaces: a word goes on the
+    /// line while the line still fits; a line that is empty so far starts at the next word.
+    /// </summary>
+    private void BreakParagraph(int start, int end, float lineWidth, ITextMeasure measure)
     {
-        tried.Add(line);
+        if (!wrap || float.IsPositiveInfinity(lineWidth))
+        {
+            Keep(start, end - start, measure);
+            return;
+        }
+        int lineStart = start, lineLength = 0;
+        float measured = 0f;
+        for (int wordStart = start; ; )
+        {
+            int space = source!.IndexOf(' ', wordStart, end - wordStart);
+            int wordEnd = space < 0 ? end : space;
+            int longerStart = lineLength == 0 ? wordStart : lineStart;
+            int longerLength = wordEnd - longerStart;
+            float longerWidth = Measure(longerStart, longerLength, measure);
+            if (lineLength > 0 && longerWidth > lineWidth)
+            {
+                Keep(lineStart, lineLength, measured);
+                lineStart = wordStart;
+                lineLength = wordEnd - wordStart;
+                measured = Measure(lineStart, lineLength, measure);
+            }
+            else
+            {
+                lineStart = longerStart;
+                lineLength = longerLength;
+                measured = longerWidth;
+            }
+            if (space < 0) break;
+            wordStart = space + 1;
+        }
+        Keep(lineStart, lineLength, measured);
+    }
+
+    private void Keep(int start, int length, ITextMeasure measure) => Keep(start, length, Measure(start, length, measure));
+
+    private void Keep(int start, int length, float lineWidth)
+    {
+        tried.Add((start, length));
         triedWidths.Add(lineWidth);
     }
 
@@ -155,7 +196,7 @@ internal sealed class TextLayout
         return widest;
     }
 
-    private float Measure(string text, ITextMeasure measure) => text.Length == 0 ? 0f : measure.Width(text, fontSize);
+    private float Measure(int start, int length, ITextMeasure measure) => length == 0 ? 0f : measure.Width(source!.AsSpan(start, length), fontSize);
 
     /// <summary>Top left of each drawn line within the rect, for the label's alignment.</summary>
     public Vector2 LineOrigin(int index, Rect rect, TextAlignment alignment)

@@ -30,6 +30,7 @@ internal sealed unsafe class UIRenderer : IDisposable, ITextMeasure
     private readonly TextureCache textures;
     private readonly Dictionary<TextLabel, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextLabel> staleLayouts = new();
+    private byte[] measureBuffer = new byte[256];
     private readonly Rl.Font font;
     private readonly bool ownsFont;
     private readonly float spacingPerSize;
@@ -164,10 +165,11 @@ internal sealed unsafe class UIRenderer : IDisposable, ITextMeasure
             var origin = layout.LineOrigin(i, unscaled, label.Alignment);
             var scaled = new Vector2(rect.X + (origin.X - rect.X) * scale, rect.Y + (origin.Y - rect.Y) * scale);
             var at = fit.ToScreen(scaled);
-            var utf8 = layout.Lines[i].Utf8;
-            fixed (byte* text = utf8)
+            var line = layout.Lines[i];
+            fixed (byte* text = line.Utf8)
                 DrawTextEx(font, (sbyte*)text, at, size, spacing, color);
-            Recording?.Ui.Add(new FlatDraw { Kind = FlatDraw.Shape.Text, Text = utf8, Dest = new Rl.Rectangle(at.X, at.Y, 0f, 0f), Size = size, Spacing = spacing, Color = color });
+            // A copy: the layout writes its next text into the same buffer, and the recording is replayed later.
+            Recording?.Ui.Add(new FlatDraw { Kind = FlatDraw.Shape.Text, Text = line.Utf8.AsSpan(0, line.Length + 1).ToArray(), Dest = new Rl.Rectangle(at.X, at.Y, 0f, 0f), Size = size, Spacing = spacing, Color = color });
         }
     }
 
@@ -175,7 +177,16 @@ internal sealed unsafe class UIRenderer : IDisposable, ITextMeasure
     private static bool IsCaption(TextLabel label)
         => label.GameObject.GetComponent<Button>() != null || label.Transform.Parent?.GameObject.GetComponent<Button>() != null;
 
-    public float Width(string text, int fontSize) => MeasureTextEx(font, text, fontSize, fontSize * spacingPerSize).X;
+    public float Width(ReadOnlySpan<char> text, int fontSize)
+    {
+        // Into a buffer kept for the next text: measuring a changed label's lines builds nothing.
+        int length = System.Text.Encoding.UTF8.GetByteCount(text);
+        if (measureBuffer.Length <= length) measureBuffer = new byte[Math.Max(length + 1, measureBuffer.Length * 2)];
+        System.Text.Encoding.UTF8.GetBytes(text, measureBuffer);
+        measureBuffer[length] = 0;
+        fixed (byte* bytes = measureBuffer)
+            return MeasureTextEx(font, (sbyte*)bytes, fontSize, fontSize * spacingPerSize).X;
+    }
 
     /// <summary>
     /// Drops the layouts of labels that were destroyed. Called when the scene changes: a label held here holds its

@@ -15,7 +15,7 @@ public class TextLayoutTests
     {
         public int Calls;
 
-        public float Width(string text, int fontSize)
+        public float Width(ReadOnlySpan<char> text, int fontSize)
         {
             Calls++;
             return text.Length * 0.5f * fontSize;
@@ -106,7 +106,7 @@ public class TextLayoutTests
     {
         var layout = Lay(Labels[name], textScale);
 
-        Assert.Equal(lines, layout.Lines.Select(l => System.Text.Encoding.UTF8.GetString(l.Utf8, 0, l.Utf8.Length - 1)));
+        Assert.Equal(lines, layout.Lines.Select(l => System.Text.Encoding.UTF8.GetString(l.Utf8, 0, l.Length)));
         Assert.Equal(scale, layout.Scale, 0.01f);
     }
 
