@@ -35,7 +35,6 @@ internal sealed class TextureUploads<THandle>(
 
     private readonly Dictionary<MechShift.Engine.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, List<Upload>> byContent = new();
-    private readonly List<MechShift.Engine.Texture2D> stale = new();
     private readonly List<Upload> idle = new();
 
     public THandle Get(MechShift.Engine.Texture2D texture, long frame)
@@ -86,36 +85,34 @@ internal sealed class TextureUploads<THandle>(
     /// <summary>Drops the textures not drawn since <paramref name="olderThan"/>; idle shared uploads stay while they fit the budget, newest first.</summary>
     public void Sweep(long olderThan)
     {
+        // A dictionary's entries may be removed while it is walked, so a sweep needs no list of them: one that
+        // grew to a scene's worth of stale textures was garbage the first time a level's textures went idle.
         foreach (var (texture, entry) in entries)
-            if (entry.LastUsed < olderThan) stale.Add(texture);
-        foreach (var texture in stale)
         {
-            entries.Remove(texture, out var entry);
+            if (entry.LastUsed >= olderThan) continue;
+            entries.Remove(texture);
             if (entry.Own) unload(entry.Gpu.Handle);
             else entry.Gpu.Users--;
         }
-        stale.Clear();
 
         long idleBytes = 0;
         foreach (var (_, bucket) in byContent)
             foreach (var upload in bucket)
-                if (upload.Users == 0)
-                {
-                    idle.Add(upload);
-                    idleBytes += upload.Pixels.Length;
-                }
-        if (idleBytes > idleBudgetBytes)
+                if (upload.Users == 0) idleBytes += upload.Pixels.Length;
+        if (idleBytes <= idleBudgetBytes) return;
+
+        foreach (var (_, bucket) in byContent)
+            foreach (var upload in bucket)
+                if (upload.Users == 0) idle.Add(upload);
+        idle.Sort(static (a, b) => a.LastUsed.CompareTo(b.LastUsed));
+        foreach (var upload in idle)
         {
-            idle.Sort(static (a, b) => a.LastUsed.CompareTo(b.LastUsed));
-            foreach (var upload in idle)
-            {
-                if (idleBytes <= idleBudgetBytes) break;
-                idleBytes -= upload.Pixels.Length;
-                var bucket = byContent[upload.Key];
-                bucket.Remove(upload);
-                if (bucket.Count == 0) byContent.Remove(upload.Key);
-                unload(upload.Handle);
-            }
+            if (idleBytes <= idleBudgetBytes) break;
+            idleBytes -= upload.Pixels.Length;
+            var bucket = byContent[upload.Key];
+            bucket.Remove(upload);
+            if (bucket.Count == 0) byContent.Remove(upload.Key);
+            unload(upload.Handle);
         }
         idle.Clear();
     }
