@@ -354,10 +354,10 @@ public sealed class PhysicsWorld
         int mark = grid.NextStamp();
         while (true)
         {
-            if (grid.TryGetCell(x, y, z, out var list))
-                for (int i = 0; i < list.Count; i++)
+            if (grid.TryGetCell(x, y, z, out int first))
+                for (int e = first; e >= 0; e = grid.Next(e))
                 {
-                    var c = list[i];
+                    var c = grid.ColliderAt(e);
                     if (c.queryStamp == mark) continue;
                     c.queryStamp = mark;
                     probe.Test(c);

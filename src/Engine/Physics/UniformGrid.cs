@@ -1,11 +1,16 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace MechShift.Engine;
 
 /// <summary>
 /// Broad phase: colliders filed under every cell of a fixed-size grid that their bounds touch. The ground and
 /// other huge slabs would fill thousands of cells, so they sit on one short list every query reads instead.
-/// A cell that empties gives its list back to a pool, so a body driving on into new cells allocates nothing.
+/// A cell is a chain of entries in one array shared by every cell, and an entry a cell lets go is the next one
+/// taken: the array grows only when more colliders are filed at once than ever before, so bodies moving on into
+/// new cells, or crowding into one that already holds the posts and kerbs of a street, allocate nothing. A cell
+/// that empties leaves the map of cells.
 /// Each cell and the large list hold their colliders in the order those first joined the world (a cell holds a
 /// handful), so a query meets them in an order that follows from where they are, not from how they got there.
 /// </summary>
@@ -20,9 +25,22 @@ internal sealed class UniformGrid
     // Cell coordinates are packed into 21 bits each; anything farther out is clamped to the edge cells.
     private const int CellLimit = (1 << 20) - 1;
 
-    private readonly Dictionary<long, List<Collider>> cells = new();
+    /// <summary>One collider in a cell's chain, and the next entry of that chain (-1 at its end).</summary>
+    private struct Entry
+    {
+        public Collider? Collider;
+        public int Next;
+    }
+
+    private const int None = -1;
+
+    // Each occupied cell's first entry.
+    private readonly Dictionary<long, int> cells = new();
+    private Entry[] entries = new Entry[256];
+    private int entriesUsed;
+    // Entries let go, chained through Next: taken again before the array's unused end.
+    private int freeEntry = None;
     private readonly List<Collider> large = new();
-    private readonly Stack<List<Collider>> spareLists = new();
     private int stamp;
 
     /// <summary>The box of cells that ever held a collider; ray casts of unlimited length stop at its edge.</summary>
@@ -46,8 +64,14 @@ internal sealed class UniformGrid
     public static long Key(int x, int y, int z)
         => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
-    public bool TryGetCell(int x, int y, int z, out List<Collider> list)
-        => cells.TryGetValue(Key(x, y, z), out list!);
+    /// <summary>The first entry of the cell's chain; walk it with <see cref="ColliderAt"/> and <see cref="Next"/>.</summary>
+    public bool TryGetCell(int x, int y, int z, out int first)
+        => cells.TryGetValue(Key(x, y, z), out first);
+
+    public Collider ColliderAt(int entry) => entries[entry].Collider!;
+
+    /// <summary>The entry after this one in its cell, or a negative number at the chain's end.</summary>
+    public int Next(int entry) => entries[entry].Next;
 
     /// <summary>A fresh mark for one query, so a collider filed under several cells is visited once.</summary>
     public int NextStamp() => ++stamp;
@@ -70,15 +94,27 @@ internal sealed class UniformGrid
             for (int x = b.MinX; x <= b.MaxX; x++)
             for (int y = b.MinY; y <= b.MaxY; y++)
             for (int z = b.MinZ; z <= b.MaxZ; z++)
-            {
-                long key = Key(x, y, z);
-                if (!cells.TryGetValue(key, out var list)) continue;
-                JoinOrderList<Collider, ColliderJoinOrder>.RemoveInOrder(list, c);
-                if (list.Count > 0) continue;
-                cells.Remove(key);
-                spareLists.Push(list);
-            }
+                Unchain(Key(x, y, z), c);
         c.bin.Filed = false;
+    }
+
+    private void Unchain(long key, Collider c)
+    {
+        ref int first = ref CollectionsMarshal.GetValueRefOrNullRef(cells, key);
+        if (Unsafe.IsNullRef(ref first)) return;
+        int previous = None;
+        for (int e = first; e >= 0; previous = e, e = entries[e].Next)
+        {
+            if (!ReferenceEquals(entries[e].Collider, c)) continue;
+            int next = entries[e].Next;
+            if (previous < 0) first = next;
+            else entries[previous].Next = next;
+            entries[e].Collider = null;
+            entries[e].Next = freeEntry;
+            freeEntry = e;
+            if (first < 0) cells.Remove(key);
+            return;
+        }
     }
 
     /// <summary>Every collider whose bounds may touch the box, each once, into the reused list.</summary>
@@ -96,10 +132,10 @@ internal sealed class UniformGrid
         for (int y = y0; y <= y1; y++)
         for (int z = z0; z <= z1; z++)
         {
-            if (!cells.TryGetValue(Key(x, y, z), out var list)) continue;
-            for (int i = 0; i < list.Count; i++)
+            if (!cells.TryGetValue(Key(x, y, z), out int first)) continue;
+            for (int e = first; e >= 0; e = entries[e].Next)
             {
-                var c = list[i];
+                var c = entries[e].Collider!;
                 if (c.queryStamp == mark) continue;
                 c.queryStamp = mark;
                 if (Touches(c, min, max)) results.Add(c);
@@ -136,16 +172,40 @@ internal sealed class UniformGrid
         for (int x = b.MinX; x <= b.MaxX; x++)
         for (int y = b.MinY; y <= b.MaxY; y++)
         for (int z = b.MinZ; z <= b.MaxZ; z++)
-        {
-            long key = Key(x, y, z);
-            if (!cells.TryGetValue(key, out var list))
-            {
-                list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
-                cells.Add(key, list);
-            }
-            JoinOrderList<Collider, ColliderJoinOrder>.InsertInOrder(list, c);
-        }
+            Chain(Key(x, y, z), c);
         Grow(b);
+    }
+
+    /// <summary>Puts the collider into the cell's chain before the first that joined the world after it.</summary>
+    private void Chain(long key, Collider c)
+    {
+        int entry = TakeEntry();
+        entries[entry].Collider = c;
+        ref int first = ref CollectionsMarshal.GetValueRefOrAddDefault(cells, key, out bool occupied);
+        if (!occupied) first = None;
+        long order = c.membership.Order;
+        int previous = None;
+        int next = first;
+        while (next >= 0 && entries[next].Collider!.membership.Order < order)
+        {
+            previous = next;
+            next = entries[next].Next;
+        }
+        entries[entry].Next = next;
+        if (previous < 0) first = entry;
+        else entries[previous].Next = entry;
+    }
+
+    private int TakeEntry()
+    {
+        if (freeEntry >= 0)
+        {
+            int e = freeEntry;
+            freeEntry = entries[e].Next;
+            return e;
+        }
+        if (entriesUsed == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+        return entriesUsed++;
     }
 
     private void Grow(in GridBin b)

@@ -52,4 +52,31 @@ public class SteadyFrameTests
         Assert.True(shuttle!.Enters > 2 && shuttle.Hits > 0, "the frames measured should include trigger enters and hits");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_body_passing_through_crowded_cells_allocates_nothing()
+    {
+        // A street of 8 m cells with four posts each; the car goes over them one cell after another, so each cell
+        // holds one collider more than its posts while it passes.
+        const int cells = 60;
+        Rigidbody? car = null;
+        var w = new TestWorld(_ =>
+        {
+            for (int cell = 0; cell < cells; cell++)
+                for (int post = 0; post < 4; post++)
+                    Box($"post {cell}.{post}", new Vector3(cell * 8f + 1.5f + post * 1.5f, 1f, 4f), Vector3.One);
+            car = Body(Box("car", new Vector3(2f, 5f, 4f), Vector3.One), velocity: new Vector3(40f, 0f, 0f), gravity: false);
+        });
+        w.Frames(120); // ten cells: the grid's store reaches its working size
+
+        long before = AllocationWindow.Start();
+        w.Frames(480);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var at = car!.Transform.Position;
+        Assert.InRange(at.X, 8f * 48, 8f * cells);
+        Assert.True(PhysicsQuery.Raycast(at + new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out var hit) && hit.Collider.GameObject.Name == "car",
+            "the car is found in the cell it moved into");
+        Assert.Equal(0, allocated);
+    }
 }
