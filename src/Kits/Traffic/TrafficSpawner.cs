@@ -57,20 +57,29 @@ public sealed class TrafficSpawner : Component
     /// <summary>The pedestrians it keeps, in the order they came.</summary>
     public IReadOnlyList<TrafficPedestrian> Pedestrians => pedestrians;
 
+    protected override void OnStart() => KeepRoom();
+
     /// <summary>
     /// Room for as many as it may keep, on the street and put by: a list that grows in the middle of play makes
-    /// garbage the frame the traffic first runs that full.
+    /// garbage the frame the traffic first runs that full. Checked each frame too, for caps raised in play.
     /// </summary>
-    protected override void OnStart()
+    private void KeepRoom()
     {
-        vehicles.EnsureCapacity(maxVehicles);
-        idleVehicles.EnsureCapacity(maxVehicles);
-        pedestrians.EnsureCapacity(maxPedestrians);
-        idlePedestrians.EnsureCapacity(maxPedestrians);
+        if (vehicles.Capacity < maxVehicles || idleVehicles.Capacity < maxVehicles)
+        {
+            vehicles.EnsureCapacity(maxVehicles);
+            idleVehicles.EnsureCapacity(maxVehicles);
+        }
+        if (pedestrians.Capacity < maxPedestrians || idlePedestrians.Capacity < maxPedestrians)
+        {
+            pedestrians.EnsureCapacity(maxPedestrians);
+            idlePedestrians.EnsureCapacity(maxPedestrians);
+        }
     }
 
     protected override void OnUpdate()
     {
+        KeepRoom();
         var manager = TrafficManager.instance;
         var player = manager is null ? null : manager.player;
         var network = lanes;
