@@ -64,8 +64,9 @@ public static class Program
         for (int i = 0; i < 300; i++) runtime.Step(Frame); // warm up: starts, list commits, JIT
 
         const int frames = 2_000;
+        var watch = new Stopwatch();
         long bytesBefore = AllocationWindow.Start();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (int i = 0; i < frames; i++) runtime.Step(Frame);
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
@@ -161,8 +162,10 @@ public static class Program
     private static void Measure(Runtime runtime, string name)
     {
         const int frames = 600;
+        // Made before the count starts: a stopwatch is an object, and 40 bytes over the frames would read as theirs.
+        var watch = new Stopwatch();
         long before = AllocationWindow.Start();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (int i = 0; i < frames; i++) runtime.Step(Frame);
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
