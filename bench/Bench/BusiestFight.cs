@@ -15,6 +15,7 @@ namespace MechShift.Bench;
 public static class BusiestFight
 {
     private const float Frame = 1f / 60f;
+    private const int WarmUpFrames = 1_200;
 
     /// <summary>The level with the most waves and enemies.</summary>
     public const int Level = 19;
@@ -30,6 +31,14 @@ public static class BusiestFight
         int waves = EngineObject.FindObjectsOfType<onenableGenerateEnemies>().Count;
         foreach (var target in EngineObject.FindObjectsOfType<DamageComponent>())
             if (target.isEnemy || target.isDroneEnemy) enemies++;
+
+        // Twenty seconds of the fight before the count: the aim assist's list of what is near the robot reaches its
+        // size as the robot turns, once, and a frame that grows it is not a steady one.
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            KeepAlive(game);
+            runtime.Step(Frame);
+        }
 
         const int frames = 1_200;
         var watch = new Stopwatch();
