@@ -79,6 +79,7 @@ public sealed class GameWindow : IDisposable
         SetWindowMinSize(320, 180);
 
         scene = new SceneRenderer(meshes, textures) { FlushVertices = software ? SoftwareFlushVertices : 0 };
+        textures.Mipmaps = !software;
         overlay = new StatsOverlay(antiAliasing.Label);
         // The UI is drawn from the list the runtime's pointer picks from: what is seen is what a click reaches.
         ui = new UIRenderer(runtime.UIPointer.DrawList, textures);
