@@ -27,11 +27,6 @@ public static class BusiestFight
         GameScenes.Register(runtime.Scenes);
         var game = Begin(runtime);
 
-        int enemies = 0;
-        int waves = EngineObject.FindObjectsOfType<onenableGenerateEnemies>().Count;
-        foreach (var target in EngineObject.FindObjectsOfType<DamageComponent>())
-            if (target.isEnemy || target.isDroneEnemy) enemies++;
-
         // Twenty seconds of the fight before the count: the aim assist's list of what is near the robot reaches its
         // size as the robot turns, once, and a frame that grows it is not a steady one.
         for (int i = 0; i < WarmUpFrames; i++)
@@ -39,6 +34,11 @@ public static class BusiestFight
             KeepAlive(game);
             runtime.Step(Frame);
         }
+
+        int enemies = 0;
+        int waves = EngineObject.FindObjectsOfType<onenableGenerateEnemies>().Count;
+        foreach (var target in EngineObject.FindObjectsOfType<DamageComponent>())
+            if (target.isEnemy || target.isDroneEnemy) enemies++;
 
         const int frames = 1_200;
         var watch = new Stopwatch();
