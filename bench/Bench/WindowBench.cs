@@ -83,6 +83,14 @@ internal static class WindowBench
         if (Raylib_cs.Raylib.GetScreenWidth() != 1920) Console.Error.WriteLine($"bench: the window is {Raylib_cs.Raylib.GetScreenWidth()}×{Raylib_cs.Raylib.GetScreenHeight()}, not 1920×1080");
         Compare(runtime, window, plain, "window_busiest_fight_1080p", "plain_raylib_busiest_fight_1080p", path);
         Shoot(window, shots, "busiest_fight_1080p", path);
+        if (!measureAll) return 0;
+
+        // After the fight, so the fight stays the one earlier runs measured.
+        Raylib_cs.Raylib.SetWindowSize(1280, 720);
+        RacingCityView.Begin(runtime);
+        Frames(runtime, window, 120);
+        Compare(runtime, window, plain, "window_racing_city_view", "plain_raylib_racing_city_view");
+        Shoot(window, shots, "racing_city_view", null);
         return 0;
     }
 

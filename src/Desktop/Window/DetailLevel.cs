@@ -7,7 +7,7 @@ namespace MechShift.Desktop;
 /// </summary>
 internal static class DetailLevel
 {
-    public const int Full = 0, Middle = 1, Low = 2, Count = 3;
+    public const int Full = 0, Middle = 1, Low = 2, Tiny = 3, Count = 4;
 
     /// <summary>On-screen radius in pixels from which the full mesh is drawn.</summary>
     public const float FullFrom = 120f;
@@ -15,11 +15,14 @@ internal static class DetailLevel
     /// <summary>On-screen radius in pixels below which the low mesh is drawn.</summary>
     public const float LowBelow = 24f;
 
+    /// <summary>On-screen radius in pixels below which the tiny mesh is drawn: a head or a hand across a street.</summary>
+    public const float TinyBelow = 8f;
+
     /// <summary>The level for a bounding sphere of that radius seen that far from the eye, <paramref name="pixelsPerUnit"/> being the screen's pixels for a unit one unit away.</summary>
     public static int For(float radius, float distance, float pixelsPerUnit)
     {
         float pixels = radius * pixelsPerUnit / MathF.Max(distance, 1e-3f);
-        return pixels >= FullFrom ? Full : pixels >= LowBelow ? Middle : Low;
+        return pixels >= FullFrom ? Full : pixels >= LowBelow ? Middle : pixels >= TinyBelow ? Low : Tiny;
     }
 
     /// <summary>Screen pixels a unit one unit in front of a camera with that vertical field of view covers.</summary>

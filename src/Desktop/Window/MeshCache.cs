@@ -16,8 +16,8 @@ internal sealed class MeshCache : IDisposable
     {
         /// <summary>The full mesh.</summary>
         public Rl.Mesh Mesh;
-        /// <summary>The same shape with fewer segments, for <see cref="DetailLevel.Middle"/> and <see cref="DetailLevel.Low"/>; unset (no vertices) where the mesh has only the one.</summary>
-        public Rl.Mesh Middle, Low;
+        /// <summary>The same shape with fewer segments, for <see cref="DetailLevel.Middle"/>, <see cref="DetailLevel.Low"/> and <see cref="DetailLevel.Tiny"/>; unset (no vertices) where the mesh has only the one.</summary>
+        public Rl.Mesh Middle, Low, Tiny;
         public int Version;
         /// <summary>Moves Raylib's primitive onto the engine's (Raylib's cylinder stands on its base).</summary>
         public Matrix4x4 Local;
@@ -29,7 +29,13 @@ internal sealed class MeshCache : IDisposable
         public readonly bool HasLevels => Low.VertexCount > 0;
 
         /// <summary>The mesh for that level of detail.</summary>
-        public readonly Rl.Mesh At(int level) => level == DetailLevel.Full || !HasLevels ? Mesh : level == DetailLevel.Middle ? Middle : Low;
+        public readonly Rl.Mesh At(int level) => !HasLevels ? Mesh : level switch
+        {
+            DetailLevel.Middle => Middle,
+            DetailLevel.Low => Low,
+            DetailLevel.Tiny => Tiny,
+            _ => Mesh,
+        };
     }
 
     private readonly Dictionary<MechShift.Engine.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -57,6 +63,7 @@ internal sealed class MeshCache : IDisposable
         if (!entry.HasLevels) return;
         UnloadMesh(entry.Middle);
         UnloadMesh(entry.Low);
+        UnloadMesh(entry.Tiny);
     }
 
     private Entry Build(MechShift.Engine.Mesh mesh)
@@ -66,12 +73,12 @@ internal sealed class MeshCache : IDisposable
         {
             case MechShift.Engine.MeshKind.Cube: return Primitive(GenMeshCube(1f, 1f, 1f), identity);
             case MechShift.Engine.MeshKind.Sphere:
-                return Levels(Primitive(Sphere(16, 24), identity), Sphere(8, 12), Sphere(6, 8));
+                return Levels(Primitive(Sphere(16, 24), identity), Sphere(8, 12), Sphere(6, 8), Sphere(4, 6));
             case MechShift.Engine.MeshKind.Cylinder:
-                return Levels(Primitive(Cylinder(24), Matrix4x4.CreateTranslation(0f, -1f, 0f)), Cylinder(12), Cylinder(8));
+                return Levels(Primitive(Cylinder(24), Matrix4x4.CreateTranslation(0f, -1f, 0f)), Cylinder(12), Cylinder(8), Cylinder(6));
             case MechShift.Engine.MeshKind.Plane: return Primitive(GenMeshPlane(MechShift.Engine.Mesh.PlaneSize, MechShift.Engine.Mesh.PlaneSize, 1, 1), identity);
             case MechShift.Engine.MeshKind.Capsule:
-                return Levels(Upload(CapsuleShape.Build()), Upload(CapsuleShape.Build(12, 3)).Mesh, Upload(CapsuleShape.Build(8, 2)).Mesh);
+                return Levels(Upload(CapsuleShape.Build()), Upload(CapsuleShape.Build(12, 3)).Mesh, Upload(CapsuleShape.Build(8, 2)).Mesh, Upload(CapsuleShape.Build(6, 1)).Mesh);
             default: return Upload(mesh);
         }
     }
@@ -81,10 +88,11 @@ internal sealed class MeshCache : IDisposable
     private static Rl.Mesh Cylinder(int sides) => MeshWelder.Weld(GenMeshCylinder(0.5f, 2f, sides));
 
     // The bounds are the full mesh's: the simpler ones lie within them.
-    private static Entry Levels(Entry full, Rl.Mesh middle, Rl.Mesh low)
+    private static Entry Levels(Entry full, Rl.Mesh middle, Rl.Mesh low, Rl.Mesh tiny)
     {
         full.Middle = middle;
         full.Low = low;
+        full.Tiny = tiny;
         return full;
     }
 
