@@ -9,8 +9,8 @@ namespace MechShift.Desktop;
 
 /// <summary>
 /// The F3 overlay: frames per second, frame time, live objects, meshes drawn of those in the scene, and how edges
-/// are smoothed. Measured every frame, but the text is rebuilt only twice a second, so the overlay itself does not
-/// make garbage. It is placed and sized with the UI's letterboxed canvas, in <see cref="Area"/>, a corner, so it never
+/// are smoothed. Measured every frame, and the text written again twice a second straight into the bytes it is drawn
+/// from, so the overlay itself makes no garbage. It is placed and sized with the UI's letterboxed canvas, in <see cref="Area"/>, a corner, so it never
 /// covers a button, a counter or a panel at any window size.
 /// </summary>
 internal sealed unsafe class StatsOverlay(string antiAliasing)
@@ -34,7 +34,8 @@ internal sealed unsafe class StatsOverlay(string antiAliasing)
     private double lastFrame;
     private int frames;
     private double worstMs;
-    private byte[] text = "FPS --\0"u8.ToArray();
+    // Room for the longest line: counts of ten digits each still fit.
+    private readonly byte[] text = Line("FPS --"u8);
     private readonly byte[] antiAliasingText = Encoding.UTF8.GetBytes(antiAliasing + "\0");
 
     public bool Visible { get; set; }
@@ -52,9 +53,12 @@ internal sealed unsafe class StatsOverlay(string antiAliasing)
         if (Visible)
         {
             double fps = frames / (now - windowStart);
-            string line = $"FPS {fps:0}   {1000.0 / Math.Max(fps, 1e-3):0.0} ms (worst {worstMs:0.0})   objects {CountLive(scene)}   meshes {drawn}/{considered}";
-            text = new byte[Encoding.UTF8.GetByteCount(line) + 1];
-            Encoding.UTF8.GetBytes(line, text);
+            var room = text.AsSpan(0, text.Length - 1);
+            if (!System.Text.Unicode.Utf8.TryWrite(room, System.Globalization.CultureInfo.InvariantCulture,
+                    $"FPS {fps:0}   {1000.0 / Math.Max(fps, 1e-3):0.0} ms (worst {worstMs:0.0})   objects {CountLive(scene)}   meshes {drawn}/{considered}",
+                    out int written))
+                written = 0;
+            text[written] = 0;
         }
         windowStart = now;
         frames = 0;
@@ -79,6 +83,13 @@ internal sealed unsafe class StatsOverlay(string antiAliasing)
             DrawTextEx(font, (sbyte*)p, new Vector2(corner.X + pad, corner.Y + pad / 2f), size, 0f, Rl.Color.RayWhite);
             DrawTextEx(font, (sbyte*)aa, new Vector2(corner.X + pad + first.X + gap, corner.Y + pad / 2f), size, 0f, Rl.Color.RayWhite);
         }
+    }
+
+    private static byte[] Line(ReadOnlySpan<byte> first)
+    {
+        var bytes = new byte[192];
+        first.CopyTo(bytes);
+        return bytes;
     }
 
     private static int CountLive(Scene scene)
