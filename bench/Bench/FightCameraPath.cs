@@ -13,6 +13,9 @@ internal sealed class FightCameraPath
 {
     private const float Radius = 22f, Height = 9f, TurnSeconds = 30f;
 
+    /// <summary>Drawn frames of one whole turn round the fight.</summary>
+    public const int FramesPerTurn = (int)(60 * TurnSeconds);
+
     private readonly Vector3 centre;
     private Transform? moved;
     private Vector3 savedPosition;

@@ -75,7 +75,8 @@ internal static class WindowBench
 
         var game = BusiestFight.Begin(runtime);
         var path = new FightCameraPath(game);
-        Frames(runtime, window, 300, path);
+        // One whole turn of the path first, so every texture along it has been seen once (its first upload copies its pixels).
+        Frames(runtime, window, FightCameraPath.FramesPerTurn, path);
         Compare(runtime, window, plain, "window_busiest_fight", "plain_raylib_busiest_fight", path);
         Shoot(window, shots, "busiest_fight", path);
         Raylib_cs.Raylib.SetWindowSize(1920, 1080);
@@ -173,8 +174,10 @@ internal static class WindowBench
     /// <param name="path">Where set, each frame is drawn from the next point of this path instead of the game's camera.</param>
     private static double Frames(Runtime runtime, GameWindow window, int frames, ref long allocated, FightCameraPath? path = null)
     {
+        // The stopwatch is made before the count starts: it is an object of its own.
+        var watch = new Stopwatch();
         long before = AllocationWindow.Start();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (int i = 0; i < frames; i++)
         {
             runtime.Step(Frame);

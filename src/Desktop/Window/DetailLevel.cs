@@ -25,6 +25,21 @@ internal static class DetailLevel
         return pixels >= FullFrom ? Full : pixels >= LowBelow ? Middle : pixels >= TinyBelow ? Low : Tiny;
     }
 
+    /// <summary>
+    /// The level for a capsule or cylinder, whose segments go round its Y axis: where its whole size does not call for
+    /// the full mesh, its width across decides, not its length (a thin limb has the facets of a thin limb however long
+    /// it is). A wide one near the eye keeps the full mesh, so its outline stays round. <paramref name="model"/> is the
+    /// part's placement (rows are its axes), <paramref name="across"/> the shape's own radius across Y.
+    /// </summary>
+    public static int ForRoundAboutY(in System.Numerics.Matrix4x4 model, float boundingRadius, float across, float distance, float pixelsPerUnit)
+    {
+        int level = For(boundingRadius, distance, pixelsPerUnit);
+        if (level == Full) return Full;
+        float x = model.M11 * model.M11 + model.M12 * model.M12 + model.M13 * model.M13;
+        float z = model.M31 * model.M31 + model.M32 * model.M32 + model.M33 * model.M33;
+        return Math.Max(level, For(across * MathF.Sqrt(MathF.Max(x, z)), distance, pixelsPerUnit));
+    }
+
     /// <summary>Screen pixels a unit one unit in front of a camera with that vertical field of view covers.</summary>
     public static float PixelsPerUnit(float screenHeight, float fieldOfViewDegrees)
         => screenHeight / (2f * MathF.Tan(float.DegreesToRadians(Math.Clamp(fieldOfViewDegrees, 1f, 179f)) * 0.5f));

@@ -25,6 +25,9 @@ internal sealed class MeshCache : IDisposable
         public Vector3 Centre;
         public float Radius;
         public long LastUsed;
+        /// <summary>A capsule or cylinder: its segments go round its Y axis, at <see cref="RoundRadiusAcross"/> (see <see cref="DetailLevel.ForRoundAboutY"/>).</summary>
+        public bool RoundAboutY;
+        public float RoundRadiusAcross;
 
         public readonly bool HasLevels => Low.VertexCount > 0;
 
@@ -75,10 +78,10 @@ internal sealed class MeshCache : IDisposable
             case MechShift.Engine.MeshKind.Sphere:
                 return Levels(Primitive(Sphere(16, 24), identity), Sphere(8, 12), Sphere(6, 8), Sphere(4, 6));
             case MechShift.Engine.MeshKind.Cylinder:
-                return Levels(Primitive(Cylinder(24), Matrix4x4.CreateTranslation(0f, -1f, 0f)), Cylinder(12), Cylinder(8), Cylinder(6));
+                return AboutY(Levels(Primitive(Cylinder(24), Matrix4x4.CreateTranslation(0f, -1f, 0f)), Cylinder(12), Cylinder(8), Cylinder(6)));
             case MechShift.Engine.MeshKind.Plane: return Primitive(GenMeshPlane(MechShift.Engine.Mesh.PlaneSize, MechShift.Engine.Mesh.PlaneSize, 1, 1), identity);
             case MechShift.Engine.MeshKind.Capsule:
-                return Levels(Upload(CapsuleShape.Build()), Upload(CapsuleShape.Build(12, 3)).Mesh, Upload(CapsuleShape.Build(8, 2)).Mesh, Upload(CapsuleShape.Build(6, 1)).Mesh);
+                return AboutY(Levels(Upload(CapsuleShape.Build()), Upload(CapsuleShape.Build(12, 3)).Mesh, Upload(CapsuleShape.Build(8, 2)).Mesh, Upload(CapsuleShape.Build(6, 1)).Mesh));
             default: return Upload(mesh);
         }
     }
@@ -94,6 +97,14 @@ internal sealed class MeshCache : IDisposable
         full.Low = low;
         full.Tiny = tiny;
         return full;
+    }
+
+    // Both are 1 across, as the engine's primitives are.
+    private static Entry AboutY(Entry entry)
+    {
+        entry.RoundAboutY = true;
+        entry.RoundRadiusAcross = 0.5f;
+        return entry;
     }
 
     private static Entry Primitive(Rl.Mesh mesh, Matrix4x4 local) => Bounded(new Entry { Mesh = mesh, Local = local });

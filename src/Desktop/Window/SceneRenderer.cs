@@ -143,7 +143,14 @@ internal sealed class SceneRenderer : IDisposable
 
             float distanceSquared = Vector3.DistanceSquared(eye, centre);
             ref var draw = ref look.Color.A < 1f ? ref NextSeeThrough(distanceSquared) : ref NextSolid();
-            draw.Mesh = entry.HasLevels ? entry.At(DetailLevel.For(radius, MathF.Sqrt(distanceSquared), pixelsPerUnit)) : entry.Mesh;
+            if (entry.HasLevels)
+            {
+                float distance = MathF.Sqrt(distanceSquared);
+                draw.Mesh = entry.At(entry.RoundAboutY
+                    ? DetailLevel.ForRoundAboutY(model, radius, entry.RoundRadiusAcross, distance, pixelsPerUnit)
+                    : DetailLevel.For(radius, distance, pixelsPerUnit));
+            }
+            else draw.Mesh = entry.Mesh;
             draw.Texture = look.MainTexture is { } texture ? textures.Get(texture, frame) : lit.White;
             draw.Color = Convert.ToRaylib(look.Color);
             draw.UvTransform = new Vector4(look.TextureOffset.X, look.TextureOffset.Y, look.TextureScale.X, look.TextureScale.Y);
