@@ -21,6 +21,8 @@ internal sealed class MeshCache : IDisposable
         public int Version;
         /// <summary>Moves Raylib's primitive onto the engine's (Raylib's cylinder stands on its base).</summary>
         public Matrix4x4 Local;
+        /// <summary>False where <see cref="Local"/> is the identity, so it need not be multiplied in.</summary>
+        public bool Placed;
         /// <summary>A sphere round the mesh's vertices, in its own space (before <see cref="Local"/>), for culling.</summary>
         public Vector3 Centre;
         public float Radius;
@@ -107,7 +109,7 @@ internal sealed class MeshCache : IDisposable
         return entry;
     }
 
-    private static Entry Primitive(Rl.Mesh mesh, Matrix4x4 local) => Bounded(new Entry { Mesh = mesh, Local = local });
+    private static Entry Primitive(Rl.Mesh mesh, Matrix4x4 local) => Bounded(new Entry { Mesh = mesh, Local = local, Placed = !local.IsIdentity });
 
     private static Entry Bounded(Entry entry)
     {

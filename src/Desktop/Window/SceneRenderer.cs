@@ -136,10 +136,12 @@ internal sealed class SceneRenderer : IDisposable
             if (look.Color.A <= 0f) continue;
             Considered++;
             ref var entry = ref meshes.Get(renderer.Mesh, frame);
-            var model = entry.Local * renderer.Transform.LocalToWorld * Convert.MirrorX;
-            var centre = Vector3.Transform(entry.Centre, model);
-            float radius = entry.Radius * LargestScale(model);
+            var world = entry.Placed ? entry.Local * renderer.Transform.LocalToWorld : renderer.Transform.LocalToWorld;
+            // Culled in the mirrored world before the mirror is applied to the whole matrix: most renderers are out of view.
+            var centre = Convert.Mirror(Vector3.Transform(entry.Centre, world));
+            float radius = entry.Radius * LargestScale(world);
             if (!frustum.Touches(centre, radius)) continue;
+            var model = Mirrored(world);
 
             float distanceSquared = Vector3.DistanceSquared(eye, centre);
             ref var draw = ref look.Color.A < 1f ? ref NextSeeThrough(distanceSquared) : ref NextSolid();
@@ -157,7 +159,7 @@ internal sealed class SceneRenderer : IDisposable
             draw.Transform = Matrix4x4.Transpose(model);
             // Clockwise in the left-handed world is counter-clockwise in Raylib's, the same numbers as its own
             // primitives; the mirror (and any negative scale) turns that over, so cull whichever side now faces away.
-            draw.CullFront = model.GetDeterminant() < 0f;
+            draw.CullFront = TurnedOver(model);
             draw.DistanceSquared = distanceSquared;
         }
         // See-through meshes go after every solid one, farthest first: drawn before what stands behind them, they
@@ -252,6 +254,20 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (cull != CullBack) Rl.Rlgl.SetCullFace(CullBack);
     }
+
+    /// <summary><paramref name="world"/> times <see cref="Convert.MirrorX"/>: its first column negated.</summary>
+    private static Matrix4x4 Mirrored(Matrix4x4 world)
+    {
+        world.M11 = -world.M11;
+        world.M21 = -world.M21;
+        world.M31 = -world.M31;
+        world.M41 = -world.M41;
+        return world;
+    }
+
+    /// <summary>True when a placement (turn, scale, move: its last column is 0, 0, 0, 1) turns faces over: its 3×3 part's determinant is negative.</summary>
+    private static bool TurnedOver(in Matrix4x4 m)
+        => m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31) < 0f;
 
     /// <summary>How much the matrix stretches a length at most: the longest of its axes.</summary>
     private static float LargestScale(in Matrix4x4 m)
