@@ -6,9 +6,7 @@ namespace MechShift.Desktop;
 /// <summary>Engine values to Raylib's. The engine is left-handed and Raylib right-handed: X is mirrored on the way.</summary>
 internal static class Convert
 {
-    /// <summary>Row-vector matrix that mirrors X (applied last, after the object's world matrix).</summary>
-    public static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
-
+    /// <summary>A point or direction in Raylib's world.</summary>
     public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
     public static Rl.Color ToRaylib(MechShift.Engine.Color c)

@@ -255,7 +255,7 @@ internal sealed class SceneRenderer : IDisposable
         if (cull != CullBack) Rl.Rlgl.SetCullFace(CullBack);
     }
 
-    /// <summary><paramref name="world"/> times <see cref="Convert.MirrorX"/>: its first column negated.</summary>
+    /// <summary><paramref name="world"/> mirrored in X (times a scale of -1, 1, 1): its first column negated.</summary>
     private static Matrix4x4 Mirrored(Matrix4x4 world)
     {
         world.M11 = -world.M11;
