@@ -25,6 +25,7 @@ public static class Program
         StoreFrameWrite.Run();
         GamePlayLoad();
         GamePlayFrames();
+        RacingTruck();
         BusiestFight.Run();
         LogicScaling.Run();
         SceneReload.Run();
@@ -157,6 +158,17 @@ public static class Program
         MechShift.Game.GameManager.instance!.activeai();
         for (int i = 0; i < 600; i++) runtime.Step(Frame);
         Measure(runtime, "gameplay_car_in_traffic");
+    }
+
+    /// <summary>The window bench's racing view without a window: the beginner has driven the truck out on the route, and it drives on.</summary>
+    private static void RacingTruck()
+    {
+        var runtime = new Runtime(new SeededRandom(1), new DateTime(2026, 1, 1, 12, 0, 0));
+        PlayerPrefs.Current = KeyValueStore.InMemory();
+        GameScenes.Register(runtime.Scenes);
+        RacingCityView.Begin(runtime);
+        for (int i = 0; i < 120; i++) runtime.Step(Frame);
+        Measure(runtime, "gameplay_racing_truck");
     }
 
     private static void Measure(Runtime runtime, string name)

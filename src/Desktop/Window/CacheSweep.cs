@@ -3,17 +3,24 @@ namespace MechShift.Desktop;
 /// <summary>Drops the cache entries that have not been used for a while (a scene change leaves its assets behind).</summary>
 internal static class CacheSweep
 {
-    /// <param name="scratch">A list kept by the cache, so a sweep allocates nothing.</param>
-    public static void Run<TKey, TEntry>(Dictionary<TKey, TEntry> entries, List<TKey> scratch, long olderThan, Func<TEntry, long> lastUsed, Action<TEntry> unload)
+    /// <summary>
+    /// Unloads and removes each entry last used before <paramref name="olderThan"/>. A dictionary's entries may be
+    /// removed while it is walked, so the sweep keeps no list of them: one that grew each time more entries went
+    /// stale at once than ever before was garbage in a steady frame.
+    /// </summary>
+    public static void Run<TKey, TEntry>(Dictionary<TKey, TEntry> entries, long olderThan, Func<TEntry, long> lastUsed, Action<TEntry> unload)
         where TKey : notnull
     {
         foreach (var (key, entry) in entries)
-            if (lastUsed(entry) < olderThan) scratch.Add(key);
-        foreach (var key in scratch)
         {
-            unload(entries[key]);
+            if (lastUsed(entry) >= olderThan) continue;
+            unload(entry);
             entries.Remove(key);
         }
-        scratch.Clear();
     }
+
+    /// <summary>As <see cref="Run{TKey, TEntry}(Dictionary{TKey, TEntry}, long, Func{TEntry, long}, Action{TEntry})"/>; the list goes unused.</summary>
+    public static void Run<TKey, TEntry>(Dictionary<TKey, TEntry> entries, List<TKey> scratch, long olderThan, Func<TEntry, long> lastUsed, Action<TEntry> unload)
+        where TKey : notnull
+        => Run(entries, olderThan, lastUsed, unload);
 }

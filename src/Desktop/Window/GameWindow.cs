@@ -40,6 +40,7 @@ public sealed class GameWindow : IDisposable
     private bool hadFocus;
     private long frame;
     private Scene? drawnScene;
+    private readonly HashSet<MechShift.Engine.Texture2D> sceneTextures = new(ReferenceEqualityComparer.Instance);
     private bool disposed;
     private readonly int? rasteriserThreads;
 
@@ -175,6 +176,7 @@ public sealed class GameWindow : IDisposable
         {
             drawnScene = active;
             ui.ForgetDestroyed();
+            UploadTextures(active);
         }
         BeginDrawing();
         DrawFrame();
@@ -187,6 +189,14 @@ public sealed class GameWindow : IDisposable
             textures.Sweep(frame - CacheFrames);
             ui.Sweep(frame - CacheFrames);
         }
+    }
+
+    /// <summary>Uploads what the scene may draw before its first frame (see <see cref="SceneTextures"/>).</summary>
+    private void UploadTextures(Scene active)
+    {
+        SceneTextures.Collect(active, sceneTextures);
+        foreach (var texture in sceneTextures) textures.Get(texture, frame);
+        sceneTextures.Clear();
     }
 
     /// <summary>Draws a frame as <see cref="Draw"/> does and keeps a copy of its draw list in <paramref name="recording"/>.</summary>

@@ -29,7 +29,6 @@ internal sealed unsafe class UIRenderer : IDisposable, ITextMeasure
     private readonly UIDrawList drawList;
     private readonly TextureCache textures;
     private readonly Dictionary<TextLabel, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TextLabel> staleLayouts = new();
     private byte[] measureBuffer = new byte[256];
     private readonly Rl.Font font;
     private readonly bool ownsFont;
@@ -195,12 +194,10 @@ internal sealed unsafe class UIRenderer : IDisposable, ITextMeasure
     public void ForgetDestroyed()
     {
         foreach (var (label, _) in layouts)
-            if (!label || !label.GameObject) staleLayouts.Add(label);
-        foreach (var label in staleLayouts) layouts.Remove(label);
-        staleLayouts.Clear();
+            if (!label || !label.GameObject) layouts.Remove(label);
     }
 
-    public void Sweep(long olderThan) => CacheSweep.Run(layouts, staleLayouts, olderThan, static l => l.LastUsed, static _ => { });
+    public void Sweep(long olderThan) => CacheSweep.Run(layouts, olderThan, static l => l.LastUsed, static _ => { });
 
     public void Dispose()
     {
