@@ -40,7 +40,7 @@ public sealed class GameWindow : IDisposable
     private bool hadFocus;
     private long frame;
     private Scene? drawnScene;
-    private readonly HashSet<MechShift.Engine.Texture2D> sceneTextures = new(ReferenceEqualityComparer.Instance);
+    private readonly SceneUploads held = new();
     private bool disposed;
     private readonly int? rasteriserThreads;
 
@@ -176,7 +176,8 @@ public sealed class GameWindow : IDisposable
         {
             drawnScene = active;
             ui.ForgetDestroyed();
-            UploadTextures(active);
+            held.Collect(active);
+            Hold();
         }
         BeginDrawing();
         DrawFrame();
@@ -185,18 +186,18 @@ public sealed class GameWindow : IDisposable
         audio?.Update();
         if (++frame % CacheFrames == 0)
         {
+            Hold();
             meshes.Sweep(frame - CacheFrames);
             textures.Sweep(frame - CacheFrames);
             ui.Sweep(frame - CacheFrames);
         }
     }
 
-    /// <summary>Uploads what the scene may draw before its first frame (see <see cref="SceneTextures"/>).</summary>
-    private void UploadTextures(Scene active)
+    /// <summary>Uploads what the open scene may draw, or marks it used so the sweep keeps it (see <see cref="SceneUploads"/>).</summary>
+    private void Hold()
     {
-        SceneTextures.Collect(active, sceneTextures);
-        foreach (var texture in sceneTextures) textures.Get(texture, frame);
-        sceneTextures.Clear();
+        foreach (var texture in held.Textures) textures.Get(texture, frame);
+        foreach (var mesh in held.Meshes) meshes.Get(mesh, frame);
     }
 
     /// <summary>Draws a frame as <see cref="Draw"/> does and keeps a copy of its draw list in <paramref name="recording"/>.</summary>
