@@ -18,9 +18,4 @@ internal static class CacheSweep
             entries.Remove(key);
         }
     }
-
-    /// <summary>As <see cref="Run{TKey, TEntry}(Dictionary{TKey, TEntry}, long, Func{TEntry, long}, Action{TEntry})"/>; the list goes unused.</summary>
-    public static void Run<TKey, TEntry>(Dictionary<TKey, TEntry> entries, List<TKey> scratch, long olderThan, Func<TEntry, long> lastUsed, Action<TEntry> unload)
-        where TKey : notnull
-        => Run(entries, olderThan, lastUsed, unload);
 }

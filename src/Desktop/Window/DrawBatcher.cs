@@ -32,6 +32,10 @@ internal sealed class DrawBatcher
     {
         runOf.Clear();
         Batches.Clear();
+        // Room for as many runs as there are draws, so a frame with more different looks in view than ever before
+        // grows these only as far as the frame's draw list has grown.
+        runOf.EnsureCapacity(draws.Length);
+        Batches.EnsureCapacity(draws.Length);
         if (runOfDraw.Length < draws.Length) Array.Resize(ref runOfDraw, Math.Max(draws.Length, runOfDraw.Length * 2));
         int runs = 0;
         for (int i = 0; i < draws.Length; i++)

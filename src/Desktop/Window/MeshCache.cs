@@ -44,7 +44,6 @@ internal sealed class MeshCache : IDisposable
     }
 
     private readonly Dictionary<MechShift.Engine.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MechShift.Engine.Mesh> stale = new();
 
     public ref Entry Get(MechShift.Engine.Mesh mesh, long frame)
     {
@@ -60,7 +59,7 @@ internal sealed class MeshCache : IDisposable
     }
 
     /// <summary>Unloads what has not been drawn since <paramref name="olderThan"/>.</summary>
-    public void Sweep(long olderThan) => CacheSweep.Run(entries, stale, olderThan, static e => e.LastUsed, static e => Unload(e));
+    public void Sweep(long olderThan) => CacheSweep.Run(entries, olderThan, static e => e.LastUsed, static e => Unload(e));
 
     private static void Unload(in Entry entry)
     {
