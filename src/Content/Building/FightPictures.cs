@@ -3,24 +3,28 @@ using MechShift.Engine;
 namespace MechShift.Content;
 
 /// <summary>
-/// The pictures that make the fight readable, drawn in code once per process: the arc at the screen's edge toward
+/// The pictures that make the fight readable, drawn in code once per runtime: the arc at the screen's edge toward
 /// what hit the player, the ticks round the aiming mark when a shot lands, and the soft red edge of the low-health
 /// warning. All are white (or alpha only) and tinted where they are used.
 /// </summary>
 public static class FightPictures
 {
-    private static readonly Lazy<Texture2D> hitArc = new(DrawHitArc);
-    private static readonly Lazy<Texture2D> hitTicks = new(DrawHitTicks);
-    private static readonly Lazy<Texture2D> vignette = new(DrawVignette);
+    /// <summary>The current runtime's pictures, each drawn the first time it is asked for.</summary>
+    private sealed class Drawn
+    {
+        public Texture2D? HitArc, HitTicks, Vignette;
+    }
+
+    private static Drawn Mine => Runtime.Current.Assets.Get<Drawn>();
 
     /// <summary>A band of a ring, bulging up: turned toward a shooter, its outside faces the way the hit came from.</summary>
-    public static Texture2D HitArc => hitArc.Value;
+    public static Texture2D HitArc => Mine.HitArc ??= DrawHitArc();
 
     /// <summary>Four short strokes pointing in at the middle from the corners: a landed shot.</summary>
-    public static Texture2D HitTicks => hitTicks.Value;
+    public static Texture2D HitTicks => Mine.HitTicks ??= DrawHitTicks();
 
     /// <summary>Clear in the middle, rising to opaque at the edges and most in the corners.</summary>
-    public static Texture2D Vignette => vignette.Value;
+    public static Texture2D Vignette => Mine.Vignette ??= DrawVignette();
 
     private static Texture2D DrawHitArc()
         => UiPictures.Draw("hitArc", (x, y) =>

@@ -3,7 +3,7 @@ using MechShift.Engine;
 namespace MechShift.Content;
 
 /// <summary>
-/// The small pictures both scenes' screens share, drawn in code once per process and then used like image assets:
+/// The small pictures both scenes' screens share, drawn in code once per runtime and then used like image assets:
 /// the coin and the diamond wherever an amount of them stands, the padlock on what is still shut, and a plain disc
 /// for round badges. Nothing paints on them after they are drawn.
 /// </summary>
@@ -11,26 +11,28 @@ public static class UiPictures
 {
     private const int Size = 64;
 
-    private static readonly Lazy<Texture2D> coin = new(DrawCoin);
-    private static readonly Lazy<Texture2D> diamond = new(DrawDiamond);
-    private static readonly Lazy<Texture2D> padlock = new(DrawPadlock);
-    private static readonly Lazy<Texture2D> disc = new(DrawDisc);
-    private static readonly Lazy<Texture2D> arrow = new(DrawArrow);
+    /// <summary>The current runtime's pictures, each drawn the first time it is asked for.</summary>
+    private sealed class Drawn
+    {
+        public Texture2D? Coin, Diamond, Padlock, Disc, Arrow;
+    }
+
+    private static Drawn Mine => Runtime.Current.Assets.Get<Drawn>();
 
     /// <summary>A round gold coin with a rim, for wallets, prices and coin counts.</summary>
-    public static Texture2D Coin => coin.Value;
+    public static Texture2D Coin => Mine.Coin ??= DrawCoin();
 
     /// <summary>A cut cyan gem seen from the side, for the diamond count.</summary>
-    public static Texture2D Diamond => diamond.Value;
+    public static Texture2D Diamond => Mine.Diamond ??= DrawDiamond();
 
     /// <summary>A padlock, for what is still to be bought or won.</summary>
-    public static Texture2D Padlock => padlock.Value;
+    public static Texture2D Padlock => Mine.Padlock ??= DrawPadlock();
 
     /// <summary>A plain white disc, tinted for round badges.</summary>
-    public static Texture2D Disc => disc.Value;
+    public static Texture2D Disc => Mine.Disc ??= DrawDisc();
 
     /// <summary>A white arrowhead pointing up, rimmed dark so it reads on any ground; turned and tinted, it shows a way.</summary>
-    public static Texture2D Arrow => arrow.Value;
+    public static Texture2D Arrow => Mine.Arrow ??= DrawArrow();
 
     private static Texture2D DrawCoin()
     {

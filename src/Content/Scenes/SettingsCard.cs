@@ -18,9 +18,13 @@ public static class SettingsCard
 
     private static readonly Vector2 SwitchSize = new(112f, 52f);
 
-    /// <summary>The switch pictures, made once: both scenes show the same pair.</summary>
-    private static readonly Lazy<Texture2D> switchOn = new(() => Switch(on: true));
-    private static readonly Lazy<Texture2D> switchOff = new(() => Switch(on: false));
+    /// <summary>The switch pictures, made once a runtime: both scenes show the same pair.</summary>
+    private sealed class Switches
+    {
+        public Texture2D? On, Off;
+    }
+
+    private static Switches Mine => Runtime.Current.Assets.Get<Switches>();
 
     /// <param name="screenName">The backdrop's name, which carries the panel.</param>
     /// <param name="withClick">Adds the scene's click sound to a control's bindings.</param>
@@ -32,8 +36,9 @@ public static class SettingsCard
         card = PanelParts.Box("settingsCard", screen.Transform, Vector2.Zero, Size);
         PanelParts.Title(card, "SETTINGS");
         var panel = screen.GameObject.AddComponent<gamesettings>();
-        panel._off = switchOn.Value;
-        panel._on = switchOff.Value;
+        var switches = Mine;
+        panel._off = switches.On ??= Switch(on: true);
+        panel._on = switches.Off ??= Switch(on: false);
 
         panel._Sound = Toggle(card, "_Sound", "SOUND", 112f, panel, nameof(gamesettings.setSounds), withClick);
         panel._music = Toggle(card, "_music", "MUSIC", 184f, panel, nameof(gamesettings.setMusic), withClick);

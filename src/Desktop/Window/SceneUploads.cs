@@ -4,7 +4,7 @@ namespace MechShift.Desktop;
 
 /// <summary>
 /// Every texture and mesh a scene may draw: its sky's, its renderers' and its UI images', hidden ones included (the
-/// traffic's templates, a car's brake lights, a panel not shown yet). The window uploads them as the scene opens and
+/// traffic's templates that cars are copied from, a car's brake lights while it is not braking, a closed panel). The window uploads them as the scene opens and
 /// keeps them while it is open, so the first taxi round a corner copies no pixels and builds no mesh in the middle
 /// of play, and a capsule out of sight for a while is not built again when it comes back.
 /// </summary>
