@@ -9,25 +9,14 @@ namespace MechShift.Content;
 /// their meaning in the colour-vision mode, and with fewer flashes asked for the warning holds steady. It looks again
 /// only when a setting changed.
 /// </summary>
-public sealed class FightPalette : Component
+public sealed class FightPalette : OptionsFollower
 {
     public LowHealthWarning? warning;
     public EnemyArrows? arrows;
     public HitMarks? marks;
 
-    [NotCopied] private int seenVersion = -1;
-
-    protected override void OnEnable() => Apply();
-
-    protected override void OnUpdate()
+    protected override void Apply(PlayerSettings settings)
     {
-        if (GameOptions.Current.Version != seenVersion) Apply();
-    }
-
-    private void Apply()
-    {
-        var settings = GameOptions.Current;
-        seenVersion = settings.Version;
         int mode = settings.Get(GameOptions.ColourVision).Index;
         var danger = HudPalette.Of(HudPalette.Danger, mode);
         if (warning is not null)

@@ -8,7 +8,7 @@ namespace MechShift.Game;
 /// danger go vermilion against blue health, with tritanopia the pickups go pink against green. The images it is given take the colour of their meaning whenever the mode changes; the aiming cross grows when the
 /// player asks for a large one. Alpha is each picture's own, so a see-through warning stays see-through.
 /// </summary>
-public sealed class HudPalette : Component
+public sealed class HudPalette : OptionsFollower
 {
     public const int Enemy = 0;
     public const int Pickup = 1;
@@ -39,22 +39,11 @@ public sealed class HudPalette : Component
     public int crossSize = 44;
     public int largeCrossSize = 88;
 
-    [NotCopied] private int seenVersion = -1;
-
     /// <summary>The colour of a meaning in a colour-vision mode (0 off, 1 deuteranopia, 2 protanopia, 3 tritanopia).</summary>
     public static Color Of(int role, int mode) => Palettes[Math.Clamp(mode, 0, Palettes.Length - 1)][role];
 
-    protected override void OnEnable() => Apply();
-
-    protected override void OnUpdate()
+    protected override void Apply(PlayerSettings settings)
     {
-        if (GameOptions.Current.Version != seenVersion) Apply();
-    }
-
-    private void Apply()
-    {
-        var settings = GameOptions.Current;
-        seenVersion = settings.Version;
         int mode = settings.Get(GameOptions.ColourVision).Index;
         for (int i = 0; i < images.Count && i < imageRoles.Count; i++)
             if (images[i]) images[i].Color = Of(imageRoles[i], mode).WithAlpha(images[i].Color.A);

@@ -8,7 +8,7 @@ namespace MechShift.Game;
 /// label that says the value in the player's words. Moving the slider (a drag, a click, Left and Right on it) sets
 /// the option; a change made elsewhere (F11, a script, the other scene) moves the slider back into line.
 /// </summary>
-public sealed class OptionRow : Component
+public sealed class OptionRow : OptionsFollower
 {
     /// <summary>The option this row sets.</summary>
     public string option = "";
@@ -25,15 +25,7 @@ public sealed class OptionRow : Component
     public Slider slider = null!;
     public Text valueText = null!;
 
-    [NotCopied] private int seenVersion = -1;
     [NotCopied] private string[] shown = [];
-
-    protected override void OnEnable() => Refresh();
-
-    protected override void OnUpdate()
-    {
-        if (GameOptions.Current.Version != seenVersion) Refresh();
-    }
 
     /// <summary>The slider's value-changed binding: its notch becomes the option's value.</summary>
     public void stepTo(float notch)
@@ -42,13 +34,11 @@ public sealed class OptionRow : Component
         int i = Math.Clamp((int)MathF.Round(notch), 0, shown.Length - 1);
         var settings = GameOptions.Current;
         if (settings.Get(option).Text != shown[i]) settings.Set(option, shown[i]);
-        Refresh();
+        Follow();
     }
 
-    private void Refresh()
+    protected override void Apply(PlayerSettings settings)
     {
-        var settings = GameOptions.Current;
-        seenVersion = settings.Version;
         var o = settings.Get(option);
         shown = Values(o);
         slider.MinValue = 0f;
