@@ -270,7 +270,7 @@ public sealed class PlayerSettings
     {
         var named = string.Join("; ", problems.Count > ProblemsNamed ? problems.GetRange(0, ProblemsNamed) : problems);
         if (problems.Count > ProblemsNamed) named += $"; and {problems.Count - ProblemsNamed} more";
-        var aside = AsidePath(target);
+        var aside = AtomicFile.AsidePath(target, AsideInfix);
         try
         {
             File.Copy(target, aside);
@@ -289,14 +289,6 @@ public sealed class PlayerSettings
 
     private void LeaveAlone(string reason)
         => warnings.WriteLine($"the settings file {FilePath} {reason}; left it as it is and playing with the defaults, saving no settings");
-
-    private static string AsidePath(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = path + AsideInfix + stamp;
-        for (var n = 2; Path.Exists(aside); n++) aside = path + AsideInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return aside;
-    }
 
     /// <summary>End of every frame: writes what the frame changed, or, while writes fail, tries again every <see cref="RetryDelaySeconds"/>.</summary>
     public void Tick(float realSeconds)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace MechShift.Engine;
 
 /// <summary>
@@ -30,6 +32,18 @@ public static class AtomicFile
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// A free name beside <paramref name="path"/> to keep a damaged file under: the path, <paramref name="infix"/> and the
+    /// time in UTC (".damaged-20260101-120000"), with "-2", "-3", … where a file of that name is already there.
+    /// </summary>
+    public static string AsidePath(string path, string infix)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = path + infix + stamp;
+        for (var n = 2; Path.Exists(aside); n++) aside = path + infix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return aside;
     }
 
     /// <summary>

@@ -377,7 +377,7 @@ public sealed class KeyValueStore
     private void SetAside(string path, bool move, string trouble, string afterwards, string savePath)
     {
         // Kept, not deleted: the player's progress may still be recoverable by hand.
-        var aside = AsidePath(path);
+        var aside = AtomicFile.AsidePath(path, CorruptInfix);
         try
         {
             if (move) File.Move(path, aside);
@@ -390,14 +390,6 @@ public sealed class KeyValueStore
         }
         warnings.WriteLine($"the store file {path} {trouble}; {(move ? "moved it to" : "kept a copy as")} {aside}; {afterwards}");
         writePath = savePath;
-    }
-
-    private static string AsidePath(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = path + CorruptInfix + stamp;
-        for (var n = 2; Path.Exists(aside); n++) aside = path + CorruptInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return aside;
     }
 
     private void DeleteStaleTemp()
